@@ -1,0 +1,64 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Art;
+
+/// <summary>The interface's frames: buttons, panels, popups and the plain shapes that widgets tint.</summary>
+internal static class UiArt
+{
+    public static Sprite Button()
+    {
+        var painter = new SpritePainter(256, 96);
+        painter.RoundedRect(new Vector2(4, 10), new Vector2(248, 82), 30, Palette.Shadow, softness: 8f);
+        painter.RoundedRect(new Vector2(6, 4), new Vector2(244, 82), 28,
+            Paint.Linear(new Vector2(0, 4), Palette.BlueLight, new Vector2(0, 86), Palette.Blue));
+        painter.RoundedRect(new Vector2(6, 62), new Vector2(244, 24), 12, Palette.BlueDark.WithAlpha(0.35f));
+        painter.RoundedRectOutline(new Vector2(6, 4), new Vector2(244, 82), 28, 2f, Color.White.WithAlpha(0.35f));
+        return painter.ToSprite("Button");
+    }
+
+    public static Sprite Panel()
+    {
+        var painter = new SpritePainter(256, 256);
+        painter.RoundedRect(new Vector2(8, 14), new Vector2(240, 236), 34, Palette.Shadow, softness: 14f);
+        painter.RoundedRect(new Vector2(8, 6), new Vector2(240, 236), 32,
+            Paint.Linear(new Vector2(0, 6), Palette.BackgroundLight, new Vector2(0, 242), Palette.Background));
+        painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 236), 32, 3f, Palette.Blue.WithAlpha(0.55f));
+        return painter.ToSprite("Panel");
+    }
+
+    public static Sprite Popup()
+    {
+        var painter = new SpritePainter(256, 256);
+        painter.RoundedRect(new Vector2(8, 16), new Vector2(240, 232), 34, Palette.Shadow, softness: 16f);
+        painter.RoundedRect(new Vector2(8, 6), new Vector2(240, 232), 32, Palette.Panel);
+        painter.Fill(new Vector2(8, 6), new Vector2(248, 62),
+            p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(128, 122), new Vector2(120, 116), 32), p.Y - 58f),
+            Paint.Linear(new Vector2(0, 6), Palette.Orange, new Vector2(0, 58), Palette.OrangeDark));
+        painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 232), 32, 3f, Palette.PanelEdge);
+        return painter.ToSprite("Popup");
+    }
+
+    /// <summary>White, so an image colour tints it to anything.</summary>
+    public static Sprite RoundedSquare()
+    {
+        var painter = new SpritePainter(128, 128);
+        painter.RoundedRect(new Vector2(2, 2), new Vector2(124, 124), 28, Color.White);
+        return painter.ToSprite("RoundedSquare");
+    }
+
+    public static Sprite Circle()
+    {
+        var painter = new SpritePainter(128, 128);
+        painter.Circle(painter.Centre, 62, Color.White);
+        return painter.ToSprite("Circle");
+    }
+
+    /// <summary>A blurred dark disc to lay under pieces, balls and paddles.</summary>
+    public static Sprite SoftShadow()
+    {
+        var painter = new SpritePainter(128, 128);
+        painter.Circle(painter.Centre, 40, Color.Black.WithAlpha(0.55f), softness: 44f);
+        return painter.ToSprite("SoftShadow");
+    }
+}

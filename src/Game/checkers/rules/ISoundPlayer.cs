@@ -1,0 +1,6 @@
+namespace Checkers;
+
+public interface ISoundPlayer
+{
+    void PlayOneShotAudio(AudioController.AudioType type);
+}

@@ -1,0 +1,53 @@
+namespace Platform;
+
+/// <summary>
+/// Plays clips: one main clip (<see cref="Play"/>, optionally looping) and any number of overlapping
+/// one-shots. A muted source keeps playing silently, so its state is the same with or without a sound device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    internal readonly AudioVoice Main = new();
+    internal readonly List<AudioVoice> OneShots = new();
+
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1f;
+    public bool Mute { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>The main clip or a one-shot is sounding (muted or not).</summary>
+    public bool IsPlaying => Main.Playing || OneShots.Count > 0;
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake && !Main.Playing) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        OneShots.Clear();
+    }
+
+    protected internal override void OnDestroy() => Engine.Audio.Remove(this);
+
+    /// <summary>Starts the main clip from its beginning.</summary>
+    public void Play()
+    {
+        if (Clip == null) return;
+        Main.Start(Clip, 1f);
+        Engine.Audio.Add(this);
+    }
+
+    public void Stop() => Main.Playing = false;
+
+    /// <summary>Plays a clip once over whatever is sounding.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null || !IsActiveAndEnabled) return;
+        var voice = new AudioVoice();
+        voice.Start(clip, volumeScale);
+        OneShots.Add(voice);
+        Engine.Audio.Add(this);
+    }
+}

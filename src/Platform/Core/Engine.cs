@@ -1,0 +1,362 @@
+namespace Platform;
+
+/// <summary>
+/// The engine: objects, scenes and the services the games call, advanced one frame at a time by a host.
+/// It never knows about a window. A frame (<see cref="Tick"/>) runs, in this order:
+/// 1 a due scene load completes; 2 input edges for this frame; 3 fixed physics steps (components'
+/// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects);
+/// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
+/// 9 tweens; 10 objects destroyed during the frame are removed. The host draws after it.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>Most physics steps run in one frame; a longer stall drops the backlog instead of spiralling.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _scratch = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _batch = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<IPhysicsWorld> _physicsWorlds = new();
+    private readonly PointerRouter _pointer;
+    private int _batchDepth;
+    private double _physicsBacklog;
+
+    public Engine(SettingsStore settings, AppServices app, ShareService share, DebugLog? log = null, IRandom? random = null)
+    {
+        Settings = settings;
+        App = app;
+        Share = share;
+        Log = log ?? new DebugLog();
+        Random = random ?? new SeededRandom();
+        Index = new ObjectIndex();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneLoader(this);
+        Tweens = new TweenService(this);
+        Ui = new UiSystem(this);
+        Physics = new Physics(this);
+        _pointer = new PointerRouter(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public AudioMixer Audio { get; } = new();
+    public SceneLoader Scenes { get; }
+    public TweenService Tweens { get; }
+    public SettingsStore Settings { get; }
+    public AppServices App { get; }
+    public ShareService Share { get; }
+    public DebugLog Log { get; }
+    public IRandom Random { get; }
+    public UiSystem Ui { get; }
+    public Physics Physics { get; }
+    public TemplateRegistry Templates { get; } = new();
+
+    internal ObjectIndex Index { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Tests keep this on so a failing hook fails the test; the desktop logs the failure and plays on.</summary>
+    public bool RethrowExceptions { get; set; } = true;
+
+    /// <summary>Every live component, in creation order.</summary>
+    public IReadOnlyList<Component> AllComponents => _components;
+
+    // ---------------- the frame ----------------
+
+    public void Tick(float deltaSeconds)
+    {
+        if (!(deltaSeconds >= 0)) deltaSeconds = 0;
+        Time.BeginFrame(deltaSeconds);
+        Scenes.CompleteDueLoad();
+        Input.BeginFrame();
+        StepPhysics();
+        _pointer.Route();
+        RunStarts();
+        RunPhase(Phase.Update);
+        Routines.ResumeDue();
+        RunPhase(Phase.LateUpdate);
+        Tweens.Advance(Time.DeltaTime);
+        Audio.Advance(Time.UnscaledDeltaTime);
+        Share.Advance(Time.UnscaledDeltaTime);
+        RemoveDestroyed();
+    }
+
+    private enum Phase { Update, LateUpdate, PhysicsStep }
+
+    private void StepPhysics()
+    {
+        float step = Time.FixedDeltaTime;
+        _physicsBacklog = Math.Min(_physicsBacklog + Time.DeltaTime, step * MaxPhysicsStepsPerFrame);
+        while (_physicsBacklog + 1e-9 >= step)
+        {
+            _physicsBacklog -= step;
+            RunPhase(Phase.PhysicsStep);
+            foreach (var world in _physicsWorlds) world.Step(step);
+            foreach (var world in _physicsWorlds) world.DeliverContacts();
+        }
+    }
+
+    public void AddPhysicsWorld(IPhysicsWorld world) => _physicsWorlds.Add(world);
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _scratch.Clear();
+        _scratch.AddRange(_startQueue);
+        foreach (var c in _scratch)
+        {
+            if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.OnStart(); }
+            catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnStart", e); }
+        }
+        _startQueue.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+
+    private void RunPhase(Phase phase)
+    {
+        _scratch.Clear();
+        _scratch.AddRange(_components);
+        foreach (var c in _scratch)
+        {
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: c.OnUpdate(); break;
+                    case Phase.LateUpdate: c.OnLateUpdate(); break;
+                    default: c.OnPhysicsStep(); break;
+                }
+            }
+            catch (Exception e) when (!RethrowExceptions) { LogException(c, phase.ToString(), e); }
+        }
+    }
+
+    internal void LogException(Component c, string hook, Exception e) =>
+        LogException($"{c.GetType().Name}.{hook} on '{c.Name}'", e);
+
+    internal void LogException(string where, Exception e) => Log.Write($"Exception in {where}: {e}");
+
+    // ---------------- objects ----------------
+
+    /// <summary>Makes an object in the active scene (or under <paramref name="parent"/>), outside any scene build.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null) => Create(name, parent, Scenes.Active, isUi: false);
+
+    public SceneObject CreateUi(string name, SceneObject parent) => Create(name, parent, parent.Scene, isUi: true);
+
+    internal SceneObject Create(string name, SceneObject? parent, Scene scene, bool isUi)
+    {
+        if (parent != null) scene = parent.Scene;
+        var obj = new SceneObject(this, scene, name, isUi);
+        Index.Add(obj);
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+            obj.ActiveCached = parent.ActiveCached;
+        }
+        else scene.Roots.Add(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/>, holding back the on-creation hooks of every component it adds until it
+    /// returns; then all of them run in creation order, then the on-enabled hooks.
+    /// </summary>
+    public void BuildBatch(Action build)
+    {
+        _batchDepth++;
+        try { build(); }
+        finally { _batchDepth--; }
+        if (_batchDepth == 0) FlushBatch();
+    }
+
+    /// <summary>Copies a registered template into the active scene under <paramref name="parent"/>.</summary>
+    public SceneObject Instantiate(string templatePath, SceneObject? parent = null)
+    {
+        var builder = Templates.Get(templatePath);
+        SceneObject? root = null;
+        BuildBatch(() => root = builder(Scenes.Active, parent));
+        return root!;
+    }
+
+    internal void Register(Component component)
+    {
+        Index.Add(component);
+        _components.Add(component);
+        _batch.Add(component);
+        if (_batchDepth == 0) FlushBatch();
+    }
+
+    private void FlushBatch()
+    {
+        _batchDepth++;
+        try
+        {
+            // Creation hooks may add components; they join this batch.
+            for (int i = 0; i < _batch.Count; i++)
+            {
+                var c = _batch[i];
+                if (c.Destroyed || c.Created) continue;
+                c.Created = true;
+                try { c.OnCreate(); }
+                catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnCreate", e); }
+            }
+            for (int i = 0; i < _batch.Count; i++)
+            {
+                var c = _batch[i];
+                _startQueue.Add(c);
+                NotifyEnabledState(c);
+            }
+        }
+        finally
+        {
+            _batch.Clear();
+            _batchDepth--;
+        }
+    }
+
+    internal void RefreshActive(SceneObject obj)
+    {
+        bool active = obj.ActiveSelf && (obj.Parent?.ActiveCached ?? true);
+        if (obj.ActiveCached == active) return;
+        SetActiveCached(obj, active);
+    }
+
+    private void SetActiveCached(SceneObject obj, bool parentChainActive)
+    {
+        obj.ActiveCached = parentChainActive;
+        for (int i = 0; i < obj.Components.Count; i++) NotifyEnabledState(obj.Components[i]);
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            SetActiveCached(child, parentChainActive && child.ActiveSelf);
+        }
+    }
+
+    internal void RefreshEnabled(Component c) => NotifyEnabledState(c);
+
+    private void NotifyEnabledState(Component c)
+    {
+        if (!c.Created || c.Destroyed) return;
+        bool live = c.IsActiveAndEnabled;
+        if (live == c.EnabledNotified) return;
+        c.EnabledNotified = live;
+        try
+        {
+            if (live) c.OnEnable();
+            else c.OnDisable();
+        }
+        catch (Exception e) when (!RethrowExceptions) { LogException(c, live ? "OnEnable" : "OnDisable", e); }
+    }
+
+    internal void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        Index.Remove(obj);
+        foreach (var c in obj.Components)
+        {
+            c.Destroyed = true;
+            Index.Remove(c);
+        }
+        Tweens.Kill(obj, complete: false);
+        Routines.StopAll(obj);
+        for (int i = 0; i < obj.ChildCount; i++) MarkDestroyed(obj.GetChild(i));
+    }
+
+    /// <summary>Frame step 10: the destroyed objects' disable and destroy hooks run and they leave the scene.</summary>
+    internal void RemoveDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var obj = _destroyQueue[^1];
+            _destroyQueue.RemoveAt(_destroyQueue.Count - 1);
+            if (obj.PendingRemoval) continue;
+            Remove(obj);
+            if (obj.Parent == null) obj.Scene.Roots.Remove(obj);
+            obj.Transform.RemoveFromParent();
+        }
+    }
+
+    private void Remove(SceneObject obj)
+    {
+        obj.PendingRemoval = true;
+        for (int i = 0; i < obj.ChildCount; i++) Remove(obj.GetChild(i));
+        foreach (var c in obj.Components)
+        {
+            try
+            {
+                if (c.EnabledNotified) { c.EnabledNotified = false; c.OnDisable(); }
+                if (c.Created) c.OnDestroy();
+            }
+            catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnDestroy", e); }
+            _components.Remove(c);
+        }
+    }
+
+    // ---------------- finding ----------------
+
+    /// <summary>
+    /// By name: the first active object with that name. By path ("Canvas/Main"): the first active object named
+    /// like the first segment, then its descendants along the path, which may be inactive.
+    /// </summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash < 0) return FirstActive(Index.WithName(nameOrPath));
+        var head = nameOrPath[..slash];
+        foreach (var candidate in Index.WithName(head))
+        {
+            if (!candidate.ActiveInHierarchy) continue;
+            var found = candidate.Find(nameOrPath[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag) => FirstActive(Index.WithTag(tag));
+
+    /// <summary>Appends every active object with the tag to <paramref name="results"/>; returns how many.</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        int n = 0;
+        foreach (var o in Index.WithTag(tag))
+            if (o.ActiveInHierarchy) { results.Add(o); n++; }
+        return n;
+    }
+
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in Index.WithTag(tag))
+            if (o.ActiveInHierarchy) n++;
+        return n;
+    }
+
+    /// <summary>The first component of type T on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in Index.OfType(typeof(T)))
+            if (c.Owner.ActiveInHierarchy) return (T)(object)c;
+        return null;
+    }
+
+    /// <summary>Every live component of type T (active or not), in creation order.</summary>
+    public IReadOnlyList<Component> ComponentsOfType<T>() where T : class => Index.OfType(typeof(T));
+
+    private static SceneObject? FirstActive(IReadOnlyList<SceneObject> list)
+    {
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Runs the engine without a window, on a clock the caller advances: a fixed 1/60 s per frame.
+/// Tests load a scene, step frames or seconds, press at screen points or on named objects, press keys,
+/// then look at objects, labels, settings and log lines. Input goes through the same path a window uses.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(Action<Engine> registerScenes, SettingsStore? settings = null, int seed = 1,
+        int width = 720, int height = 1280)
+    {
+        Log = new DebugLog();
+        Links = new RecordingLinkOpener();
+        Clipboard = new List<string>();
+        Settings = settings ?? new SettingsStore(new MemorySettingsBackend(), Log);
+        Engine = new Engine(Settings, new AppServices(Links, Log), new ShareService(Clipboard.Add), Log, new SeededRandom(seed));
+        Engine.Screen.Resize(width, height);
+        registerScenes(Engine);
+    }
+
+    public Engine Engine { get; }
+    public DebugLog Log { get; }
+    public SettingsStore Settings { get; }
+    public RecordingLinkOpener Links { get; }
+    public List<string> Clipboard { get; }
+
+    /// <summary>Loads a scene at once and runs its first frame.</summary>
+    public HeadlessHost Start(string sceneName)
+    {
+        var definition = Engine.Scenes.Definitions.FirstOrDefault(d => d.Name == sceneName)
+            ?? throw new ArgumentException($"No scene named '{sceneName}'.", nameof(sceneName));
+        Engine.Scenes.LoadNow(definition);
+        Step();
+        return this;
+    }
+
+    public HeadlessHost Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Tick(FrameSeconds);
+        return this;
+    }
+
+    /// <summary>Runs frames until at least this many seconds of real (unscaled) time have passed.</summary>
+    public HeadlessHost Seconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f)));
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/>.</summary>
+    public HeadlessHost StepUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        int limit = (int)(maxSeconds / FrameSeconds);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return this;
+            Step();
+        }
+        if (condition()) return this;
+        throw new TimeoutException($"The condition did not hold within {maxSeconds} s.");
+    }
+
+    // ---- input ----
+
+    public HeadlessHost PointerDown(Vector2 screen)
+    {
+        Engine.Input.SetPointerPosition(screen);
+        Engine.Input.SetPointerButton(true);
+        return Step();
+    }
+
+    public HeadlessHost PointerMove(Vector2 screen)
+    {
+        Engine.Input.SetPointerPosition(screen);
+        return Step();
+    }
+
+    public HeadlessHost PointerUp()
+    {
+        Engine.Input.SetPointerButton(false);
+        return Step();
+    }
+
+    /// <summary>A press and release at a screen point, one frame each.</summary>
+    public HeadlessHost Click(Vector2 screen) => PointerDown(screen).PointerUp();
+
+    /// <summary>Presses the centre of the object at this name or path: its interface rectangle, else its position on screen.</summary>
+    public HeadlessHost Click(string nameOrPath) => Click(ScreenPointOf(nameOrPath));
+
+    public HeadlessHost Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        PointerDown(from);
+        for (int i = 1; i <= steps; i++) PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+        return PointerUp();
+    }
+
+    public Vector2 ScreenPointOf(string nameOrPath)
+    {
+        var obj = Engine.Find(nameOrPath) ?? throw new ArgumentException($"No active object '{nameOrPath}'.", nameof(nameOrPath));
+        return ScreenPointOf(obj);
+    }
+
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        if (obj.Rect is { } rect)
+        {
+            var (min, max) = rect.LocalRect;
+            return Vector2.Transform((min + max) / 2f, rect.ScreenMatrix);
+        }
+        var camera = Engine.Physics.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var screen = camera.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public HeadlessHost PressKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Step();
+        Engine.Input.SetKey(key, false);
+        return Step();
+    }
+
+    // ---- looking ----
+
+    public SceneObject Get(string nameOrPath) =>
+        Engine.Find(nameOrPath) ?? throw new ArgumentException($"No active object '{nameOrPath}'.", nameof(nameOrPath));
+
+    public T Get<T>(string nameOrPath) where T : class =>
+        Get(nameOrPath).GetComponent<T>() ?? throw new ArgumentException($"'{nameOrPath}' has no {typeof(T).Name}.", nameof(nameOrPath));
+
+    public string ActiveScene => Engine.Scenes.ActiveSceneName;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// The pointer and keys as of this frame. Hosts write the raw state between frames; frame step 2 turns it
+/// into this frame's "went down" and "went up" edges, so every reader in a frame sees the same input.
+/// Screen positions are in pixels from the bottom-left corner, y up.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeySlots = 512;
+    private readonly bool[] _rawKeys = new bool[KeySlots];
+    private readonly bool[] _keys = new bool[KeySlots];
+    private readonly bool[] _keysBefore = new bool[KeySlots];
+    private Vector2 _rawPointer;
+    private bool _rawPointerDown;
+    private bool _rawPressedSinceLastFrame;
+    private bool _rawReleasedSinceLastFrame;
+    private Vector2 _previousPointer;
+
+    public Vector2 PointerPosition { get; private set; }
+    /// <summary>Movement of the pointer since the previous frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerWentDown { get; private set; }
+    public bool PointerWentUp { get; private set; }
+
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
+
+    // ---- written by hosts ----
+
+    public void SetPointerPosition(Vector2 screenPosition) => _rawPointer = screenPosition;
+
+    public void SetPointerButton(bool down)
+    {
+        if (down && !_rawPointerDown) _rawPressedSinceLastFrame = true;
+        if (!down && _rawPointerDown) _rawReleasedSinceLastFrame = true;
+        _rawPointerDown = down;
+    }
+
+    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+
+    /// <summary>Frame step 2. A press and release between two frames still count as one press and one release.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(_keys, _keysBefore, KeySlots);
+        Array.Copy(_rawKeys, _keys, KeySlots);
+        PointerDelta = _rawPointer - _previousPointer;
+        _previousPointer = _rawPointer;
+        PointerPosition = _rawPointer;
+        PointerWentDown = _rawPressedSinceLastFrame;
+        PointerWentUp = _rawReleasedSinceLastFrame;
+        PointerHeld = _rawPointerDown || PointerWentDown;
+        _rawPressedSinceLastFrame = false;
+        _rawReleasedSinceLastFrame = false;
+    }
+}

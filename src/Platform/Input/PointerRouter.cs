@@ -1,0 +1,122 @@
+namespace Platform;
+
+/// <summary>
+/// Frame step 4: a press goes to the topmost interface element under the pointer that takes hits,
+/// else to the 3D object whose collider a ray from the main camera hits first. Drags and the release
+/// go to whatever took the press.
+/// </summary>
+internal sealed class PointerRouter
+{
+    private readonly Engine _engine;
+    private readonly PointerEventData _event = new();
+    private SceneObject? _uiDown, _uiUp, _uiClick, _uiDrag;
+    private SceneObject? _pressed3D;
+
+    public PointerRouter(Engine engine) => _engine = engine;
+
+    public void Route()
+    {
+        var input = _engine.Input;
+        if (input.PointerWentDown) Press();
+        else if (input.PointerHeld) Hold();
+        if (input.PointerWentUp) Release();
+    }
+
+    private void Press()
+    {
+        var input = _engine.Input;
+        ClearPress();
+        _event.Position = input.PointerPosition;
+        _event.PressPosition = input.PointerPosition;
+        _event.Delta = default;
+        var hit = _engine.Ui.Raycast(input.PointerPosition);
+        if (hit != null)
+        {
+            _uiDown = Handler<IPointerDownHandler>(hit.Owner);
+            _uiUp = Handler<IPointerUpHandler>(hit.Owner);
+            _uiClick = Handler<IPointerClickHandler>(hit.Owner);
+            _uiDrag = Handler<IDragHandler>(hit.Owner);
+            _event.PointerPress = _uiDown ?? _uiClick ?? hit.Owner;
+            if (_uiDown != null) Send<IPointerDownHandler>(_uiDown);
+            return;
+        }
+        var camera = _engine.Physics.MainCamera;
+        if (camera == null) return;
+        if (_engine.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var rayHit))
+        {
+            _pressed3D = rayHit.Collider.Owner;
+            var components = _pressed3D.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (!components[i].Destroyed) components[i].OnPointerDown();
+        }
+    }
+
+    private void Hold()
+    {
+        var input = _engine.Input;
+        if (_uiDrag != null && input.PointerDelta != default)
+        {
+            _event.Position = input.PointerPosition;
+            _event.Delta = input.PointerDelta;
+            Send<IDragHandler>(_uiDrag);
+        }
+        if (_pressed3D != null && !_pressed3D.IsDestroyed)
+        {
+            var components = _pressed3D.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (!components[i].Destroyed) components[i].OnPointerDrag();
+        }
+    }
+
+    private void Release()
+    {
+        var input = _engine.Input;
+        _event.Position = input.PointerPosition;
+        _event.Delta = input.PointerDelta;
+        if (_uiUp != null) Send<IPointerUpHandler>(_uiUp);
+        if (_uiClick != null)
+        {
+            var over = _engine.Ui.Raycast(input.PointerPosition);
+            if (over != null && Handler<IPointerClickHandler>(over.Owner) == _uiClick) Send<IPointerClickHandler>(_uiClick);
+        }
+        if (_pressed3D != null && !_pressed3D.IsDestroyed)
+        {
+            var components = _pressed3D.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (!components[i].Destroyed) components[i].OnPointerUp();
+        }
+        ClearPress();
+    }
+
+    private void ClearPress()
+    {
+        _uiDown = _uiUp = _uiClick = _uiDrag = null;
+        _pressed3D = null;
+        _event.PointerPress = null;
+    }
+
+    private static SceneObject? Handler<T>(SceneObject? obj) where T : class
+    {
+        for (; obj != null; obj = obj.Parent)
+            if (obj.GetComponent<T>() != null) return obj;
+        return null;
+    }
+
+    private void Send<T>(SceneObject target) where T : class
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed || !c.Enabled || c is not T) continue;
+            switch (c)
+            {
+                case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler): h.OnPointerDown(_event); break;
+                case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler): h.OnPointerUp(_event); break;
+                case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler): h.OnPointerClick(_event); break;
+                case IDragHandler h when typeof(T) == typeof(IDragHandler): h.OnDrag(_event); break;
+            }
+        }
+    }
+}

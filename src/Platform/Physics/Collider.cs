@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A 3D shape of an object that rays and pointer presses hit and that physics bodies collide with.
+/// A trigger reports overlaps and pushes nothing. A disabled collider takes part in nothing.
+/// </summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+    /// <summary>Offset from the object's origin, in its local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Distance along the ray to the first point of this shape, if the ray hits it.</summary>
+    public abstract bool Raycast(Ray ray, out float distance);
+}

@@ -1,0 +1,46 @@
+namespace Platform;
+
+/// <summary>Queries over the 3D colliders of the loaded scenes, and the main camera that pointer rays start from.</summary>
+public sealed class Physics
+{
+    private readonly Engine _engine;
+
+    internal Physics(Engine engine) => _engine = engine;
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? fallback = null;
+            foreach (var c in _engine.ComponentsOfType<Camera>())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.Owner.Tag == "MainCamera") return (Camera)c;
+                fallback ??= (Camera)c;
+            }
+            return fallback;
+        }
+    }
+
+    /// <summary>The nearest enabled collider (triggers included) on an active object along the ray; unlimited distance.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit)
+    {
+        hit = default;
+        float best = float.PositiveInfinity;
+        Collider? bestCollider = null;
+        foreach (var c in _engine.ComponentsOfType<Collider>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var collider = (Collider)c;
+            if (collider.Raycast(ray, out float d) && d < best)
+            {
+                best = d;
+                bestCollider = collider;
+            }
+        }
+        if (bestCollider == null) return false;
+        hit = new RaycastHit(bestCollider, ray.GetPoint(best), best);
+        return true;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Platform;
+
+/// <summary>A text label. Setting the same text again changes nothing, so per-frame writers stay cheap.</summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+    private int _number;
+    private bool _showsNumber;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            _showsNumber = false;
+        }
+    }
+
+    /// <summary>Shows a whole number in decimal, building the text only when the number changes.</summary>
+    public void SetNumber(int value)
+    {
+        if (_showsNumber && _number == value) return;
+        _text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _number = value;
+        _showsNumber = true;
+    }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public bool Bold { get; set; }
+    /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public Label() => RaycastTarget = false;
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>The canvases of the loaded scenes: their draw order and what the pointer hits.</summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Graphic> _hitList = new();
+    private static readonly Comparison<Canvas> CanvasOrder =
+        static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Active canvases, back to front.</summary>
+    public IReadOnlyList<Canvas> SortedCanvases()
+    {
+        _canvases.Clear();
+        foreach (var c in _engine.ComponentsOfType<Canvas>())
+            if (c.IsActiveAndEnabled) _canvases.Add((Canvas)c);
+        _canvases.Sort(CanvasOrder);
+        return _canvases;
+    }
+
+    /// <summary>Every visible graphic, in drawing order (later ones on top).</summary>
+    public void CollectDrawList(List<Graphic> results)
+    {
+        foreach (var canvas in SortedCanvases()) Collect(canvas.Owner, results);
+    }
+
+    private static void Collect(SceneObject obj, List<Graphic> results)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled && !g.Destroyed) results.Add(g);
+        for (int i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i), results);
+    }
+
+    /// <summary>The topmost graphic under the point that takes pointer hits, if any.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        _hitList.Clear();
+        CollectDrawList(_hitList);
+        for (int i = _hitList.Count - 1; i >= 0; i--)
+        {
+            var g = _hitList[i];
+            if (g.RaycastTarget && g.Owner.Rect is { } rect && rect.ContainsScreenPoint(screenPoint)) return g;
+        }
+        return null;
+    }
+}
