@@ -68,10 +68,11 @@ internal static class CheckersArt
     private static Color WoodAt(float x, float y)
     {
         const float tau = MathF.Tau / 256f;
-        float wobble = 1.8f * MathF.Sin(x * tau + 0.7f) + 0.9f * MathF.Sin(x * tau * 3f + y * tau * 2f);
-        float band = 0.5f + 0.5f * MathF.Sin(y * tau * 4f + wobble);
-        float line = MathF.Pow(0.5f + 0.5f * MathF.Sin(y * tau * 19f + wobble * 2.2f + MathF.Sin(x * tau * 2f) * 0.8f), 12f);
-        float darkness = Math.Clamp(0.2f * band + 0.3f * line + Hash((int)x, (int)y) * 0.05f, 0f, 1f);
+        float wobble = 0.7f * MathF.Sin(x * tau + 0.7f) + 0.35f * MathF.Sin(x * tau * 3f + y * tau * 2f);
+        float band = 0.5f + 0.5f * MathF.Sin(y * tau * 3f + wobble * 2f);
+        float line = MathF.Pow(0.5f + 0.5f * MathF.Sin(y * tau * 23f + wobble * 3f), 16f);
+        float streak = Hash(0, (int)y) * 0.6f + Hash(0, (int)y + 1) * 0.4f;
+        float darkness = Math.Clamp(0.14f * band + 0.3f * line + 0.1f * streak + Hash((int)x, (int)y) * 0.03f, 0f, 1f);
         return Color.Lerp(Palette.WoodLight, Palette.WoodDark, darkness);
     }
 

@@ -50,14 +50,15 @@ internal static class GamePictureArt
         Vector2[] pockets = [new(44, 36), new(212, 36), new(44, 126), new(212, 126), new(44, 216), new(212, 216)];
         foreach (Vector2 pocket in pockets) p.Circle(pocket, 11, Color.FromHex(0x111111));
         float r = 11f, dx = r * 1.75f, dy = r * 2.02f;
-        Color[] rack = [Palette.Blue, Palette.Orange, Palette.Blue, Palette.Orange, Color.FromHex(0x111111), Palette.Orange, Palette.Blue, Palette.Orange, Palette.Blue, Palette.Orange];
+        Color blue = Palette.BlueDark, orange = Palette.OrangeDark, black = Color.FromHex(0x111111);
+        Color[] rack = [blue, orange, blue, orange, black, orange, blue, orange, blue, orange];
         int k = 0;
         for (int row = 0; row < 4; row++)
             for (int i = 0; i <= row; i++)
-                Ball(p, new Vector2(128 + (i - row * 0.5f) * dy, 112 - row * dx), r, rack[k++]);
-        Ball(p, new Vector2(128, 176), r, Color.FromHex(0xF7F7F2));
-        p.Line(new Vector2(128, 192), new Vector2(128, 246), 7, Paint.Linear(new Vector2(0, 192), Color.FromHex(0xF1E0C0), new Vector2(0, 246), Color.FromHex(0x7A4E2B)));
-        p.Line(new Vector2(128, 192), new Vector2(128, 196), 7, Palette.BlueDark);
+                Ball(p, new Vector2(128 + (i - row * 0.5f) * dy, 132 - row * dx), r, rack[k++]);
+        Ball(p, new Vector2(128, 192), r, Color.FromHex(0xF7F7F2));
+        p.Line(new Vector2(128, 208), new Vector2(128, 252), 7, Paint.Linear(new Vector2(0, 208), Color.FromHex(0xF1E0C0), new Vector2(0, 246), Color.FromHex(0x7A4E2B)));
+        p.Line(new Vector2(128, 208), new Vector2(128, 212), 7, Palette.BlueDark);
     });
 
     public static Sprite BasketBall() => Card("BasketBall", Color.FromHex(0x4A6FA5), Color.FromHex(0x263B5E), p =>
@@ -84,12 +85,6 @@ internal static class GamePictureArt
                 MathF.Abs(Sdf.Circle(q, ball + new Vector2(radius * 1.25f, 0), radius * 0.95f)) - 2f);
             return Sdf.Intersect(Sdf.Union(lines, curves), Sdf.Circle(q, ball, radius - 1f));
         }, seam);
-        for (int i = 1; i <= 4; i++)
-        {
-            float t = i / 5f;
-            Vector2 dot = Vector2.Lerp(new Vector2(118, 110), new Vector2(170, 88), t) - new Vector2(0, 150f * t * (1 - t));
-            p.Circle(dot, 3.2f, Color.White.WithAlpha(0.55f));
-        }
     });
 
     public static Sprite TicTacToe() => Card("TicTacToe", Palette.Panel, Color.FromHex(0xE6E0D2), p =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Game.Art;
 
@@ -12,7 +11,6 @@ public static class Sdf
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>A box of half size <paramref name="half"/> with corners rounded by <paramref name="radius"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -21,7 +19,6 @@ public static class Sdf
     }
 
     /// <summary>A stroke of the given thickness with round caps.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
     {
         Vector2 pa = p - a, ba = b - a;
@@ -31,7 +28,6 @@ public static class Sdf
     }
 
     /// <summary>Exact distance to a simple polygon (either winding).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
     {
         float distanceSquared = float.MaxValue;
@@ -49,7 +45,6 @@ public static class Sdf
     }
 
     /// <summary>An arc stroke of the given thickness, from angle <paramref name="from"/> sweeping <paramref name="sweep"/> radians (clockwise on screen).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Arc(Vector2 p, Vector2 centre, float radius, float from, float sweep, float thickness)
     {
         Vector2 d = p - centre;
@@ -62,7 +57,6 @@ public static class Sdf
     }
 
     /// <summary>An ellipse turned by <paramref name="angle"/> radians; the distance is approximate but exact on the edge, which is all coverage needs.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii, float angle = 0f)
     {
         Vector2 q = Rotate(p, centre, -angle) - centre;

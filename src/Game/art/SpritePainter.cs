@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Game.Art;
@@ -35,7 +34,6 @@ public sealed class SpritePainter
     /// inside <paramref name="distance"/>. A <paramref name="softness"/> above one blurs the edge over
     /// that many pixels (shadows, glows).
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Paint paint, float softness = 1f)
     {
         float edge = MathF.Max(0.5f, softness * 0.5f);
@@ -62,7 +60,6 @@ public sealed class SpritePainter
     }
 
     /// <summary>Takes the shape away from what is painted already (holes, gaps around a cross).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Erase(Vector2 min, Vector2 max, Func<Vector2, float> distance, float softness = 1f)
     {
         float edge = MathF.Max(0.5f, softness * 0.5f);
@@ -172,7 +169,6 @@ public sealed class SpritePainter
         Fill(Vector2.Zero, new Vector2(Width, Height), _ => -1e6f, paint);
 
     /// <summary>Lays another painting of the same size over this one.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Composite(SpritePainter layer)
     {
         if (layer.Width != Width || layer.Height != Height) throw new ArgumentException("Layers must be the same size.", nameof(layer));
@@ -188,7 +184,6 @@ public sealed class SpritePainter
     }
 
     /// <summary>Writes the painting into a new sprite; colour channels go back to straight alpha.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f)
     {
         var sprite = new Sprite(name, Width, Height) { PixelsPerUnit = pixelsPerUnit };

@@ -22,10 +22,10 @@ namespace Platform;
 public abstract class Component
 {
     private bool _enabled = true;
-    internal bool Created;
-    internal bool Started;
-    internal bool EnabledNotified;
-    internal bool Destroyed;
+    internal bool LifeCreated;
+    internal bool LifeStarted;
+    internal bool LifeEnabled;
+    internal bool LifeDestroyed;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -55,10 +55,10 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !Destroyed && Owner.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !LifeDestroyed && Owner.ActiveInHierarchy;
 
     /// <summary>True once this component or its object has been destroyed (at once, not only at the end of the frame).</summary>
-    public bool IsDestroyed => Destroyed || Owner.IsDestroyed;
+    public bool IsDestroyed => LifeDestroyed || Owner.IsDestroyed;
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }

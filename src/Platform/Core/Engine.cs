@@ -107,12 +107,12 @@ public sealed class Engine
         _scratch.AddRange(_startQueue);
         foreach (var c in _scratch)
         {
-            if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            if (c.LifeStarted || c.LifeDestroyed || !c.IsActiveAndEnabled) continue;
+            c.LifeStarted = true;
             try { c.OnStart(); }
             catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnStart", e); }
         }
-        _startQueue.RemoveAll(static c => c.Started || c.Destroyed);
+        _startQueue.RemoveAll(static c => c.LifeStarted || c.LifeDestroyed);
     }
 
     private void RunPhase(Phase phase)
@@ -121,7 +121,7 @@ public sealed class Engine
         _scratch.AddRange(_components);
         foreach (var c in _scratch)
         {
-            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
+            if (!c.LifeStarted || c.LifeDestroyed || !c.IsActiveAndEnabled) continue;
             try
             {
                 switch (phase)
@@ -199,8 +199,8 @@ public sealed class Engine
             for (int i = 0; i < _batch.Count; i++)
             {
                 var c = _batch[i];
-                if (c.Destroyed || c.Created) continue;
-                c.Created = true;
+                if (c.LifeDestroyed || c.LifeCreated) continue;
+                c.LifeCreated = true;
                 try { c.OnCreate(); }
                 catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnCreate", e); }
             }
@@ -240,10 +240,10 @@ public sealed class Engine
 
     private void NotifyEnabledState(Component c)
     {
-        if (!c.Created || c.Destroyed) return;
+        if (!c.LifeCreated || c.LifeDestroyed) return;
         bool live = c.IsActiveAndEnabled;
-        if (live == c.EnabledNotified) return;
-        c.EnabledNotified = live;
+        if (live == c.LifeEnabled) return;
+        c.LifeEnabled = live;
         try
         {
             if (live) c.OnEnable();
@@ -265,7 +265,7 @@ public sealed class Engine
         Index.Remove(obj);
         foreach (var c in obj.Components)
         {
-            c.Destroyed = true;
+            c.LifeDestroyed = true;
             Index.Remove(c);
         }
         Tweens.Kill(obj, complete: false);
@@ -295,8 +295,8 @@ public sealed class Engine
         {
             try
             {
-                if (c.EnabledNotified) { c.EnabledNotified = false; c.OnDisable(); }
-                if (c.Created) c.OnDestroy();
+                if (c.LifeEnabled) { c.LifeEnabled = false; c.OnDisable(); }
+                if (c.LifeCreated) c.OnDestroy();
             }
             catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnDestroy", e); }
             _components.Remove(c);

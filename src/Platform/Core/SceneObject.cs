@@ -118,7 +118,7 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.Destroyed) return t;
+            if (c is T t && !c.LifeDestroyed) return t;
         return null;
     }
 
@@ -132,7 +132,7 @@ public sealed class SceneObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.Destroyed) results.Add(t);
+            if (c is T t && !c.LifeDestroyed) results.Add(t);
     }
 
     /// <summary>This object's component of type T, else the first found depth-first among its children.</summary>

@@ -47,7 +47,7 @@ internal sealed class PointerRouter
             _pressed3D = rayHit.Collider.Owner;
             var components = _pressed3D.Components;
             for (int i = 0; i < components.Count; i++)
-                if (!components[i].Destroyed) components[i].OnPointerDown();
+                if (!components[i].LifeDestroyed) components[i].OnPointerDown();
         }
     }
 
@@ -64,7 +64,7 @@ internal sealed class PointerRouter
         {
             var components = _pressed3D.Components;
             for (int i = 0; i < components.Count; i++)
-                if (!components[i].Destroyed) components[i].OnPointerDrag();
+                if (!components[i].LifeDestroyed) components[i].OnPointerDrag();
         }
     }
 
@@ -83,7 +83,7 @@ internal sealed class PointerRouter
         {
             var components = _pressed3D.Components;
             for (int i = 0; i < components.Count; i++)
-                if (!components[i].Destroyed) components[i].OnPointerUp();
+                if (!components[i].LifeDestroyed) components[i].OnPointerUp();
         }
         ClearPress();
     }
@@ -109,7 +109,7 @@ internal sealed class PointerRouter
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Destroyed || !c.Enabled || c is not T) continue;
+            if (c.LifeDestroyed || !c.Enabled || c is not T) continue;
             switch (c)
             {
                 case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler): h.OnPointerDown(_event); break;

@@ -34,7 +34,7 @@ public sealed class UiSystem
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic g && g.Enabled && !g.Destroyed) results.Add(g);
+            if (components[i] is Graphic g && g.Enabled && !g.LifeDestroyed) results.Add(g);
         for (int i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i), results);
     }
 

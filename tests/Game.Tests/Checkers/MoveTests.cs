@@ -78,7 +78,9 @@ public class MoveTests
         var game = new TestGame();
         game.Core.PrepareBoard(UserColor.White);
         game.Move("25", "34");
+        game.Frame();
         game.Move("52", "43");
+        game.Frame();
         Assert.Equal(CheckerColor.White, game.Core.CurrentMoveColor);
 
         game.Log.Calls.Clear();
@@ -86,6 +88,7 @@ public class MoveTests
         Assert.Equal(["Unmark ", "Shake 05"], game.Log.Calls);
 
         game.Move("34", "52");
+        game.Frame();
 
         Assert.Contains("Score 12 11", game.Log.Calls);
         Assert.Equal(23, game.Core.Checkers.Count);
@@ -101,7 +104,9 @@ public class MoveTests
     {
         var game = TestGame.With("w52 b41 b21", CheckerColor.White);
         game.Move("52", "30");
+        game.Frame();
         game.Move("21", "32");
+        game.Frame();
 
         game.Click("30");
 

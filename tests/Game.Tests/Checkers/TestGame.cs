@@ -23,6 +23,8 @@ internal sealed class TestGame
 
     public Core Core { get; }
 
+    public RoutineRunner BlackTurn { get; } = new();
+
     public static TestGame With(string pieces, CheckerColor toMove, GameMode mode = GameMode.PlayerVsPlayer, int seed = 1)
     {
         var game = new TestGame(mode, seed);
@@ -59,6 +61,18 @@ internal sealed class TestGame
     public void Click(string xy) => Core.FindAvailableSquares(PieceAt(xy).Id);
 
     public void ClickSquare(string xy) => Core.TryToMoveChecker(Id(xy));
+
+    /// <summary>
+    /// One frame of the turn hand-over the checkers controller makes: while Black is to move and no
+    /// routine is in charge, start the mode's routine (its first step runs at once); else resume it.
+    /// </summary>
+    public void Frame()
+    {
+        if (Core.CurrentMoveColor == CheckerColor.Black && !Core.IsAiMove)
+            BlackTurn.Start(Mode == GameMode.PlayerVsPlayer ? Core.SecondPlayerMove() : Core.BotMove());
+        else
+            BlackTurn.Frame();
+    }
 
     /// <summary>Selects the piece and moves it, as a player's two clicks.</summary>
     public void Move(string from, string to)

@@ -143,13 +143,7 @@ public sealed class Core
 
         var beatCheckers = FindBeatCheckers();
         if (checker.Color == CurrentMoveColor && beatCheckers.Count == 0)
-        {
-            foreach (var position in checker.Square.Neighbours(false))
-            {
-                if (IsOnBoard(position) && !_boardSquares[position.X, position.Y].HasChecker())
-                    _allAvailableSquares.Add(_boardSquares[position.X, position.Y]);
-            }
-        }
+            CollectSteps(checker, _allAvailableSquares);
         else if (checker.Color == CurrentMoveColor && beatCheckers.Contains(checker))
         {
             CollectCaptureLandings(checker, _allAvailableSquares);
@@ -301,14 +295,7 @@ public sealed class Core
         _availableSquaresForWhite.Clear();
         _availableSquaresForBlack.Clear();
         foreach (var checker in _checkersData.Values)
-        {
-            var squares = checker.Color == CheckerColor.White ? _availableSquaresForWhite : _availableSquaresForBlack;
-            foreach (var position in checker.Square.Neighbours(false))
-            {
-                if (IsOnBoard(position) && !_boardSquares[position.X, position.Y].HasChecker())
-                    squares.Add(_boardSquares[position.X, position.Y]);
-            }
-        }
+            CollectSteps(checker, checker.Color == CheckerColor.White ? _availableSquaresForWhite : _availableSquaresForBlack);
 
         var nextColor = Opponent(CurrentMoveColor);
         var nextSquares = nextColor == CheckerColor.White ? _availableSquaresForWhite : _availableSquaresForBlack;
@@ -444,6 +431,16 @@ public sealed class Core
         _checkersData.Add(checker.Id, checker);
         square.SetChecker(checker);
         return true;
+    }
+
+    /// <summary>The empty squares one step away: forward for a man, every way for a super checker.</summary>
+    private void CollectSteps(Checker checker, List<Square> steps)
+    {
+        foreach (var position in checker.Square.Neighbours(false))
+        {
+            if (IsOnBoard(position) && !_boardSquares[position.X, position.Y].HasChecker())
+                steps.Add(_boardSquares[position.X, position.Y]);
+        }
     }
 
     /// <summary>
