@@ -46,7 +46,7 @@ internal static class GamePictureArt
     {
         Vector2 railMin = new(26, 18), railSize = new(204, 216);
         p.RoundedRect(railMin, railSize, 26, Paint.Linear(new Vector2(0, 18), Color.FromHex(0x9C6B3F), new Vector2(0, 234), Color.FromHex(0x6B4325)));
-        p.RoundedRect(railMin + new Vector2(16), railSize - new Vector2(32), 10, Paint.Radial(new Vector2(128, 126), 130, Color.FromHex(0x3FAE6F), Color.FromHex(0x23794A)));
+        p.RoundedRect(railMin + new Vector2(16), railSize - new Vector2(32), 10, Paint.Radial(new Vector2(128, 126), 130, Color.Lerp(Palette.Felt, Color.White, 0.12f), Color.Lerp(Palette.Felt, Color.Black, 0.2f)));
         Vector2[] pockets = [new(44, 36), new(212, 36), new(44, 126), new(212, 126), new(44, 216), new(212, 216)];
         foreach (Vector2 pocket in pockets) p.Circle(pocket, 11, Color.FromHex(0x111111));
         float r = 11f, dx = r * 1.75f, dy = r * 2.02f;

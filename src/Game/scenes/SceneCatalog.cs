@@ -1,3 +1,4 @@
+using Game.Art;
 using Platform;
 
 namespace Game.Scenes;
@@ -9,5 +10,16 @@ public static class SceneCatalog
 
     public static void Register(Engine engine)
     {
+        var scenes = engine.Scenes;
+        scenes.Register(MainScene.Definition);
+        scenes.Register(InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight));
+        scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
+        scenes.Register(InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt));
+        scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
+        scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.Panel));
+        scenes.Register(InProgress("Checkers", 6, "Checkers", Projection.Perspective, Palette.WoodLight));
     }
+
+    private static SceneDefinition InProgress(string name, int buildIndex, string title, Projection projection, Color table) =>
+        new(name, buildIndex, new GameInProgressScene(title, projection, table).Build);
 }

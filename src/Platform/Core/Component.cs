@@ -75,6 +75,8 @@ public abstract class Component
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerEnd(Collider other) { }
     protected internal virtual void OnCollisionBegin(Collision collision) { }
+    /// <summary>A 2D collider of this object and another began to overlap, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerBegin2D(Collider2D other) { }
 
     /// <summary>The pointer went down on a 3D collider of this object (no interface element took it).</summary>
     protected internal virtual void OnPointerDown() { }

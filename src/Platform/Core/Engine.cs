@@ -6,7 +6,7 @@ namespace Platform;
 /// 1 a due scene load completes; 2 input edges for this frame; 3 fixed physics steps (components'
 /// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects);
 /// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
-/// 9 tweens; 10 objects destroyed during the frame are removed. The host draws after it.
+/// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
 /// </summary>
 public sealed class Engine
 {
@@ -36,6 +36,7 @@ public sealed class Engine
         Tweens = new TweenService(this);
         Ui = new UiSystem(this);
         Physics = new Physics(this);
+        Ads = new AdService(this);
         _pointer = new PointerRouter(this);
     }
 
@@ -52,6 +53,7 @@ public sealed class Engine
     public IRandom Random { get; }
     public UiSystem Ui { get; }
     public Physics Physics { get; }
+    public AdService Ads { get; }
     public TemplateRegistry Templates { get; } = new();
 
     internal ObjectIndex Index { get; }
@@ -80,6 +82,7 @@ public sealed class Engine
         Tweens.Advance(Time.DeltaTime);
         Audio.Advance(Time.UnscaledDeltaTime);
         Share.Advance(Time.UnscaledDeltaTime);
+        Ads.Advance(Time.UnscaledDeltaTime);
         RemoveDestroyed();
     }
 

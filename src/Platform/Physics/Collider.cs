@@ -12,6 +12,9 @@ public abstract class Collider : Component
     /// <summary>Offset from the object's origin, in its local space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>Its shape in the 3D simulation while it is switched on.</summary>
+    internal ColliderProxy? Proxy;
+
     /// <summary>Distance along the ray to the first point of this shape, if the ray hits it.</summary>
     public abstract bool Raycast(Ray ray, out float distance);
 }

@@ -5,7 +5,17 @@ public sealed class Physics
 {
     private readonly Engine _engine;
 
-    internal Physics(Engine engine) => _engine = engine;
+    internal Physics(Engine engine)
+    {
+        _engine = engine;
+        World3D = new PhysicsWorld3D(engine);
+        World2D = new PhysicsWorld2D(engine);
+        engine.AddPhysicsWorld(World3D);
+        engine.AddPhysicsWorld(World2D);
+    }
+
+    internal PhysicsWorld3D World3D { get; }
+    internal PhysicsWorld2D World2D { get; }
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
@@ -23,7 +33,10 @@ public sealed class Physics
         }
     }
 
-    /// <summary>The nearest enabled collider (triggers included) on an active object along the ray; unlimited distance.</summary>
+    /// <summary>
+    /// The nearest enabled collider (triggers included) on an active object along the ray; unlimited distance.
+    /// Colliders on interface elements are left out: their taps arrive through the interface's own routing.
+    /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit)
     {
         hit = default;
@@ -31,7 +44,7 @@ public sealed class Physics
         Collider? bestCollider = null;
         foreach (var c in _engine.ComponentsOfType<Collider>())
         {
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || c.Owner.Rect != null) continue;
             var collider = (Collider)c;
             if (collider.Raycast(ray, out float d) && d < best)
             {

@@ -15,6 +15,12 @@ public sealed class Sprite
     public float PixelsPerUnit { get; set; } = 100f;
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Pixels kept unstretched at each edge (left, bottom, right, top) when an image draws the sprite
+    /// sliced; zero draws it stretched whole.
+    /// </summary>
+    public System.Numerics.Vector4 Border { get; set; }
+
     public Sprite(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");

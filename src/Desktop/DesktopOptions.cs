@@ -1,0 +1,22 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for; <see cref="Program"/> fills it, <see cref="DesktopApp"/> runs it.</summary>
+internal sealed class DesktopOptions
+{
+    /// <summary>The folder under the user's configuration and state folders.</summary>
+    public const string AppFolder = "gemlark-two-player-games";
+
+    public required string SettingsPath { get; init; }
+    public required string Scene { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 720;
+    public int Height { get; init; } = 1280;
+    /// <summary>Exit after this many drawn frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+    /// <summary>Advance the game by exactly 1/60 s per frame, so scripted runs do not depend on the machine's speed.</summary>
+    public bool FixedStep { get; init; }
+    public bool DumpLayout { get; init; }
+    public bool ReportStartup { get; init; }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Writes the window's mouse and keys into the engine's input before each frame. The mouse is the
+/// pointer, flipped from Raylib's top-left, y-down pixels to the engine's bottom-left, y-up ones. When
+/// the command line scripts clicks, the script drives the pointer instead of the mouse.
+/// </summary>
+internal sealed class InputReader
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
+    [
+        (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+    ];
+
+    private readonly Engine _engine;
+    private readonly IReadOnlyList<ScriptedClick> _clicks;
+    private int _releaseFrame = -1;
+
+    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks)
+    {
+        _engine = engine;
+        _clicks = clicks;
+    }
+
+    /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
+    public int FailedClicks { get; private set; }
+
+    /// <param name="frame">The frame about to run, counting from 1.</param>
+    public void Read(int frame)
+    {
+        var input = _engine.Input;
+        foreach (var (key, raylibKey) in KeyMap)
+        {
+            bool down = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            input.SetKey(key, down);
+        }
+
+        if (_clicks.Count > 0)
+        {
+            RunScript(frame);
+            return;
+        }
+        var mouse = Raylib.GetMousePosition();
+        input.SetPointerPosition(new Vector2(mouse.X, _engine.Screen.Height - mouse.Y));
+        input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void RunScript(int frame)
+    {
+        var input = _engine.Input;
+        if (frame == _releaseFrame) input.SetPointerButton(false);
+        for (int i = 0; i < _clicks.Count; i++)
+        {
+            var click = _clicks[i];
+            if (click.Frame != frame) continue;
+            if (!TryTarget(click, out var point))
+            {
+                FailedClicks++;
+                _engine.Log.Write($"Scripted click at frame {frame}: no active object '{click.ObjectPath}'.");
+                continue;
+            }
+            input.SetPointerPosition(point);
+            input.SetPointerButton(true);
+            _releaseFrame = frame + 1;
+        }
+    }
+
+    private bool TryTarget(ScriptedClick click, out Vector2 point)
+    {
+        var screen = _engine.Screen;
+        if (click.WindowPoint is { } window)
+        {
+            point = new Vector2(window.X, screen.Height - window.Y);
+            return true;
+        }
+        point = default;
+        var obj = _engine.Find(click.ObjectPath!);
+        if (obj == null) return false;
+        if (obj.Rect is { } rect)
+        {
+            var (min, max) = rect.LocalRect;
+            point = Vector2.Transform((min + max) / 2f, rect.ScreenMatrix);
+            return true;
+        }
+        var camera = _engine.Physics.MainCamera;
+        if (camera == null) return false;
+        var projected = camera.WorldToScreenPoint(obj.Transform.Position);
+        point = new Vector2(projected.X, projected.Y);
+        return true;
+    }
+}

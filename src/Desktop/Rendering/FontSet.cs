@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The regular and bold faces. DejaVu Sans from the system, rasterised large with mipmaps so text is
+/// sharp at every size; Raylib's built-in font where the file is missing.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
+    /// <summary>Pixels of a line in the font atlas; larger labels are rare, smaller ones use the mipmaps.</summary>
+    private const int AtlasLineHeight = 72;
+
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    public FontSet()
+    {
+        int[] codepoints = Codepoints();
+        (Regular, _ownsRegular) = Load(Path.Combine(FontFolder, "DejaVuSans.ttf"), codepoints);
+        (Bold, _ownsBold) = File.Exists(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"))
+            ? Load(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), codepoints)
+            : (Regular, false);
+    }
+
+    public FontFace Regular { get; }
+    public FontFace Bold { get; }
+
+    public FontFace For(bool bold) => bold ? Bold : Regular;
+
+    private static (FontFace Face, bool Owned) Load(string path, int[] codepoints)
+    {
+        if (File.Exists(path))
+        {
+            var font = Raylib.LoadFontEx(path, AtlasLineHeight, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize == AtlasLineHeight)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return (new FontFace(font), true);
+            }
+        }
+        var fallback = Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
+        return (new FontFace(fallback), false);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols labels use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 0x180; c++) list.Add(c);
+        list.AddRange([
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x25B6, 0x25C0, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x266B,
+        ]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_ownsRegular) Raylib.UnloadFont(Regular.Font);
+        if (_ownsBold) Raylib.UnloadFont(Bold.Font);
+    }
+}

@@ -1,0 +1,59 @@
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine's state: the 3D scene of every active camera (the main camera first,
+/// its background colour clearing the window), then the canvases and the share notice on top.
+/// It only reads the engine; all changes happen in the engine's frame before it.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color NoCameraBackground = new(24, 26, 32, 255);
+
+    private readonly QuadDrawer _quads = new();
+    private readonly FontSet _fonts;
+    private readonly TextureCache _textures = new();
+    private readonly LitShader _shader;
+    private readonly PrimitiveMeshes _meshes;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer(DebugLog log)
+    {
+        _fonts = new FontSet();
+        _shader = new LitShader();
+        if (!_shader.IsCompiled) log.Write("The lit shader did not compile; 3D objects are drawn unlit.");
+        _meshes = new PrimitiveMeshes();
+        var text = new TextDrawer(_quads);
+        _world = new WorldRenderer(_shader, _meshes, _textures, _quads, text, _fonts);
+        _ui = new UiRenderer(_quads, text, _fonts, _textures);
+        // The mirrored view reverses the winding of every triangle, and interface quads may be flipped by a negative scale.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Draw(Engine engine)
+    {
+        _quads.WindowHeight = engine.Screen.Height;
+        var main = engine.Physics.MainCamera;
+        Raylib.ClearBackground(main != null ? Colors.ToRaylib(main.BackgroundColor with { A = 1f }) : NoCameraBackground);
+        if (main != null) _world.Draw(engine, main);
+        var cameras = engine.ComponentsOfType<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = (Camera)cameras[i];
+            if (camera != main && camera.IsActiveAndEnabled) _world.Draw(engine, camera);
+        }
+        _ui.Draw(engine);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The engine's primitive shapes as Raylib meshes, made once at start-up, each with the local matrix that
+/// puts Raylib's shape where the engine expects it (one unit across, centred on the object).
+/// </summary>
+internal sealed unsafe class PrimitiveMeshes : IDisposable
+{
+    private const int RoundSegments = 48;
+    private readonly Mesh[] _meshes = new Mesh[6];
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[6];
+
+    public PrimitiveMeshes()
+    {
+        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 24, RoundSegments), Matrix4x4.Identity);
+        // Raylib's cylinder stands on its base; ours is centred.
+        Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, RoundSegments), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Quad, Quad(), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Ring, Ring(0.35f, 0.5f, RoundSegments * 2), Matrix4x4.Identity);
+    }
+
+    public Mesh Mesh(PrimitiveMesh shape) => _meshes[(int)shape];
+
+    /// <summary>Mesh space to object space (row-vector convention, like the engine's matrices).</summary>
+    public ref readonly Matrix4x4 Offset(PrimitiveMesh shape) => ref _offsets[(int)shape];
+
+    private void Set(PrimitiveMesh shape, Mesh mesh, Matrix4x4 offset)
+    {
+        _meshes[(int)shape] = mesh;
+        _offsets[(int)shape] = offset;
+    }
+
+    /// <summary>A square in the x–y plane facing -z, the picture upright when seen from -z.</summary>
+    private static Mesh Quad()
+    {
+        Vector3[] positions = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)];
+        Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        ushort[] indices = [0, 1, 2, 0, 2, 3];
+        return Build(positions, uvs, -Vector3.UnitZ, indices);
+    }
+
+    /// <summary>A flat ring in the x–z plane facing up.</summary>
+    private static Mesh Ring(float inner, float outer, int segments)
+    {
+        var positions = new Vector3[(segments + 1) * 2];
+        var uvs = new Vector2[positions.Length];
+        var indices = new ushort[segments * 6];
+        for (int i = 0; i <= segments; i++)
+        {
+            float angle = MathF.Tau * i / segments;
+            var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            positions[2 * i] = direction * inner;
+            positions[2 * i + 1] = direction * outer;
+            float u = (float)i / segments;
+            uvs[2 * i] = new Vector2(u, 1f);
+            uvs[2 * i + 1] = new Vector2(u, 0f);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int k = i * 6, a = 2 * i;
+            indices[k] = (ushort)a; indices[k + 1] = (ushort)(a + 1); indices[k + 2] = (ushort)(a + 3);
+            indices[k + 3] = (ushort)a; indices[k + 4] = (ushort)(a + 3); indices[k + 5] = (ushort)(a + 2);
+        }
+        return Build(positions, uvs, Vector3.UnitY, indices);
+    }
+
+    /// <summary>Copies the data into Raylib's own memory, so unloading the mesh frees it the way Raylib expects.</summary>
+    private static Mesh Build(Vector3[] positions, Vector2[] uvs, Vector3 normal, ushort[] indices)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = positions.Length,
+            TriangleCount = indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(positions.Length * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(positions.Length * 2 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(positions.Length * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort))),
+        };
+        for (int i = 0; i < positions.Length; i++)
+        {
+            mesh.Vertices[3 * i] = positions[i].X;
+            mesh.Vertices[3 * i + 1] = positions[i].Y;
+            mesh.Vertices[3 * i + 2] = positions[i].Z;
+            mesh.TexCoords[2 * i] = uvs[i].X;
+            mesh.TexCoords[2 * i + 1] = uvs[i].Y;
+            mesh.Normals[3 * i] = normal.X;
+            mesh.Normals[3 * i + 1] = normal.Y;
+            mesh.Normals[3 * i + 2] = normal.Z;
+        }
+        for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+    }
+}

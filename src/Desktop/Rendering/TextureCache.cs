@@ -1,0 +1,60 @@
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The graphics card's copy of each sprite: uploaded the first time it is drawn, uploaded again when the
+/// sprite's <see cref="Sprite.Version"/> moves on.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+    }
+
+    private readonly Dictionary<Sprite, Entry> _entries = new();
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (!_entries.TryGetValue(sprite, out var entry))
+        {
+            entry = new Entry { Texture = Upload(sprite), Version = sprite.Version };
+            _entries.Add(sprite, entry);
+        }
+        else if (entry.Version != sprite.Version)
+        {
+            fixed (byte* pixels = sprite.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
+            Raylib.GenTextureMipmaps(ref entry.Texture);
+            entry.Version = sprite.Version;
+        }
+        return entry.Texture;
+    }
+
+    private static Texture2D Upload(Sprite sprite)
+    {
+        uint id;
+        fixed (byte* pixels = sprite.Pixels)
+            id = Rlgl.LoadTexture(pixels, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D
+        {
+            Id = id,
+            Width = sprite.Width,
+            Height = sprite.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Texture);
+        _entries.Clear();
+    }
+}

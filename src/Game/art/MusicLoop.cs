@@ -1,0 +1,78 @@
+using Platform;
+
+namespace Game.Art;
+
+/// <summary>
+/// The calm background loop: four chords of two bars each at 120 beats a minute (16 s), a soft
+/// pad, a round bass and a music-box pattern over the top. Every note is written into a circular
+/// buffer, so tails that run past the end sound at the start and the loop joins without a seam.
+/// </summary>
+public static class MusicLoop
+{
+    private const float Beat = 0.5f;
+    private const int BeatsPerChord = 8;
+
+    /// <summary>Bass root and the pad's four voices, as MIDI notes: Cmaj7, Am7, Fmaj7, G6.</summary>
+    private static readonly int[][] Chords =
+    [
+        [48, 60, 64, 67, 71],
+        [45, 57, 60, 64, 67],
+        [41, 57, 60, 64, 65],
+        [43, 55, 59, 62, 64],
+    ];
+
+    /// <summary>Steps into each chord's voices (an octave up), one per half beat; -1 rests.</summary>
+    private static readonly int[][] Patterns =
+    [
+        [0, 2, 3, 2, 1, -1, 3, -1, 0, 2, 3, 4, 3, -1, 2, -1],
+        [0, 2, 3, 2, 1, -1, 2, -1, 3, 2, 1, -1, 0, -1, -1, -1],
+    ];
+
+    public static float Seconds => Chords.Length * BeatsPerChord * Beat;
+
+    public static AudioClip Create()
+    {
+        float[] music = Synth.Buffer(Seconds);
+        float[] pad = new float[music.Length];
+        var padEnvelope = new Adsr(0.9f, 0.6f, 0.8f, 1.4f);
+        var bassEnvelope = new Adsr(0.01f, 0.4f, 0.6f, 0.25f);
+        var boxEnvelope = new Adsr(0.003f, 0.25f, 0.12f, 0.5f);
+        float chordLength = BeatsPerChord * Beat;
+        for (int c = 0; c < Chords.Length; c++)
+        {
+            int[] chord = Chords[c];
+            float start = c * chordLength;
+            for (int v = 1; v < chord.Length; v++)
+            {
+                float f = Synth.Note(chord[v]);
+                // Two triangles a few cents apart beat slowly against each other: a warm, moving pad.
+                Synth.AddTone(pad, start, chordLength - 0.4f, f * 0.997f, f * 0.997f, Waveform.Triangle, padEnvelope, 0.1f, loop: true);
+                Synth.AddTone(pad, start, chordLength - 0.4f, f * 1.003f, f * 1.003f, Waveform.Triangle, padEnvelope, 0.1f, loop: true);
+            }
+            float root = Synth.Note(chord[0]);
+            Bass(music, start, 1.4f, root, bassEnvelope);
+            Bass(music, start + 3 * Beat, 0.4f, root * 1.5f, bassEnvelope);
+            Bass(music, start + 4 * Beat, 1.4f, root, bassEnvelope);
+            Bass(music, start + 7 * Beat, 0.3f, root * 2f, bassEnvelope);
+            int[] pattern = Patterns[c % Patterns.Length];
+            for (int step = 0; step < pattern.Length; step++)
+            {
+                if (pattern[step] < 0) continue;
+                float f = Synth.Note(chord[1 + pattern[step] % (chord.Length - 1)] + 12 * (1 + pattern[step] / (chord.Length - 1)));
+                float at = start + step * Beat * 0.5f;
+                Synth.AddTone(music, at, 0.1f, f, f, Waveform.Sine, boxEnvelope, 0.14f, loop: true);
+                Synth.AddTone(music, at, 0.05f, f * 2f, f * 2f, Waveform.Sine, boxEnvelope, 0.035f, loop: true);
+            }
+        }
+        Synth.LowPass(pad, 1400f, loop: true);
+        Synth.Mix(music, pad, 0f, 1f);
+        Synth.Normalize(music, 0.6f);
+        return new AudioClip("MusicLoop", music, Synth.Rate);
+    }
+
+    private static void Bass(float[] buffer, float start, float held, float frequency, Adsr envelope)
+    {
+        Synth.AddTone(buffer, start, held, frequency, frequency, Waveform.Sine, envelope, 0.32f, loop: true);
+        Synth.AddTone(buffer, start, held, frequency, frequency, Waveform.Triangle, envelope, 0.08f, loop: true);
+    }
+}

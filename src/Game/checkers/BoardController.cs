@@ -1,0 +1,377 @@
+using System.Numerics;
+using Platform;
+
+namespace Checkers;
+
+/// <summary>
+/// The 3D board: lays out the squares and pieces the scene provides, animates the pieces in, shows
+/// offered squares, moves, captures, shakes, promotions and whose turn it is, and runs the side choice.
+/// The logical White side is drawn with the material of the colour the user picked, Black with the other.
+/// </summary>
+public sealed class BoardController : Singleton<BoardController>, IBoardView
+{
+    private const float PieceHeight = 0.28f;
+    private const float StackStep = 0.15f;
+    private const float SideChoiceDelay = 0.5f;
+    private const float EntryStepTime = 0.2f;
+    private const float EntryPairInterval = 0.1f;
+    private const float MoveTime = 0.4f;
+    private const float RemoveLiftTime = 1f;
+    private const float RemoveDropTime = 0.2f;
+    private const float ShakeTime = 0.2f;
+    private static readonly Vector3 BoardPieceScale = new(1.25f, 1.25f, 0.7f);
+    private static readonly Vector3 RemoveLift = new(0f, 0.2f, 0f);
+    private static readonly Vector3 ShakeStrength = new(0.05f, 0f, 0.05f);
+
+    public GameController GameControllerComponent = null!;
+    public CameraController CameraControllerComponent = null!;
+    public SceneObject TurnObjectParentPerspective = null!;
+    public SceneObject TurnObjectParentTopDown = null!;
+    public Sprite CurrentColorBlackSprite = null!;
+    public Sprite CurrentColorWhiteSprite = null!;
+    public Image CurrentTurnColor = null!;
+    public Image CurrentTurnBlackColorImageForTopDownCamera = null!;
+    public Image CurrentTurnWhiteColorImageForTopDownCamera = null!;
+    public List<SquareVisual> BlackSquares = new();
+    public List<SquareVisual> WhiteSquares = new();
+    public List<CheckerVisual> Checkers = new();
+    public Toggle WhiteToggle = null!;
+    public Toggle BlackToggle = null!;
+    public ToggleGroup ToggleGroup = null!;
+
+    /// <summary>While enabled it takes every press on the screen.</summary>
+    public Image BlockRaycastImage = null!;
+
+    public Material _whiteCheckerMaterial = null!;
+    public Material _blackCheckerMaterial = null!;
+    public Material _shadowCheckerMaterial = null!;
+    public Sprite _blackCheckerSprite = null!;
+    public Sprite _whiteCheckerSprite = null!;
+    public Color _shadowWhiteColor;
+    public Color _shadowBlackColor;
+    public Transform _startPositionForBlack = null!;
+    public Transform _startPositionForWhite = null!;
+
+    private CheckerColor _choosenCheckerColor;
+    private readonly Dictionary<int, CheckerVisual> _checkersViews = new();
+    private readonly Dictionary<int, SquareVisual> _squaresViews = new();
+    private int _squareSize;
+    private float _blackRemoveStackPosition;
+    private float _whiteRemoveStackPosition;
+    private bool _isRandomColor;
+    private bool _isBoardPreparing;
+    private RoutineHandle? _startGameRoutine;
+    private RoutineHandle? _randColorRoutine;
+    private RoutineHandle? _entryAnimationRoutine;
+
+    public bool IsBoardPreparing => _isBoardPreparing;
+
+    public bool IsRandomColorRunning => _isRandomColor;
+
+    public float BlackRemoveStackPosition => _blackRemoveStackPosition;
+
+    public float WhiteRemoveStackPosition => _whiteRemoveStackPosition;
+
+    // ---- side choice ----
+
+    public void SetColorPlayer(UserColor userColor)
+    {
+        if (_isRandomColor)
+            return;
+
+        BlockRaycastImage.Enabled = true;
+        GameControllerComponent.CurrentUserColor = userColor;
+        _choosenCheckerColor = (CheckerColor)userColor;
+        SetMaterialToShadowChecker(userColor);
+        StartNewGame();
+    }
+
+    public void SetMaterialToShadowChecker(UserColor userColor) =>
+        _shadowCheckerMaterial.Color = userColor == UserColor.Black ? _shadowBlackColor : _shadowWhiteColor;
+
+    public void StartNewGame()
+    {
+        StopRoutine(_startGameRoutine);
+        _startGameRoutine = StartRoutine(StartGame());
+    }
+
+    public IEnumerator<Wait> StartGame()
+    {
+        yield return Wait.Seconds(SideChoiceDelay);
+        ToggleGroup.SetAllTogglesOff();
+        GameControllerComponent.StartGame();
+        BlockRaycastImage.Enabled = false;
+    }
+
+    public void IsRandomColor()
+    {
+        StopRoutine(_randColorRoutine);
+        _randColorRoutine = StartRoutine(RandColor());
+    }
+
+    /// <summary>Flashes the two toggles faster and faster, then turns one on, which starts the game.</summary>
+    public IEnumerator<Wait> RandColor()
+    {
+        _isRandomColor = true;
+        BlockRaycastImage.Enabled = true;
+        yield return Wait.Seconds(SideChoiceDelay);
+
+        int n = Random.Range(5, 10);
+        for (int i = 1; i <= n; i++)
+        {
+            PlaySound(AudioController.AudioType.Random);
+            WhiteToggle.IsOn = true;
+            yield return Wait.Seconds(SideChoiceDelay / i);
+            PlaySound(AudioController.AudioType.Random);
+            BlackToggle.IsOn = true;
+            yield return Wait.Seconds(SideChoiceDelay / i);
+        }
+
+        yield return Wait.Seconds(SideChoiceDelay / n);
+        _isRandomColor = false;
+        ToggleGroup.SetAllTogglesOff();
+        PlaySound(AudioController.AudioType.Random);
+        (n % 2 == 1 ? BlackToggle : WhiteToggle).IsOn = true;
+    }
+
+    public void InitCheckersStacks()
+    {
+        _blackRemoveStackPosition = 0f;
+        _whiteRemoveStackPosition = 0f;
+    }
+
+    public void Reset() => InitCheckersStacks();
+
+    // ---- layout ----
+
+    public void InitColor()
+    {
+        foreach (var checker in Checkers)
+            checker.CheckerRenderer.Material = new Material(_whiteCheckerMaterial);
+    }
+
+    public void OnBoardPrepared(IReadOnlyList<Square> squaresInitialPositions, IReadOnlyList<Checker> checkersInitialPositions)
+    {
+        InitCheckersStacks();
+        _isBoardPreparing = true;
+
+        _squareSize = 0;
+        foreach (var square in squaresInitialPositions)
+            _squareSize = Math.Max(_squareSize, square.Position.Y + 1);
+
+        int dark = 0;
+        int light = 0;
+        foreach (var square in squaresInitialPositions)
+        {
+            SquareVisual view;
+            if (square.Color == SquareColor.Black)
+            {
+                view = BlackSquares[dark++];
+                view.ShadowRenderer.Enabled = false;
+            }
+            else
+            {
+                view = WhiteSquares[light++];
+            }
+
+            view.Transform.LocalPosition = SquareScreenPosition(square.Position);
+            view.Init(square.Id);
+            _squaresViews[square.Id] = view;
+        }
+
+        // Pieces captured in the last game may still be flying to its piles; they belong to this one now.
+        _checkersViews.Clear();
+        float blackHeight = 0f;
+        float whiteHeight = 0f;
+        for (int k = 0; k < checkersInitialPositions.Count; k++)
+        {
+            var checker = checkersInitialPositions[k];
+            var view = Checkers[k];
+            Tweens.Kill(view.Owner);
+            view.SuperCheckerRenderer.Enabled = false;
+            view.CheckerRenderer.Material = new Material(DrawnMaterial(checker.Color));
+            Vector3 start;
+            if (checker.Color == CheckerColor.Black)
+            {
+                blackHeight += StackStep;
+                start = _startPositionForBlack.Position + new Vector3(0f, blackHeight, 0f);
+            }
+            else
+            {
+                whiteHeight += StackStep;
+                start = _startPositionForWhite.Position + new Vector3(0f, whiteHeight, 0f);
+            }
+
+            view.Transform.LocalPosition = start;
+            view.Init(checker.Id);
+            _checkersViews[checker.Id] = view;
+            view.CheckerCollider.Enabled = true;
+        }
+
+        StopRoutine(_entryAnimationRoutine);
+        _entryAnimationRoutine = StartRoutine(StartAnimation(checkersInitialPositions));
+    }
+
+    /// <summary>Brings the pieces in by pairs, one of each side, from the rows next to the empty middle outward.</summary>
+    public IEnumerator<Wait> StartAnimation(IReadOnlyList<Checker> checker)
+    {
+        int n = checker.Count;
+        for (int i = n / 2; i >= 1; i--)
+        {
+            EnterBoard(checker[i - 1]);
+            EnterBoard(checker[i - 1 + n / 2]);
+            yield return Wait.Seconds(EntryPairInterval);
+        }
+
+        _isBoardPreparing = false;
+    }
+
+    private void EnterBoard(Checker checker)
+    {
+        var view = _checkersViews[checker.Id];
+        Tweens.Kill(view.Owner);
+        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), EntryStepTime, Ease.OutSine);
+        Tweens.LocalScale(view.Transform, BoardPieceScale, EntryStepTime, Ease.OutSine);
+        PlaySound(AudioController.AudioType.Move);
+    }
+
+    public Vector3 SquareScreenPosition(Position position) =>
+        new(0.5f - _squareSize / 2f + position.X, 0f, _squareSize / 2f - 0.5f - position.Y);
+
+    public Vector3 CheckerScreenPosition(Position position) =>
+        new(0.5f - _squareSize / 2f + position.X, PieceHeight, _squareSize / 2f - 0.5f - position.Y);
+
+    // ---- clicks ----
+
+    public void OnCheckerClicked(int id)
+    {
+        if (!_isBoardPreparing)
+            GameControllerComponent.CoreInstance?.FindAvailableSquares(id);
+    }
+
+    public void OnSquareClicked(int squareId)
+    {
+        if (!_isBoardPreparing)
+            GameControllerComponent.CoreInstance?.TryToMoveChecker(squareId);
+    }
+
+    // ---- what the rules show ----
+
+    public void MarkSquares(IReadOnlyList<Square> availableSquares) => SetMarks(availableSquares, true);
+
+    public void UnmarkSquares(IReadOnlyList<Square> availableSquares) => SetMarks(availableSquares, false);
+
+    private void SetMarks(IReadOnlyList<Square> squares, bool marked)
+    {
+        for (int i = 0; i < squares.Count; i++)
+        {
+            if (_squaresViews.TryGetValue(squares[i].Id, out var view))
+                view.ShadowRenderer.Enabled = marked;
+        }
+    }
+
+    public void OnMoveChecker(Checker checker)
+    {
+        PlaySound(AudioController.AudioType.Move);
+        if (!_checkersViews.TryGetValue(checker.Id, out var view))
+            return;
+
+        Tweens.Kill(view.Owner);
+        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), MoveTime, Ease.OutSine);
+    }
+
+    /// <summary>Lifts the captured piece off its square, then drops it on the capturing side's pile.</summary>
+    public void OnRemoveChecker(Checker checker)
+    {
+        if (!_checkersViews.TryGetValue(checker.Id, out var view))
+            return;
+
+        Transform pileBase;
+        float pileHeight;
+        if (checker.Color == CheckerColor.Black)
+        {
+            _whiteRemoveStackPosition += StackStep;
+            pileBase = _startPositionForWhite;
+            pileHeight = _whiteRemoveStackPosition;
+        }
+        else
+        {
+            _blackRemoveStackPosition += StackStep;
+            pileBase = _startPositionForBlack;
+            pileHeight = _blackRemoveStackPosition;
+        }
+
+        var pilePoint = pileBase.Position + new Vector3(0f, pileHeight, 0f);
+        int id = checker.Id;
+        Tweens.Kill(view.Owner, complete: true);
+        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position) + RemoveLift, RemoveLiftTime, Ease.OutSine)
+            .OnComplete(() => CompleteRemoveAnimation(view, pilePoint, id));
+        view.CheckerCollider.Enabled = false;
+    }
+
+    public void CompleteRemoveAnimation(CheckerVisual view, Vector3 stackPosition, int Id)
+    {
+        Tweens.Kill(view.Owner);
+        Tweens.LocalMove(view.Transform, stackPosition, RemoveDropTime, Ease.InExpo);
+        _checkersViews.Remove(Id);
+    }
+
+    public void ShakeChecker(Checker checker)
+    {
+        if (!_checkersViews.TryGetValue(checker.Id, out var view))
+            return;
+
+        // Completing what runs keeps a piece from being left between squares, or drifting under repeated shakes.
+        Tweens.Kill(view.Owner, complete: true);
+        Tweens.ShakePosition(view.Transform, ShakeTime, ShakeStrength, vibrato: 15, randomness: 90f, snapping: false, fadeOut: true);
+    }
+
+    public void SetSuperChecker(Checker checker)
+    {
+        if (!_checkersViews.TryGetValue(checker.Id, out var view))
+            return;
+
+        view.SuperCheckerRenderer.Enabled = true;
+        view.SuperCheckerRenderer.Sprite = IsDrawnWhite(checker.Color) ? _blackCheckerSprite : _whiteCheckerSprite;
+    }
+
+    // ---- turn indicator ----
+
+    public void InitCurrentTurnObjects()
+    {
+        bool perspective = CameraControllerComponent.IsPerspectiveCamera;
+        TurnObjectParentPerspective.SetActive(perspective);
+        TurnObjectParentTopDown.SetActive(!perspective);
+        ChangeCurrentTurnImage();
+    }
+
+    public void ChangeCurrentTurnImage()
+    {
+        if (CameraControllerComponent.IsPerspectiveCamera)
+            InitTopDownCurrentTurnObectsValues();
+        else
+            InitPerspectiveCurrentTurnObectsValues();
+    }
+
+    private void InitTopDownCurrentTurnObectsValues() =>
+        CurrentTurnColor.Sprite = TurnSprite(SideToMove);
+
+    private void InitPerspectiveCurrentTurnObectsValues()
+    {
+        var side = SideToMove;
+        CurrentTurnWhiteColorImageForTopDownCamera.Enabled = side == CheckerColor.White;
+        CurrentTurnBlackColorImageForTopDownCamera.Enabled = side == CheckerColor.Black;
+        var shown = side == CheckerColor.White ? CurrentTurnWhiteColorImageForTopDownCamera : CurrentTurnBlackColorImageForTopDownCamera;
+        shown.Sprite = TurnSprite(side);
+    }
+
+    private CheckerColor SideToMove => GameControllerComponent.CoreInstance?.CurrentMoveColor ?? CheckerColor.White;
+
+    private Sprite TurnSprite(CheckerColor side) => IsDrawnWhite(side) ? CurrentColorWhiteSprite : CurrentColorBlackSprite;
+
+    private bool IsDrawnWhite(CheckerColor side) => side == _choosenCheckerColor;
+
+    private Material DrawnMaterial(CheckerColor side) => IsDrawnWhite(side) ? _whiteCheckerMaterial : _blackCheckerMaterial;
+
+    private static void PlaySound(AudioController.AudioType type) => AudioController.Instance?.PlayOneShotAudio(type);
+}

@@ -1,0 +1,11 @@
+namespace Checkers;
+
+/// <summary>The checkers game's timings, set in the scene.</summary>
+public sealed class DataConfig : Singleton<DataConfig>
+{
+    /// <summary>Seconds between the no-ads offer's pop-up and its rewarded video.</summary>
+    public float NoAdsRewardAppearDelay = 3f;
+
+    /// <summary>The computer's thinking time before each move, in seconds.</summary>
+    public float AIMoveTime = 1f;
+}

@@ -1,0 +1,92 @@
+using CommonScripts;
+using Platform;
+
+namespace Checkers;
+
+/// <summary>
+/// Ties the checkers scene together: reads the mode chosen on the home screen, starts and restarts games
+/// with a new <see cref="Core"/>, hands the Black turn to the computer or the second player every frame,
+/// and goes home.
+/// </summary>
+public sealed class GameController : Component
+{
+    private const string EffectsObjectName = "AudioController";
+
+    public GameEvent StartNewGameEvent = new();
+    public BoardController BoardViewCompoennt = null!;
+    public UiViewController UiViewComponent = null!;
+    public bool IsGameStart;
+    public UserColor CurrentUserColor = UserColor.White;
+    public Core? CoreInstance;
+    private RoutineHandle? _moveRoutine;
+    public GameMode Mode;
+
+    protected override void OnStart()
+    {
+        switch (DDOL.instance?.GameMode)
+        {
+            case CommonScripts.GameMode.Player_VS_Player:
+                Mode = GameMode.PlayerVsPlayer;
+                break;
+            case CommonScripts.GameMode.Player_VS_Computer:
+                Mode = GameMode.PlayerVsAI;
+                break;
+        }
+
+        StartGame();
+
+        bool muted = Settings.GetInt("sound") != 0;
+        var effects = Find(EffectsObjectName);
+        if (effects is { ChildCount: > 0 } && effects.GetChild(0).GetComponent<AudioSource>() is { } source)
+            source.Mute = muted;
+    }
+
+    protected override void OnUpdate()
+    {
+        MovesAction();
+        if (Input.GetKeyDown(Key.Escape))
+            Go_home();
+    }
+
+    /// <summary>While Black is to move, puts its controller in charge once: the computer, or the second player's watch.</summary>
+    public void MovesAction()
+    {
+        // A finished game would only start routines that end at once, every frame.
+        if (!IsGameStart || CoreInstance is null || CoreInstance.GameEnd)
+            return;
+        if (CoreInstance.CurrentMoveColor != CheckerColor.Black || CoreInstance.IsAiMove)
+            return;
+
+        StopRoutine(_moveRoutine);
+        _moveRoutine = StartRoutine(Mode == GameMode.PlayerVsPlayer ? CoreInstance.SecondPlayerMove() : CoreInstance.BotMove());
+    }
+
+    public void StartGame()
+    {
+        StopRoutine(_moveRoutine);
+        IsGameStart = true;
+        UiViewComponent.SetUIByGameState(false);
+        UiViewComponent.UpdateGameScore(12, 12);
+        UiViewComponent.UpdateUserNames();
+        UiViewComponent.MainButtonActivate();
+        var sound = AudioController.Instance ?? throw new InvalidOperationException("The checkers scene has no AudioController.");
+        CoreInstance = new Core(BoardViewCompoennt, UiViewComponent, sound, () => Mode, () => DataConfig.Instance.AIMoveTime, Random);
+        BoardViewCompoennt.InitCurrentTurnObjects();
+        CoreInstance.CurrentMoveColor = CurrentUserColor == UserColor.Black ? CheckerColor.Black : CheckerColor.White;
+        CoreInstance.PrepareBoard(CurrentUserColor);
+        StartNewGameEvent.Invoke();
+    }
+
+    public void Restart()
+    {
+        IsGameStart = false;
+        StopRoutine(_moveRoutine);
+        BoardViewCompoennt.InitCheckersStacks();
+        UiViewComponent.ResetUIView();
+        StartGame();
+    }
+
+    public void ChooseMode(GameMode mode) => Mode = mode;
+
+    public void Go_home() => DDOL.instance?.Goto_Home();
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>Where everything of the checkers scene stands: world units for the board, canvas units for the screen.</summary>
+internal static class CheckersLayout
+{
+    public static class Board
+    {
+        public const int SquaresPerSide = 8;
+        public const int PiecesPerSide = 12;
+        public static readonly Vector3 FrameScale = new(9.4f, 0.36f, 9.4f);
+        public static readonly Vector3 FramePosition = new(0f, -0.19f, 0f);
+        public static readonly Vector3 TableScale = new(60f, 1f, 60f);
+        public const float TableY = -0.37f;
+
+        /// <summary>A square's body under its face, which the presses hit.</summary>
+        public static readonly Vector3 SquareColliderSize = new(1f, 0.1f, 1f);
+        public static readonly Vector3 SquareColliderCenter = new(0f, -0.05f, 0f);
+
+        /// <summary>The ghost piece on an offered square.</summary>
+        public static readonly Vector3 MarkerPosition = new(0f, 0.04f, 0f);
+        public static readonly Vector3 MarkerScale = new(0.66f, 0.07f, 0.66f);
+
+        // Both sides' pieces rest where the captured ones pile: beside the side that captured them, on the table.
+        public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
+        public static readonly Vector3 WhiteStartPoint = new(-3.0f, -0.24f, -5.55f);
+
+        public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -5.55f);
+        public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -5.55f);
+        public static readonly Vector3 EnemyNamePosition = new(-1.2f, -0.3f, 5.55f);
+        public static readonly Vector3 EnemyScorePosition = new(-3.2f, -0.3f, 5.55f);
+        public const float NameCharacterSize = 1.1f;
+        public const float ScoreCharacterSize = 1.5f;
+    }
+
+    /// <summary>
+    /// A piece lies flat with its own z axis pointing down, so a scale of (1.25, 1.25, 0.7) is a wide,
+    /// low disc and the crown mark in its x–y plane lies on top of it.
+    /// </summary>
+    public static class Piece
+    {
+        public static readonly Vector3 Rotation = new(90f, 0f, 0f);
+        public static readonly Vector3 WaitingScale = new(1f, 1f, 0.7f);
+        public static readonly Vector3 BodyRotation = new(90f, 0f, 0f);
+
+        /// <summary>The body's bottom lies 0.28 below the piece's origin, on the board.</summary>
+        public static readonly Vector3 BodyPosition = new(0f, 0f, 0.293f);
+        public static readonly Vector3 BodyScale = new(0.68f, 0.214f, 0.68f);
+        public static readonly Vector3 ColliderCenter = new(0f, 0f, 0.26f);
+        public static readonly Vector3 ColliderSize = new(0.7f, 0.7f, 0.3f);
+        public static readonly Vector3 CrownPosition = new(0f, 0f, 0.17f);
+        public static readonly Vector3 CrownScale = new(0.8f, 0.8f, 1f);
+        public const float Shininess = 0.55f;
+    }
+
+    public static class Rig
+    {
+        public const float CameraDistance = 19f;
+        public const float CameraElevation = 58f;
+        public const float StartFieldOfView = 56f;
+
+        /// <summary>The pivot's z axis points up, so spinning it about z turns the view around the board.</summary>
+        public static readonly Vector3 PerspectiveAngles = new(270f, 0f, 0f);
+
+        /// <summary>Tilted by the camera's angle from the vertical, so it looks straight down.</summary>
+        public static readonly Vector3 TopDownAngles = new(270f + (90f - CameraElevation), 0f, 0f);
+
+        public static readonly Vector3 LightAngles = new(52f, -35f, 0f);
+        public const float LightIntensity = 0.95f;
+        public static readonly Color Ambient = new(0.42f, 0.42f, 0.48f);
+
+        /// <summary>The two canvas points are this far apart on a 9 : 16 screen, where the view needs no widening.</summary>
+        public const float CanvasPointsReferenceDistance = 189.05f;
+        public const float ReferenceAspect = 9f / 16f;
+    }
+
+    public static class Screen
+    {
+        public const float TopBarHeight = 150f;
+        public static readonly Vector2 HomePosition = new(62, -66);
+        public static readonly Vector2 InfoPosition = new(-62, -66);
+        public const float CornerButtonSize = 84f;
+
+        public static readonly Vector2 BlueCardPosition = new(-148, -66);
+        public static readonly Vector2 OrangeCardPosition = new(148, -66);
+        public static readonly Vector2 CardSize = new(190, 104);
+        public static readonly Vector2 CardCaptionPosition = new(0, 24);
+        public static readonly Vector2 CardCaptionSize = new(180, 40);
+        public const float CardCaptionFontSize = 30f;
+        public static readonly Vector2 CardScorePosition = new(0, -20);
+        public static readonly Vector2 CardScoreSize = new(180, 56);
+        public const float CardScoreFontSize = 50f;
+
+        public static readonly Vector2 TurnPosition = new(0, -60);
+        public static readonly Vector2 TurnSize = new(78, 78);
+        public static readonly Vector2 TurnCaptionPosition = new(0, -124);
+        public static readonly Vector2 TurnCaptionSize = new(120, 30);
+        public const float TurnCaptionFontSize = 22f;
+        public static readonly Vector2 BlueTurnPosition = new(-148, -152);
+        public static readonly Vector2 OrangeTurnPosition = new(148, -152);
+        public static readonly Vector2 SideTurnSize = new(56, 56);
+
+        public const float ButtonRowY = 86f;
+        public const float ButtonSpacing = 100f;
+        public const float ButtonSize = 70f;
+
+        /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
+        public const float RotateFieldBottom = 170f;
+        public const float RotateFieldHeight = 150f;
+        public const float RotateHintFontSize = 22f;
+
+        public static readonly Vector2 WinPanelSize = new(600, 360);
+        public static readonly Vector2 WinPanelPosition = new(0, 40);
+        public static readonly Vector2 WinTitlePosition = new(0, 100);
+        public static readonly Vector2 WinTitleSize = new(560, 110);
+        public const float WinTitleFontSize = 60f;
+        public static readonly Vector2 WinTitleOutline = new(3f, -3f);
+        public static readonly Vector2 WinMessagePosition = new(0, 10);
+        public static readonly Vector2 WinMessageSize = new(560, 80);
+        public const float WinMessageFontSize = 32f;
+        public static readonly Vector2 WinReplayPosition = new(-130, -110);
+        public static readonly Vector2 WinHomePosition = new(130, -110);
+        public static readonly Vector2 WinButtonSize = new(220, 76);
+        public const float WinButtonFontSize = 30f;
+
+        public static readonly Vector2 PanelPosition = new(0, 330);
+        public static readonly Vector2 PanelSize = new(640, 300);
+        public static readonly Vector2 PanelTitlePosition = new(0, 110);
+        public static readonly Vector2 PanelTitleSize = new(520, 50);
+        public const float PanelTitleFontSize = 36f;
+        public static readonly Vector2 PanelClosePosition = new(-36, -36);
+        public const float PanelCloseSize = 56f;
+
+        public static readonly Vector2 WhiteTogglePosition = new(-200, -20);
+        public static readonly Vector2 BlackTogglePosition = new(0, -20);
+        public static readonly Vector2 RandomPosition = new(200, -20);
+        public static readonly Vector2 ChoiceSize = new(160, 170);
+        public static readonly Vector2 ChoiceIconPosition = new(0, 16);
+        public static readonly Vector2 ChoiceIconSize = new(104, 104);
+        public static readonly Vector2 ChoiceCaptionPosition = new(0, -60);
+        public static readonly Vector2 ChoiceCaptionSize = new(150, 36);
+        public const float ChoiceCaptionFontSize = 26f;
+
+        public static readonly Vector2 VersusPlayerPosition = new(-150, -30);
+        public static readonly Vector2 VersusComputerPosition = new(150, -30);
+        public static readonly Vector2 ModeButtonSize = new(260, 96);
+        public const float ModeButtonFontSize = 32f;
+
+        public static readonly Vector2 InfoPanelPosition = new(0, 60);
+        public static readonly Vector2 InfoPanelSize = new(640, 620);
+        public static readonly Vector2 InfoTitlePosition = new(0, 250);
+        public static readonly Vector2 InfoTextPosition = new(0, -30);
+        public static readonly Vector2 InfoTextSize = new(560, 480);
+        public const float InfoTextFontSize = 28f;
+
+        public static readonly Vector2 PopUpPosition = new(0, -190);
+        public static readonly Vector2 PopUpSize = new(640, 150);
+        public const float PopUpFontSize = 26f;
+        public const float PopUpSeconds = 4f;
+    }
+}

@@ -1,0 +1,559 @@
+using System.Numerics;
+using Checkers;
+using Game.Art;
+using Platform;
+using B = Game.Scenes.CheckersLayout.Board;
+using P = Game.Scenes.CheckersLayout.Piece;
+using R = Game.Scenes.CheckersLayout.Rig;
+using S = Game.Scenes.CheckersLayout.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The checkers scene: a wooden board with its 24 pieces under a camera that can spin and look down,
+/// the two sides' names and counts, the side, mode and info panels, the end panel and the controls.
+/// The logical White side is Blue on the screen and Black is Orange; the pieces are drawn ivory and charcoal.
+/// </summary>
+internal sealed class CheckersScene
+{
+    public const string Name = "Checkers";
+    public const int BuildIndex = 6;
+    public const string LikeUsUrl = "https://social.example.com/two-player-games";
+
+    private const string InfoText =
+        "Move a piece one square diagonally forward. Jump over an opposing piece to capture it: capturing is " +
+        "compulsory, and a jump goes on while the same piece can jump again. A piece that reaches the far row " +
+        "is crowned and then moves backwards too.\n\nCapture every opposing piece, or leave your opponent " +
+        "without a move, to win.";
+
+    private static readonly Color ShadowWhite = Palette.PieceWhite.WithAlpha(0.6f);
+    private static readonly Color ShadowBlack = Palette.PieceBlack.WithAlpha(0.7f);
+    private static readonly Color LightSquare = Color.FromHex(0xF1D9B5);
+    private static readonly Color DarkSquare = Color.FromHex(0x8E5B36);
+    private static readonly Color FrameWood = Color.FromHex(0x4A2C17);
+    private static readonly Color Dim = new(0.05f, 0.07f, 0.13f, 0.55f);
+
+    private readonly Scene _scene;
+    private readonly Sprites _art = Sprites.Instance;
+    private AudioController _audio = null!;
+    private GameController _controller = null!;
+    private BoardController _board = null!;
+    private UiViewController _ui = null!;
+    private CameraController _rig = null!;
+    private EnableDisableObject _panelSwitch = null!;
+
+    private CheckersScene(Scene scene) => _scene = scene;
+
+    public static SceneDefinition Definition => new(Name, BuildIndex, scene => new CheckersScene(scene).Build());
+
+    private void Build()
+    {
+        _scene.Engine.Templates.Register(AlertPopUpController.TemplatePath, BuildAlertPopUp);
+        BuildAudio();
+
+        // The rig is built first: its first-frame step picks the view that the controller's first game reads.
+        _rig = _scene.Create("CameraController").AddComponent<CameraController>();
+        _controller = _scene.Create("GameController").AddComponent<GameController>();
+        _controller.Mode = Checkers.GameMode.PlayerVsAI;
+        _board = _scene.Create("BoardController").AddComponent<BoardController>();
+        var config = _scene.Create("DataConfig").AddComponent<DataConfig>();
+        config.AIMoveTime = 1f;
+        config.NoAdsRewardAppearDelay = 3f;
+
+        var canvas = UiKit.Canvas(_scene, "Canvas");
+        _ui = canvas.AddComponent<UiViewController>();
+        _panelSwitch = canvas.AddComponent<EnableDisableObject>();
+
+        _controller.BoardViewCompoennt = _board;
+        _controller.UiViewComponent = _ui;
+        _board.GameControllerComponent = _controller;
+        _board.CameraControllerComponent = _rig;
+
+        BuildLight();
+        BuildRig(canvas);
+        BuildBoard();
+        BuildScreen(canvas);
+
+        _scene.Create("Initializer").AddComponent<Initializer>().BoardViewComponent = _board;
+    }
+
+    // ---------------- sound ----------------
+
+    private void BuildAudio()
+    {
+        var sounds = Sounds.Instance;
+        var obj = _scene.Create("AudioController");
+        var effects = _scene.Create("Effects", obj).AddComponent<AudioSource>();
+        _audio = obj.AddComponent<AudioController>();
+        _audio.SFXAudioSource = effects;
+        _audio.MoveAudioClip = sounds.Move;
+        _audio.WinAudioClip = sounds.Win;
+        _audio.LoseAudioClip = sounds.Lose;
+        _audio.ClickAudioClip = sounds.Click;
+        _audio.RandomAudioClip = sounds.Random;
+        _audio.SuperCheckerAudioClip = sounds.SuperChecker;
+    }
+
+    /// <summary>Makes a control click when used.</summary>
+    private Action ClickSound(SceneObject control)
+    {
+        var sound = control.AddComponent<AudioEvent>();
+        sound.AudioType = AudioController.AudioType.ClickButton;
+        sound.Event = new GameEvent<AudioController.AudioType>();
+        sound.Event.AddListener(_audio.PlayOneShotAudio);
+        return sound.OnEvent;
+    }
+
+    // ---------------- world ----------------
+
+    private void BuildLight()
+    {
+        var obj = _scene.Create("Directional Light");
+        obj.Transform.LocalEulerAngles = R.LightAngles;
+        var light = obj.AddComponent<Light>();
+        light.Intensity = R.LightIntensity;
+        light.Ambient = R.Ambient;
+    }
+
+    private void BuildRig(SceneObject canvas)
+    {
+        var pivot = _scene.Create("CameraPivot");
+        pivot.Transform.LocalEulerAngles = R.PerspectiveAngles;
+
+        float elevation = R.CameraElevation * EulerMath.DegToRad;
+        var cameraObj = _scene.Create("Main Camera", pivot);
+        cameraObj.Tag = "MainCamera";
+        // In the pivot's frame y points toward the White side and z up.
+        cameraObj.Transform.LocalPosition = new Vector3(0f, R.CameraDistance * MathF.Cos(elevation), R.CameraDistance * MathF.Sin(elevation));
+        cameraObj.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.FieldOfView = R.StartFieldOfView;
+        camera.BackgroundColor = Palette.Background;
+
+        _rig.Target = pivot.Transform;
+        _rig.GameController = _controller;
+        _rig.PerspectiveTransform = Pose("PerspectivePose", Vector3.Zero, R.PerspectiveAngles);
+        _rig.TopDownTransform = Pose("TopDownPose", Vector3.Zero, R.TopDownAngles);
+        _rig.StandardTransform = Pose("StandardPose", Vector3.Zero, R.PerspectiveAngles);
+
+        // The points stand as a camera-facing canvas's edges would, 189.05 apart on a 9 : 16 screen, so a
+        // narrower window widens the view and keeps the board's width. A wider window is measured as 9 : 16:
+        // the formula would widen the view for it too, and the board already fits there.
+        var screen = _scene.Engine.Screen;
+        float halfDistance = R.CanvasPointsReferenceDistance / 2f * MathF.Min(screen.Aspect, R.ReferenceAspect) / R.ReferenceAspect;
+        var left = _scene.Create("LeftCanvasSide", canvas);
+        left.Transform.LocalPosition = new Vector3(-halfDistance, 0f, 0f);
+        var right = _scene.Create("RightCanvasSide", canvas);
+        right.Transform.LocalPosition = new Vector3(halfDistance, 0f, 0f);
+        _rig.LeftCanvasSide = left.Transform;
+        _rig.RightCanvasSide = right.Transform;
+    }
+
+    private Transform Pose(string name, Vector3 position, Vector3 angles)
+    {
+        var obj = _scene.Create(name);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalEulerAngles = angles;
+        return obj.Transform;
+    }
+
+    private void BuildBoard()
+    {
+        var table = _scene.Create("Table");
+        table.Transform.LocalPosition = new Vector3(0f, B.TableY, 0f);
+        table.Transform.LocalScale = B.TableScale;
+        table.AddComponent<MeshRenderer>().Material = new Material("Table", Palette.BackgroundLight) { Shininess = 0.05f };
+
+        var board = _scene.Create("Board");
+        var frame = _scene.Create("Frame", board);
+        frame.Transform.LocalPosition = B.FramePosition;
+        frame.Transform.LocalScale = B.FrameScale;
+        frame.AddComponent<MeshRenderer>().Material = new Material("Frame", FrameWood) { Texture = _art.WoodTexture, Shininess = 0.35f };
+
+        _board._shadowCheckerMaterial = new Material("ShadowChecker", ShadowWhite) { Shininess = 0.2f };
+        _board._shadowWhiteColor = ShadowWhite;
+        _board._shadowBlackColor = ShadowBlack;
+        BuildSquares(board);
+
+        _board._whiteCheckerMaterial = new Material("WhiteChecker", Palette.PieceWhite) { Shininess = P.Shininess };
+        _board._blackCheckerMaterial = new Material("BlackChecker", Palette.PieceBlack) { Shininess = P.Shininess };
+        _board._whiteCheckerSprite = _art.CrownLight;
+        _board._blackCheckerSprite = _art.CrownDark;
+        _board._startPositionForBlack = StartPoint(board, "StartPositionForBlack", B.BlackStartPoint);
+        _board._startPositionForWhite = StartPoint(board, "StartPositionForWhite", B.WhiteStartPoint);
+        for (int i = 0; i < 2 * B.PiecesPerSide; i++)
+            _board.Checkers.Add(BuildPiece(board, i));
+
+        BuildSideTexts(board);
+    }
+
+    private void BuildSquares(SceneObject board)
+    {
+        var light = new Material("WhiteSquare", LightSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
+        var dark = new Material("BlackSquare", DarkSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
+        for (int y = 0; y < B.SquaresPerSide; y++)
+        {
+            for (int x = 0; x < B.SquaresPerSide; x++)
+            {
+                bool isDark = (x + y) % 2 == 1;
+                var list = isDark ? _board.BlackSquares : _board.WhiteSquares;
+                var obj = _scene.Create((isDark ? "BlackSquare " : "WhiteSquare ") + list.Count, board);
+                obj.Transform.LocalPosition = new Vector3(x - 3.5f, 0f, 3.5f - y);
+                var square = obj.AddComponent<SquareVisual>();
+                square.SquareMaterial = isDark ? dark : light;
+                var face = obj.AddComponent<MeshRenderer>();
+                face.Mesh = PrimitiveMesh.Plane;
+                face.Material = square.SquareMaterial;
+                var collider = obj.AddComponent<BoxCollider>();
+                collider.Size = B.SquareColliderSize;
+                collider.Center = B.SquareColliderCenter;
+
+                var marker = _scene.Create("Shadow", obj);
+                marker.Transform.LocalPosition = B.MarkerPosition;
+                marker.Transform.LocalScale = B.MarkerScale;
+                square.ShadowRenderer = marker.AddComponent<MeshRenderer>();
+                square.ShadowRenderer.Mesh = PrimitiveMesh.Cylinder;
+                square.ShadowRenderer.Material = _board._shadowCheckerMaterial;
+                square.ShadowRenderer.CastShadow = false;
+                square.ShadowRenderer.Enabled = false;
+                list.Add(square);
+            }
+        }
+    }
+
+    private Transform StartPoint(SceneObject board, string name, Vector3 position)
+    {
+        var obj = _scene.Create(name, board);
+        obj.Transform.LocalPosition = position;
+        return obj.Transform;
+    }
+
+    private CheckerVisual BuildPiece(SceneObject board, int index)
+    {
+        var obj = _scene.Create("Checker " + index, board);
+        obj.Transform.LocalEulerAngles = P.Rotation;
+        obj.Transform.LocalScale = P.WaitingScale;
+        var view = obj.AddComponent<CheckerVisual>();
+
+        var body = _scene.Create("Body", obj);
+        body.Transform.LocalEulerAngles = P.BodyRotation;
+        body.Transform.LocalPosition = P.BodyPosition;
+        body.Transform.LocalScale = P.BodyScale;
+        view.CheckerRenderer = body.AddComponent<MeshRenderer>();
+        view.CheckerRenderer.Mesh = PrimitiveMesh.Cylinder;
+
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Center = P.ColliderCenter;
+        collider.Size = P.ColliderSize;
+        view.CheckerCollider = collider;
+
+        var crown = _scene.Create("Crown", obj);
+        crown.Transform.LocalPosition = P.CrownPosition;
+        crown.Transform.LocalScale = P.CrownScale;
+        view.SuperCheckerRenderer = crown.AddComponent<SpriteRenderer>();
+        view.SuperCheckerRenderer.Enabled = false;
+        return view;
+    }
+
+    private void BuildSideTexts(SceneObject board)
+    {
+        _ui.PlayerNameTextMesh = SideText(board, "PlayerName", B.PlayerNamePosition, B.NameCharacterSize, Palette.BlueLight);
+        _ui.PlayerScoreTextMesh = SideText(board, "PlayerScore", B.PlayerScorePosition, B.ScoreCharacterSize, Palette.BlueLight);
+        _ui.EnemyNameTextMesh = SideText(board, "EnemyName", B.EnemyNamePosition, B.NameCharacterSize, Palette.OrangeLight);
+        _ui.EnemyScoreTextMesh = SideText(board, "EnemyScore", B.EnemyScorePosition, B.ScoreCharacterSize, Palette.OrangeLight);
+    }
+
+    private TextMesh SideText(SceneObject board, string name, Vector3 position, float size, Color color)
+    {
+        var obj = _scene.Create(name, board);
+        obj.Transform.LocalPosition = position;
+        var text = obj.AddComponent<TextMesh>();
+        text.CharacterSize = size;
+        text.Color = color;
+        text.Bold = true;
+        return text;
+    }
+
+    // ---------------- screen ----------------
+
+    private void BuildScreen(SceneObject canvas)
+    {
+        var rotateField = BuildRotateField(canvas);
+        var scores = BuildScoreBar(canvas);
+        BuildTurnIndicators(canvas);
+        BuildCornerButtons(canvas);
+        BuildButtonRow(canvas);
+        var sidePanel = BuildSidePanel(canvas);
+        var modePanel = BuildModePanel(canvas);
+        var infoPanel = BuildInfoPanel(canvas);
+        BuildWinPanel(canvas);
+
+        var blocker = UiKit.Screen(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
+        blocker.Enabled = false;
+        _board.BlockRaycastImage = blocker;
+
+        _ui.ChooseSidePanel = sidePanel;
+        _ui.ChooseModePanel = modePanel;
+        _ui.InfoPanel = infoPanel;
+        _ui.UIForEnable.Add(scores);
+        _ui.UIForDisable.Add(modePanel);
+        _ui.UIForDisable.Add(infoPanel);
+
+        _ui.ReplayRequested.AddListener(_controller.Restart);
+        _ui.ChangeCamera.AddListener(_rig.SetCameraState);
+        _controller.StartNewGameEvent.AddListener(_ui.CloseChooseSidePanel);
+        _rig.PerspectiverCameraEvent.AddListener(_ui.OnActivateResetCameraButton);
+        _rig.PerspectiverCameraEvent.AddListener(() => rotateField.Enabled = true);
+        _rig.NonPerspectiveCameraEvent.AddListener(_ui.OnDeactivateResetCameraButton);
+        _rig.NonPerspectiveCameraEvent.AddListener(() => rotateField.Enabled = false);
+    }
+
+    /// <summary>The drag area under the board; returns its hint, shown while drags spin the view.</summary>
+    private Label BuildRotateField(SceneObject canvas)
+    {
+        var obj = _scene.CreateUi("RotateField", canvas);
+        obj.Rect!.AnchorMin = Vector2.Zero;
+        obj.Rect.AnchorMax = new Vector2(1f, 0f);
+        obj.Rect.Pivot = new Vector2(0.5f, 0f);
+        obj.Rect.SizeDelta = new Vector2(0f, S.RotateFieldHeight);
+        obj.Rect.AnchoredPosition = new Vector2(0f, S.RotateFieldBottom);
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.Clear;
+        var drag = obj.AddComponent<EventTrigger>();
+        drag.AddEntry(EventTriggerType.Drag, _rig.OnBoardDrag);
+        _rig.RotateFieldImage = image;
+        _rig.CameraDrag = drag;
+        return UiKit.Label(_scene, obj, "Hint", "Drag here to turn the board", S.RotateHintFontSize, Palette.Muted,
+            UiKit.Bottom, new Vector2(0f, 0f), new Vector2(600f, 30f));
+    }
+
+    private SceneObject BuildScoreBar(SceneObject canvas)
+    {
+        var bar = _scene.CreateUi("Scores", canvas);
+        bar.Rect!.Stretch();
+        _ui.Myscore = ScoreCard(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition);
+        _ui.Enemyscore = ScoreCard(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition);
+        return bar;
+    }
+
+    private Label ScoreCard(SceneObject parent, string name, string caption, Color color, Vector2 position)
+    {
+        var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Top, position, S.CardSize);
+        card.PreserveAspect = false;
+        card.RaycastTarget = false;
+        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, UiKit.Center,
+            S.CardCaptionPosition, S.CardCaptionSize, bold: true);
+        var score = UiKit.Label(_scene, card.Owner, "Score", "12", S.CardScoreFontSize, Palette.TextLight, UiKit.Center,
+            S.CardScorePosition, S.CardScoreSize, bold: true);
+        score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
+        return score;
+    }
+
+    private void BuildTurnIndicators(SceneObject canvas)
+    {
+        var perspective = _scene.CreateUi("TurnObjectParentPerspective", canvas);
+        perspective.Rect!.Stretch();
+        _board.CurrentTurnColor = TurnImage(perspective, "CurrentTurnColor", S.TurnPosition, S.TurnSize);
+        UiKit.Label(_scene, perspective, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
+            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+
+        var topDown = _scene.CreateUi("TurnObjectParentTopDown", canvas);
+        topDown.Rect!.Stretch();
+        _board.CurrentTurnWhiteColorImageForTopDownCamera = TurnImage(topDown, "BlueTurn", S.BlueTurnPosition, S.SideTurnSize);
+        _board.CurrentTurnBlackColorImageForTopDownCamera = TurnImage(topDown, "OrangeTurn", S.OrangeTurnPosition, S.SideTurnSize);
+        topDown.SetActive(false);
+
+        _board.TurnObjectParentPerspective = perspective;
+        _board.TurnObjectParentTopDown = topDown;
+        _board.CurrentColorWhiteSprite = _art.CheckerTurnWhite;
+        _board.CurrentColorBlackSprite = _art.CheckerTurnBlack;
+    }
+
+    private Image TurnImage(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var image = UiKit.Image(_scene, parent, name, _art.CheckerTurnWhite, Color.White, UiKit.Top, position, size);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private void BuildCornerButtons(SceneObject canvas)
+    {
+        var size = new Vector2(S.CornerButtonSize);
+        _ui.MainButttonImage = ControlButton(canvas, "MainButton", _art.Home, UiKit.TopLeft, S.HomePosition, size, _controller.Go_home).GetComponent<Image>()!;
+        ControlButton(canvas, "InfoButton", _art.Info, UiKit.TopRight, S.InfoPosition, size, _ui.ShowInfoPanel);
+    }
+
+    private void BuildButtonRow(SceneObject canvas)
+    {
+        var row = _scene.CreateUi("Controls", canvas);
+        row.Rect!.Place(UiKit.Bottom, new Vector2(0f, S.ButtonRowY), new Vector2(7 * S.ButtonSpacing, S.ButtonSize));
+        (string Name, Sprite Icon, string Caption, Action Click)[] buttons =
+        [
+            ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
+            ("Side", _art.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
+            ("Mode", _art.Play, "Mode", () => _panelSwitch.StartRoutine(_panelSwitch.ActiveAction(_ui.ChooseModePanel))),
+            ("Camera", _art.Camera, "View", _ui.ChangeCameraClicked),
+            ("ResetCamera", _art.Back, "Reset", _rig.ResetCamera),
+            ("LikeUs", _art.Heart, "Like us", () => _ui.LikeUs(LikeUsUrl)),
+            ("NoAds", _art.NoAds, "No ads", _ui.ShowNoAdsInfoPopUp),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, icon, caption, click) = buttons[i];
+            float x = (i - (buttons.Length - 1) / 2f) * S.ButtonSpacing;
+            var button = UiKit.IconButton(_scene, row, name, icon, caption, Palette.TextLight, new Vector2(x, 0f), S.ButtonSize, click);
+            button.OnClick.AddListener(ClickSound(button.Owner));
+            var image = button.GetComponent<Image>()!;
+            if (name == "ResetCamera") _ui.ResetCameraImage = image;
+            if (name == "NoAds") _ui.NoAdsImage = image;
+        }
+    }
+
+    private Button ControlButton(SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size, Action click)
+    {
+        var button = UiKit.Button(_scene, parent, name, icon, Color.White, anchor, position, size, click);
+        button.OnClick.AddListener(ClickSound(button.Owner));
+        return button;
+    }
+
+    private SceneObject Card(SceneObject canvas, string name, string title, Vector2 position, Vector2 size, Vector2 titlePosition)
+    {
+        var card = UiKit.Image(_scene, canvas, name, _art.Panel, Color.White, UiKit.Center, position, size);
+        card.PreserveAspect = false;
+        card.Sliced = true;
+        UiKit.Label(_scene, card.Owner, "Title", title, S.PanelTitleFontSize, Palette.TextLight, UiKit.Center,
+            titlePosition, S.PanelTitleSize, bold: true);
+        card.Owner.SetActive(false);
+        return card.Owner;
+    }
+
+    private SceneObject BuildSidePanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.PanelPosition, S.PanelSize, S.PanelTitlePosition);
+        var group = panel.AddComponent<ToggleGroup>();
+        _board.ToggleGroup = group;
+        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _art.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
+        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _art.CheckerTurnBlack, "Charcoal", S.BlackTogglePosition);
+
+        var random = Choice(panel, "RandomButton", _art.Dice, "Random", S.RandomPosition);
+        var button = random.AddComponent<Button>();
+        button.TargetGraphic = random.GetComponent<Image>();
+        button.OnClick.AddListener(_board.IsRandomColor);
+        button.OnClick.AddListener(ClickSound(random));
+        CloseButton(panel, _ui.CloseChooseSidePanel);
+        return panel;
+    }
+
+    private Toggle ColorToggle(SceneObject panel, ToggleGroup group, string name, UserColor color, Sprite icon, string caption, Vector2 position)
+    {
+        var obj = Choice(panel, name, icon, caption, position);
+        var check = UiKit.Image(_scene, obj, "Check", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, S.ChoiceSize);
+        check.PreserveAspect = false;
+        check.RaycastTarget = false;
+        check.Owner.Transform.SetAsLastSibling();
+        check.Enabled = false;
+
+        var toggle = obj.AddComponent<Toggle>();
+        toggle.CheckGraphic = check;
+        toggle.Group = group;
+        var colorEvent = obj.AddComponent<ToggleColorEvent>();
+        colorEvent.ColorType = color;
+        colorEvent.Event = new GameEvent<UserColor>();
+        colorEvent.Event.AddListener(_board.SetColorPlayer);
+        toggle.OnValueChanged.AddListener(colorEvent.OnEvent);
+        var click = ClickSound(obj);
+        obj.AddComponent<EventTrigger>().AddEntry(EventTriggerType.PointerClick, _ => click());
+        return toggle;
+    }
+
+    /// <summary>A tile with a picture and a caption that takes presses as a whole.</summary>
+    private SceneObject Choice(SceneObject panel, string name, Sprite icon, string caption, Vector2 position)
+    {
+        var tile = UiKit.Image(_scene, panel, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center, position, S.ChoiceSize);
+        tile.PreserveAspect = false;
+        var picture = UiKit.Image(_scene, tile.Owner, "Icon", icon, Color.White, UiKit.Center, S.ChoiceIconPosition, S.ChoiceIconSize);
+        picture.RaycastTarget = false;
+        UiKit.Label(_scene, tile.Owner, "Caption", caption, S.ChoiceCaptionFontSize, Palette.TextLight, UiKit.Center,
+            S.ChoiceCaptionPosition, S.ChoiceCaptionSize, bold: true);
+        return tile.Owner;
+    }
+
+    private void CloseButton(SceneObject panel, Action close) =>
+        ControlButton(panel, "Close", _art.Close, UiKit.TopRight, S.PanelClosePosition, new Vector2(S.PanelCloseSize), close);
+
+    private SceneObject BuildModePanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "ChooseModePanel", "Choose a mode", S.PanelPosition, S.PanelSize, S.PanelTitlePosition);
+        ModeButton(panel, "VsPlayer", "2 Players", Checkers.GameMode.PlayerVsPlayer, Palette.Blue, S.VersusPlayerPosition);
+        ModeButton(panel, "VsComputer", "vs Computer", Checkers.GameMode.PlayerVsAI, Palette.OrangeDark, S.VersusComputerPosition);
+        CloseButton(panel, _ui.CloseChooseModePanel);
+        return panel;
+    }
+
+    /// <summary>Sets the mode, then asks for a side: choosing one starts the game in that mode.</summary>
+    private void ModeButton(SceneObject panel, string name, string caption, Checkers.GameMode mode, Color color, Vector2 position)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color, UiKit.Center,
+            position, S.ModeButtonSize, ClickSound(panel.Find(name) ?? panel));
+        var modeEvent = button.Owner.AddComponent<ButtonModeEvent>();
+        modeEvent.ModeType = mode;
+        modeEvent.Event = new GameEvent<Checkers.GameMode>();
+        modeEvent.Event.AddListener(_controller.ChooseMode);
+        button.OnClick.AddListener(modeEvent.OnEvent);
+        button.OnClick.AddListener(_ui.OpenChooseSidePanel);
+    }
+
+    private SceneObject BuildInfoPanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "InfoPanel", "How to play", S.InfoPanelPosition, S.InfoPanelSize, S.InfoTitlePosition);
+        var text = UiKit.Label(_scene, panel, "Text", InfoText, S.InfoTextFontSize, Palette.TextLight, UiKit.Center,
+            S.InfoTextPosition, S.InfoTextSize);
+        text.Alignment = TextAlign.UpperLeft;
+        CloseButton(panel, () => _panelSwitch.StartRoutine(_panelSwitch.DisableAction(panel)));
+        return panel;
+    }
+
+    private void BuildWinPanel(SceneObject canvas)
+    {
+        var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
+        panel.PreserveAspect = false;
+        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
+            S.WinTitlePosition, S.WinTitleSize, bold: true);
+        var outline = title.Owner.AddComponent<Outline>();
+        outline.EffectColor = Palette.Shadow;
+        outline.EffectDistance = S.WinTitleOutline;
+        _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
+            S.WinMessagePosition, S.WinMessageSize, bold: true);
+        WinButton(panel.Owner, "PlayAgain", "Play again", S.WinReplayPosition, _ui.ReplayClicked);
+        WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, _controller.Go_home);
+        panel.Owner.SetActive(false);
+        _ui.WinPanel = panel.Owner;
+    }
+
+    private void WinButton(SceneObject panel, string name, string caption, Vector2 position, Action click)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
+            UiKit.Center, position, S.WinButtonSize, click);
+        button.OnClick.AddListener(ClickSound(button.Owner));
+    }
+
+    // ---------------- the pop-up template ----------------
+
+    /// <summary>Fills its parent without taking presses, with the message on a card that goes away by itself.</summary>
+    private static SceneObject BuildAlertPopUp(Scene scene, SceneObject? parent)
+    {
+        var root = scene.CreateUi("AlertPopUp", parent);
+        root.Rect!.Stretch();
+        var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, UiKit.Center, S.PopUpPosition, S.PopUpSize);
+        card.PreserveAspect = false;
+        card.Sliced = true;
+        card.RaycastTarget = false;
+        var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight, UiKit.Center,
+            Vector2.Zero, S.PopUpSize - new Vector2(40f, 20f));
+        root.AddComponent<AlertPopUpController>().AlertPopUpMessage = message;
+        var timer = root.AddComponent<EnableDisableObject>();
+        timer.NeedToDisableImmediatly = true;
+        timer.TimeToDisable = S.PopUpSeconds;
+        return root;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using L = Game.Scenes.ShellLayout;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The home scene "Main": the state object with the music, the effects source, and the canvas with the
+/// title screen, the game list, the game popup and the settings popup.
+/// </summary>
+internal static class MainScene
+{
+    public const int BuildIndex = 0;
+    public const string Title = "Two Player Games";
+    public const int BasketBallTarget = 5;
+
+    // The loop takes a moment to synthesise; the home scene is built again after every game.
+    private static readonly Lazy<AudioClip> Music = new(MusicLoop.Create);
+
+    public static SceneDefinition Definition => new(SceneCatalog.HomeScene, BuildIndex, Build);
+
+    private static void Build(Scene scene)
+    {
+        BuildStateObject(scene);
+        var effects = scene.Create("AudioController");
+        scene.Create("Effects", effects).AddComponent<AudioSource>();
+
+        var canvas = UiKit.Canvas(scene, "Canvas");
+        var home = canvas.AddComponent<HomeScreen>();
+        home.Main = BuildTitleScreen(scene, canvas, home);
+        home.Panel = BuildGameList(scene, canvas, home);
+        home.selection_panel = BuildGamePopup(scene, canvas, home);
+        home.SelectModePopup = home.selection_panel;
+        home.BlackBg = home.selection_panel;
+        home.setting_panel = BuildSettings(scene, canvas, home);
+    }
+
+    private static void BuildStateObject(Scene scene)
+    {
+        var state = scene.Create("DDOL");
+        state.AddComponent<DDOL>().MaxScoreToWin_BasketBall = BasketBallTarget;
+        var music = scene.Create("Music", state);
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = Music.Value;
+        source.Loop = true;
+        source.PlayOnAwake = true;
+        music.AddComponent<Music_manager>();
+        scene.Create("Sound", state).AddComponent<Soundmanager>();
+    }
+
+    private static SceneObject BuildTitleScreen(Scene scene, SceneObject canvas, HomeScreen home)
+    {
+        var art = Sprites.Instance;
+        var main = UiKit.Screen(scene, canvas, "Main", Palette.Background);
+        var name = UiKit.Label(scene, main, "Title", Title, L.Title.NameFontSize, Palette.TextLight,
+            UiKit.Center, L.Title.NamePosition, L.Title.NameSize, bold: true);
+        name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
+        UiKit.Label(scene, main, "Tagline", "Six games for one screen", L.Title.TaglineFontSize, Palette.BlueLight,
+            UiKit.Center, L.Title.TaglinePosition, L.Title.TaglineSize);
+        UiKit.Image(scene, main, "BlueSide", art.RoundedSquare, Palette.Blue, UiKit.Center, L.Title.BlueSidePosition, L.Title.SideSize);
+        UiKit.Image(scene, main, "OrangeSide", art.RoundedSquare, Palette.Orange, UiKit.Center, L.Title.OrangeSidePosition, L.Title.SideSize);
+        UiKit.Label(scene, main, "Versus", "VS", L.Title.VersusFontSize, Palette.TextLight,
+            UiKit.Center, L.Title.VersusPosition, L.Title.VersusSize, bold: true).Owner.AddComponent<Outline>();
+
+        UiKit.TextButton(scene, main, "Play", "PLAY", L.Title.PlayFontSize, art.Button, Color.White,
+            UiKit.Center, L.Title.PlayPosition, L.Title.PlaySize, home.Play_game);
+        UiKit.Button(scene, main, "Setting", art.Settings, Color.White, UiKit.TopRight, L.Title.SettingPosition,
+            L.Title.SettingSize, () => home.Mainscreen_buttonclick("setting"));
+        BuildActions(scene, main, home, L.Title.ActionY, L.Title.ActionSpacing, L.Title.ActionSize, Palette.TextLight);
+        return main;
+    }
+
+    /// <summary>Rate, share and exit, side by side.</summary>
+    private static void BuildActions(Scene scene, SceneObject parent, HomeScreen home, float y, float spacing, float size, Color captionColor)
+    {
+        var art = Sprites.Instance;
+        UiKit.IconButton(scene, parent, "Rate", art.Star, "Rate", captionColor, new Vector2(-spacing, y), size,
+            () => home.Mainscreen_buttonclick("rate"));
+        UiKit.IconButton(scene, parent, "Share", art.Share, "Share", captionColor, new Vector2(0, y), size,
+            () => home.Mainscreen_buttonclick("share"));
+        UiKit.IconButton(scene, parent, "Exit", art.Exit, "Exit", captionColor, new Vector2(spacing, y), size,
+            () => home.Mainscreen_buttonclick("Exit"));
+    }
+
+    private static SceneObject BuildGameList(Scene scene, SceneObject canvas, HomeScreen home)
+    {
+        var art = Sprites.Instance;
+        var panel = UiKit.Screen(scene, canvas, "Panel", Palette.Background);
+        UiKit.Label(scene, panel, "Heading", "Choose a Game", L.GameList.HeadingFontSize, Palette.TextLight,
+            UiKit.Center, L.GameList.HeadingPosition, L.GameList.HeadingSize, bold: true);
+        UiKit.Button(scene, panel, "Back", art.Back, Color.White, UiKit.TopLeft, L.GameList.BackPosition,
+            L.GameList.BackSize, home.Back);
+
+        var entries = GameTable.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var cell = new Vector2(i % L.GameList.Columns, i / L.GameList.Columns);
+            var position = L.GameList.FirstCell + cell * L.GameList.CellSpacing;
+            var button = UiKit.Button(scene, panel, entry.Argument, art.RoundedSquare, Palette.BackgroundLight,
+                UiKit.Center, position, L.GameList.CellSize, () => home.ButtonClick(entry.Argument));
+            UiKit.Image(scene, button.Owner, "Picture", art.GamePicture(entry.Argument), Color.White,
+                UiKit.Center, L.GameList.PicturePosition, L.GameList.PictureSize);
+            UiKit.Label(scene, button.Owner, "Name", entry.Title, L.GameList.NameFontSize, Palette.TextLight,
+                UiKit.Center, L.GameList.NamePosition, L.GameList.NameSize, bold: true);
+        }
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Child 0 the card with the title at "header/Game_name", child 1 the description, then the mode buttons.</summary>
+    private static SceneObject BuildGamePopup(Scene scene, SceneObject canvas, HomeScreen home)
+    {
+        var art = Sprites.Instance;
+        var popup = UiKit.Screen(scene, canvas, "Selection_panel", Color.Black.WithAlpha(L.DimAlpha));
+        var card = UiKit.Image(scene, popup, "header", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.GamePopup.CardSize);
+        card.PreserveAspect = false;
+        UiKit.Label(scene, card.Owner, "Game_name", "", L.GamePopup.TitleFontSize, Palette.TextLight,
+            UiKit.Top, L.GamePopup.TitlePosition, L.GamePopup.TitleSize, bold: true).Owner.AddComponent<Outline>();
+        UiKit.Label(scene, popup, "Description", "", L.GamePopup.DescriptionFontSize, Palette.Text,
+            UiKit.Center, L.GamePopup.DescriptionPosition, L.GamePopup.DescriptionSize);
+        UiKit.TextButton(scene, popup, "vsPlayer", "vs Player", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Blue,
+            UiKit.Center, L.GamePopup.VsPlayerPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsPlayer"));
+        UiKit.TextButton(scene, popup, "vsBot", "vs Bot", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Orange,
+            UiKit.Center, L.GamePopup.VsBotPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsBot"));
+        UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center, L.GamePopup.ClosePosition,
+            L.GamePopup.CloseSize, () => home.OnClose(popup));
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static SceneObject BuildSettings(Scene scene, SceneObject canvas, HomeScreen home)
+    {
+        var art = Sprites.Instance;
+        var settings = scene.Engine.Settings;
+        var panel = UiKit.Screen(scene, canvas, "Setting_panel", Color.Black.WithAlpha(L.DimAlpha));
+        var card = UiKit.Image(scene, panel, "Pop_pup", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.Settings.CardSize);
+        card.PreserveAspect = false;
+        var popup = card.Owner;
+        UiKit.Label(scene, popup, "Title", "Settings", L.Settings.TitleFontSize, Palette.TextLight,
+            UiKit.Center, L.Settings.TitlePosition, L.Settings.TitleSize, bold: true).Owner.AddComponent<Outline>();
+
+        BuildSwitch(scene, popup, "Music", L.Settings.MusicY, art.MusicOn, art.MusicOff, home.OnMusic);
+        var music = UiKit.Slider(scene, popup, "MusicVolume", new Vector2(L.Settings.SliderX, L.Settings.MusicY),
+            L.Settings.SliderSize, settings.GetFloat("SliderMusicvolume", 1f));
+        music.OnValueChanged.AddListener(music.Owner.AddComponent<MusicVolumeChange>().setvolume);
+        SliderCaption(scene, popup, "MusicCaption", "Music", L.Settings.MusicY);
+
+        BuildSwitch(scene, popup, "Sound", L.Settings.SoundY, art.SoundOn, art.SoundOff, home.Onsound);
+        var sound = UiKit.Slider(scene, popup, "SoundVolume", new Vector2(L.Settings.SliderX, L.Settings.SoundY),
+            L.Settings.SliderSize, settings.GetFloat("Slidersoundvolume", 1f));
+        sound.OnValueChanged.AddListener(sound.Owner.AddComponent<Soundvolumechange>().setvolume);
+        SliderCaption(scene, popup, "SoundCaption", "Sound", L.Settings.SoundY);
+
+        BuildActions(scene, popup, home, L.Settings.ActionY, L.Settings.ActionSpacing, L.Settings.ActionSize, Palette.Text);
+        UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center, L.Settings.ClosePosition,
+            L.Settings.CloseSize, () => home.Mainscreen_buttonclick("Close"));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A tile with its "On" and "Off" icons; a first launch shows "On".</summary>
+    private static void BuildSwitch(Scene scene, SceneObject popup, string name, float y, Sprite on, Sprite off, Action toggle)
+    {
+        var tile = UiKit.Button(scene, popup, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiKit.Center,
+            new Vector2(L.Settings.SwitchX, y), L.Settings.SwitchSize, toggle);
+        UiKit.Image(scene, tile.Owner, "On", on, Color.White, UiKit.Center, Vector2.Zero, L.Settings.IconSize);
+        UiKit.Image(scene, tile.Owner, "Off", off, Color.White, UiKit.Center, Vector2.Zero, L.Settings.IconSize).Enabled = false;
+    }
+
+    private static void SliderCaption(Scene scene, SceneObject popup, string name, string text, float y) =>
+        UiKit.Label(scene, popup, name, text, L.Settings.SliderCaptionFontSize, Palette.Text, UiKit.Center,
+            new Vector2(L.Settings.SliderX, y + L.Settings.SliderCaptionRise), L.Settings.SliderCaptionSize, bold: true);
+}

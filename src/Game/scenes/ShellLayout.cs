@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Where the shell's screens put things, in canvas units of the 720 × 1280 reference (y up, from the
+/// anchor named beside each group), and the sizes of their text.
+/// </summary>
+internal static class ShellLayout
+{
+    public const float CaptionFontSize = 24f;
+    public const float CaptionHeight = 34f;
+    public const float SliderHandleScale = 1.9f;
+    public const float DimAlpha = 0.62f;
+
+    /// <summary>The title screen, from its centre.</summary>
+    public static class Title
+    {
+        public static readonly Vector2 NamePosition = new(0, 400);
+        public static readonly Vector2 NameSize = new(640, 200);
+        public const float NameFontSize = 84f;
+        public static readonly Vector2 TaglinePosition = new(0, 270);
+        public static readonly Vector2 TaglineSize = new(640, 50);
+        public const float TaglineFontSize = 32f;
+
+        /// <summary>The Blue and Orange sides facing each other between the name and the play button.</summary>
+        public static readonly Vector2 BlueSidePosition = new(-120, 90);
+        public static readonly Vector2 OrangeSidePosition = new(120, 90);
+        public static readonly Vector2 SideSize = new(170, 170);
+        public static readonly Vector2 VersusPosition = new(0, 90);
+        public static readonly Vector2 VersusSize = new(120, 80);
+        public const float VersusFontSize = 54f;
+
+        public static readonly Vector2 PlayPosition = new(0, -140);
+        public static readonly Vector2 PlaySize = new(440, 165);
+        public const float PlayFontSize = 64f;
+
+        /// <summary>From the top-right corner.</summary>
+        public static readonly Vector2 SettingPosition = new(-40, -40);
+        public static readonly Vector2 SettingSize = new(110, 110);
+
+        public const float ActionY = -440f;
+        public const float ActionSpacing = 180f;
+        public const float ActionSize = 110f;
+    }
+
+    /// <summary>The game list: two columns, three rows, from its centre.</summary>
+    public static class GameList
+    {
+        public static readonly Vector2 HeadingPosition = new(0, 545);
+        public static readonly Vector2 HeadingSize = new(480, 90);
+        public const float HeadingFontSize = 56f;
+
+        /// <summary>From the top-left corner.</summary>
+        public static readonly Vector2 BackPosition = new(36, -36);
+        public static readonly Vector2 BackSize = new(100, 100);
+
+        public const int Columns = 2;
+        public static readonly Vector2 FirstCell = new(-168, 300);
+        public static readonly Vector2 CellSpacing = new(336, -370);
+        public static readonly Vector2 CellSize = new(300, 340);
+        public static readonly Vector2 PicturePosition = new(0, 28);
+        public static readonly Vector2 PictureSize = new(250, 250);
+        public static readonly Vector2 NamePosition = new(0, -136);
+        public static readonly Vector2 NameSize = new(280, 50);
+        public const float NameFontSize = 34f;
+    }
+
+    /// <summary>The game popup, from the centre of the screen.</summary>
+    public static class GamePopup
+    {
+        public static readonly Vector2 CardSize = new(620, 580);
+        /// <summary>The title in the card's orange strip, from the card's top edge.</summary>
+        public static readonly Vector2 TitlePosition = new(0, -66);
+        public static readonly Vector2 TitleSize = new(520, 90);
+        public const float TitleFontSize = 52f;
+        public static readonly Vector2 DescriptionPosition = new(0, 40);
+        public static readonly Vector2 DescriptionSize = new(520, 220);
+        public const float DescriptionFontSize = 31f;
+        public static readonly Vector2 VsPlayerPosition = new(-140, -180);
+        public static readonly Vector2 VsBotPosition = new(140, -180);
+        public static readonly Vector2 ModeSize = new(250, 96);
+        public const float ModeFontSize = 38f;
+        public static readonly Vector2 ClosePosition = new(270, 250);
+        public static readonly Vector2 CloseSize = new(84, 84);
+    }
+
+    /// <summary>The settings popup, from the centre of the screen.</summary>
+    public static class Settings
+    {
+        public static readonly Vector2 CardSize = new(620, 780);
+        public static readonly Vector2 TitlePosition = new(0, 300);
+        public static readonly Vector2 TitleSize = new(520, 90);
+        public const float TitleFontSize = 52f;
+        public static readonly Vector2 ClosePosition = new(270, 350);
+        public static readonly Vector2 CloseSize = new(84, 84);
+
+        public const float SwitchX = -190f;
+        public const float MusicY = 120f;
+        public const float SoundY = -50f;
+        public static readonly Vector2 SwitchSize = new(124, 124);
+        public static readonly Vector2 IconSize = new(108, 108);
+        public const float SliderX = 70f;
+        public static readonly Vector2 SliderSize = new(300, 26);
+        public const float SliderCaptionRise = 46f;
+        public static readonly Vector2 SliderCaptionSize = new(300, 40);
+        public const float SliderCaptionFontSize = 30f;
+
+        public const float ActionY = -220f;
+        public const float ActionSpacing = 170f;
+        public const float ActionSize = 104f;
+    }
+
+    /// <summary>A game screen that is still being built.</summary>
+    public static class GameScreen
+    {
+        /// <summary>From the top edge.</summary>
+        public static readonly Vector2 TitlePosition = new(0, -70);
+        public static readonly Vector2 TitleSize = new(560, 110);
+        public const float TitleFontSize = 64f;
+        /// <summary>From the top-left corner.</summary>
+        public static readonly Vector2 HomePosition = new(30, -30);
+        public static readonly Vector2 HomeSize = new(100, 100);
+        /// <summary>From the bottom edge.</summary>
+        public static readonly Vector2 NoticePosition = new(0, 90);
+        public static readonly Vector2 NoticeSize = new(600, 170);
+        public const float NoticeFontSize = 34f;
+        public static readonly Vector2 CounterSize = new(280, 280);
+        public const float CounterFontSize = 150f;
+        /// <summary>Below the countdown's disc, from its bottom edge.</summary>
+        public static readonly Vector2 CounterCaptionPosition = new(0, -70);
+        public static readonly Vector2 CounterCaptionSize = new(400, 60);
+        public const float CounterCaptionFontSize = 44f;
+
+        public const float TableWidth = 6f;
+        public const float TableDepth = 8.5f;
+        public const float VisibleWidth = 7.5f;
+        public const float CameraHeight = 12f;
+        /// <summary>Keeps <see cref="VisibleWidth"/> in view from <see cref="CameraHeight"/>.</summary>
+        public const float HorizontalFieldOfView = 35f;
+        public static readonly Vector3 LightAngles = new(55, -30, 0);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Game.Art;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>Builds the widgets the scenes are made of, in the collection's look.</summary>
+internal static class UiKit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>A root canvas over the reference area.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var root = scene.CreateUi(name, null);
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>A screen or backdrop over the whole parent; its colour takes the presses behind it.</summary>
+    public static SceneObject Screen(Scene scene, SceneObject parent, string name, Color color)
+    {
+        var obj = scene.CreateUi(name, parent);
+        obj.Rect!.Stretch();
+        obj.AddComponent<Image>().Color = color;
+        return obj;
+    }
+
+    public static Image Image(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = scene.CreateUi(name, parent);
+        obj.Rect!.Place(anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.PreserveAspect = sprite != null;
+        return image;
+    }
+
+    public static Label Label(Scene scene, SceneObject parent, string name, string text, float fontSize, Color color,
+        Vector2 anchor, Vector2 position, Vector2 size, bool bold = false)
+    {
+        var obj = scene.CreateUi(name, parent);
+        obj.Rect!.Place(anchor, position, size);
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        return label;
+    }
+
+    /// <summary>A picture that presses like a button: a round icon, a card, a tile.</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color,
+        Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var image = Image(scene, parent, name, sprite, color, anchor, position, size);
+        image.PreserveAspect = false;
+        var button = image.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A rounded button with a white caption.</summary>
+    public static Button TextButton(Scene scene, SceneObject parent, string name, string caption, float fontSize,
+        Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(scene, parent, name, sprite, color, anchor, position, size, onClick);
+        var label = Label(scene, button.Owner, "Label", caption, fontSize, Palette.TextLight, Center, Vector2.Zero, size, bold: true);
+        label.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        return button;
+    }
+
+    /// <summary>A round icon button with a caption under it.</summary>
+    public static Button IconButton(Scene scene, SceneObject parent, string name, Sprite icon, string caption,
+        Color captionColor, Vector2 position, float size, Action onClick)
+    {
+        var button = Button(scene, parent, name, icon, Color.White, Center, position, new Vector2(size), onClick);
+        Label(scene, button.Owner, "Caption", caption, ShellLayout.CaptionFontSize, captionColor,
+            Bottom, new Vector2(0, -ShellLayout.CaptionHeight), new Vector2(size * 1.6f, ShellLayout.CaptionHeight));
+        return button;
+    }
+
+    /// <summary>A horizontal slider with a track, a fill and a round handle, showing <paramref name="value"/>.</summary>
+    public static Slider Slider(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, float value)
+    {
+        var track = Image(scene, parent, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, Center, position, size);
+        track.PreserveAspect = false;
+        var fill = scene.CreateUi("Fill", track.Owner);
+        fill.Rect!.Stretch();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Sprite = Sprites.Instance.RoundedSquare;
+        fillImage.Color = Palette.Blue;
+        var handle = Image(scene, track.Owner, "Handle", Sprites.Instance.Circle, Palette.Orange, Center, Vector2.Zero,
+            new Vector2(size.Y * ShellLayout.SliderHandleScale));
+        var slider = track.Owner.AddComponent<Slider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Owner.Rect;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+}

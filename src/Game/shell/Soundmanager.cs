@@ -1,0 +1,52 @@
+using Platform;
+
+namespace CommonScripts;
+
+/// <summary>
+/// The sound effects switch, on child 1 of "DDOL". Its source is the effects source of the current
+/// scene's "AudioController", which it also hands to <see cref="DDOL"/>.
+/// </summary>
+public sealed class Soundmanager : Component
+{
+    private const string SoundKey = "sound";
+
+    public AudioSource? Ad;
+
+    protected override void OnStart() => Start();
+
+    /// <summary>Takes the scene's effects source and applies the stored sound setting.</summary>
+    public void Start()
+    {
+        var controller = Find("AudioController");
+        var source = controller is { ChildCount: > 0 } ? controller.GetChild(0).GetComponent<AudioSource>() : null;
+        if (DDOL.instance != null) DDOL.instance.sound = source;
+        Ad = source;
+        if (Settings.HasKey(SoundKey))
+        {
+            bool muted = Settings.GetInt(SoundKey) != 0;
+            if (Ad != null) Ad.Mute = muted;
+            SwitchIcons.Show(Engine, SwitchIcons.SoundOn, SwitchIcons.SoundOff, on: !muted);
+        }
+        else
+        {
+            Settings.SetInt(SoundKey, 0);
+            Settings.Save();
+        }
+    }
+
+    /// <summary>Toggles by the stored value; a value other than 0 or 1 is left as it is.</summary>
+    public void Sound_on_off()
+    {
+        int stored = Settings.GetInt(SoundKey);
+        if (stored == 0) Apply(muted: true);
+        else if (stored == 1) Apply(muted: false);
+        Settings.Save();
+    }
+
+    private void Apply(bool muted)
+    {
+        SwitchIcons.Show(Engine, SwitchIcons.SoundOn, SwitchIcons.SoundOff, on: !muted);
+        if (Ad != null) Ad.Mute = muted;
+        Settings.SetInt(SoundKey, muted ? 1 : 0);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform;
+
+public enum AdFormat { Banner, Interstitial, RewardedVideo, Native }

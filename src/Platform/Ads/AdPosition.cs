@@ -1,0 +1,4 @@
+namespace Platform;
+
+/// <summary>Where on the screen a banner sits.</summary>
+public enum AdPosition { Top, Bottom }

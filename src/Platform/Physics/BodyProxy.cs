@@ -1,0 +1,121 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform;
+
+/// <summary>
+/// One body of the 3D solver: a <see cref="Rigidbody"/>'s, or the fixed body of a collider whose object
+/// has no body. Holds the pose last exchanged with the transform, so a move by game code shows as a teleport.
+/// </summary>
+internal sealed class BodyProxy
+{
+    private float _appliedMass = -1f, _appliedDrag = -1f, _appliedAngularDrag = -1f, _appliedStep = -1f;
+    private bool _massDirty = true;
+
+    public BodyProxy(RigidBody body, SceneObject owner, Rigidbody? component)
+    {
+        Body = body;
+        Owner = owner;
+        Component = component;
+        body.Tag = this;
+        body.Friction = 0.2f;
+        body.Restitution = 0f;
+        if (component == null) body.MotionType = MotionType.Static;
+    }
+
+    public RigidBody Body { get; }
+    public SceneObject Owner { get; }
+    /// <summary>Null for the fixed body of a collider without a body.</summary>
+    public Rigidbody? Component { get; }
+    public List<ColliderProxy> Colliders { get; } = new();
+    public Vector3 LastPosition;
+    public Quaternion LastRotation;
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+
+    public Vector3 Velocity
+    {
+        get => JitterMath.ToNumerics(Body.Velocity);
+        set { Body.Velocity = JitterMath.ToJ(value); Body.SetActivationState(true); }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => JitterMath.ToNumerics(Body.AngularVelocity);
+        set { Body.AngularVelocity = JitterMath.ToJ(value); Body.SetActivationState(true); }
+    }
+
+    public void ShapesChanged() => _massDirty = true;
+
+    /// <summary>Puts the solver body where the transform is, if game code moved it since the last exchange.</summary>
+    public void PullPose(bool force)
+    {
+        var t = Owner.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (!force && position == LastPosition && rotation == LastRotation) return;
+        Body.Position = JitterMath.ToJ(position);
+        Body.Orientation = JitterMath.ToJ(rotation);
+        LastPosition = position;
+        LastRotation = rotation;
+        if (Component != null) Body.SetActivationState(true);
+    }
+
+    /// <summary>Writes the solver's pose back to the transform.</summary>
+    public void PushPose()
+    {
+        var t = Owner.Transform;
+        t.Position = JitterMath.ToNumerics(Body.Position);
+        t.Rotation = JitterMath.ToNumerics(Body.Orientation);
+        LastPosition = t.Position;
+        LastRotation = t.Rotation;
+    }
+
+    /// <summary>Copies the component's settings into the solver body and applies the force of this step.</summary>
+    public void ApplySettings(float step)
+    {
+        var rb = Component!;
+        var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Body.MotionType != motion)
+        {
+            Body.MotionType = motion;
+            _massDirty = true;
+        }
+        if (rb.IsKinematic)
+        {
+            if (Body.Velocity != JVector.Zero) Body.Velocity = JVector.Zero;
+            if (Body.AngularVelocity != JVector.Zero) Body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        Body.AffectedByGravity = rb.UseGravity;
+        var allowed = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
+        if (_massDirty || _appliedMass != rb.Mass)
+        {
+            if (Colliders.Count > 0) Body.SetMassInertia(rb.Mass);
+            else Body.SetMassInertia(JSymmetricMatrix.CreateScale(rb.Mass, rb.Mass, rb.Mass), rb.Mass, false);
+            _appliedMass = rb.Mass;
+            _massDirty = false;
+        }
+        if (_appliedDrag != rb.Drag || _appliedAngularDrag != rb.AngularDrag || _appliedStep != step)
+        {
+            Body.Damping = (DampingPerStep(rb.Drag, step), DampingPerStep(rb.AngularDrag, step));
+            _appliedDrag = rb.Drag;
+            _appliedAngularDrag = rb.AngularDrag;
+            _appliedStep = step;
+        }
+        if (rb.PendingForce != Vector3.Zero)
+        {
+            Velocity += rb.PendingForce * step / rb.Mass;
+            rb.PendingForce = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The share of velocity lost per step so that it is divided by 1 + drag × step.</summary>
+    private static float DampingPerStep(float drag, float step)
+    {
+        if (!(drag > 0)) return 0f;
+        return drag * step / (1f + drag * step);
+    }
+}

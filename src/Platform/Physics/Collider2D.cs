@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A 2D shape in the x–y plane of its object. A trigger reports the start of an overlap and pushes nothing.
+/// A disabled collider takes part in nothing.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    public bool IsTrigger { get; set; }
+    /// <summary>Offset from the object's origin in its local x–y plane.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Its fixture in the 2D simulation while it is switched on.</summary>
+    internal Collider2DProxy? Proxy;
+}

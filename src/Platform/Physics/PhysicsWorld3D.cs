@@ -1,0 +1,256 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform;
+
+/// <summary>
+/// The 3D simulation behind <see cref="Rigidbody"/>, <see cref="SphereCollider"/> and <see cref="BoxCollider"/>.
+/// Before each step it mirrors the scene into the solver (new and removed bodies and colliders, moved
+/// transforms, changed sizes and settings); after it, bodies write their poses back. Triggers are kept out
+/// of the solver by the narrow-phase filter, which only records the overlap. Contacts are delivered to the
+/// objects of both colliders (and to the body's object when the collider sits on a child). A collider that
+/// is switched off or destroyed reports nothing further, not even the end of an overlap it was in.
+/// The solver world is made when the first physics component appears, so scenes without physics pay nothing.
+/// </summary>
+internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
+{
+    private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
+
+    private readonly Engine _engine;
+    private readonly List<BodyProxy> _bodies = new();
+    private readonly List<ColliderProxy> _colliders = new();
+    private readonly Dictionary<ulong, ColliderProxy> _byShape = new();
+    private List<ContactPair> _triggers = new(), _lastTriggers = new();
+    private HashSet<long> _triggerKeys = new(), _lastTriggerKeys = new();
+    private readonly List<ContactPair> _collisions = new();
+    private readonly Collision _collision = new(null!, default, default);
+    private World? _world;
+    private int _nextId;
+
+    public PhysicsWorld3D(Engine engine) => _engine = engine;
+
+    public Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
+
+    public void Step(float dt)
+    {
+        if (_world == null)
+        {
+            if (_engine.ComponentsOfType<Collider>().Count == 0 && _engine.ComponentsOfType<Rigidbody>().Count == 0) return;
+            _world = new World
+            {
+                Gravity = JitterMath.ToJ(Gravity),
+                NarrowPhaseFilter = this,
+                // A sleeping body stops being tested, which would end a trigger overlap it rests in.
+                AllowDeactivation = false,
+            };
+        }
+        Mirror(dt);
+        _world.Step(dt, false);
+        foreach (var body in _bodies)
+            if (body.IsDynamic) body.PushPose();
+    }
+
+    public void DeliverContacts()
+    {
+        if (_world == null) return;
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var pair = _triggers[i];
+            if (!_lastTriggerKeys.Contains(pair.Key)) Deliver(pair, Report.TriggerBegin);
+            Deliver(pair, Report.TriggerStay);
+        }
+        for (int i = 0; i < _lastTriggers.Count; i++)
+        {
+            var pair = _lastTriggers[i];
+            if (!_triggerKeys.Contains(pair.Key)) Deliver(pair, Report.TriggerEnd);
+        }
+        for (int i = 0; i < _collisions.Count; i++) Deliver(_collisions[i], Report.CollisionBegin);
+        _collisions.Clear();
+        (_lastTriggers, _triggers) = (_triggers, _lastTriggers);
+        (_lastTriggerKeys, _triggerKeys) = (_triggerKeys, _lastTriggerKeys);
+        _triggers.Clear();
+        _triggerKeys.Clear();
+    }
+
+    // ---------------- mirroring the scene ----------------
+
+    private void Mirror(float dt)
+    {
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+            if (!_bodies[i].Component!.IsActiveAndEnabled) RemoveBody(_bodies[i]);
+        var rigidbodies = _engine.ComponentsOfType<Rigidbody>();
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = (Rigidbody)rigidbodies[i];
+            if (rb.Proxy == null && rb.IsActiveAndEnabled) AddBody(rb);
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var proxy = _colliders[i];
+            if (!proxy.Collider.IsActiveAndEnabled || BodyOf(proxy.Collider) != proxy.Body.Component) RemoveCollider(proxy);
+        }
+        var colliders = _engine.ComponentsOfType<Collider>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = (Collider)colliders[i];
+            if (collider.Proxy == null && collider.IsActiveAndEnabled) AddCollider(collider);
+        }
+        foreach (var proxy in _colliders)
+        {
+            if (proxy.Body.Component == null) proxy.Body.PullPose(force: false);
+            if (!proxy.Refresh(out var retired)) continue;
+            var body = proxy.Body;
+            if (retired != null)
+            {
+                body.Body.RemoveShape(retired, MassInertiaUpdateMode.Preserve);
+                _byShape.Remove(retired.ShapeId);
+            }
+            body.Body.AddShape(proxy.Shape!, MassInertiaUpdateMode.Preserve);
+            _byShape[proxy.Shape!.ShapeId] = proxy;
+            body.ShapesChanged();
+        }
+        foreach (var body in _bodies)
+        {
+            body.PullPose(force: false);
+            body.ApplySettings(dt);
+        }
+    }
+
+    /// <summary>The nearest live body on the collider's object or above it; null for a fixed collider.</summary>
+    private static Rigidbody? BodyOf(Collider collider)
+    {
+        for (var o = collider.Owner; o != null; o = o.Parent)
+        {
+            var rb = o.GetComponent<Rigidbody>();
+            if (rb != null && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    private BodyProxy NewBody(SceneObject owner, Rigidbody? component)
+    {
+        var proxy = new BodyProxy(_world!.CreateRigidBody(), owner, component);
+        proxy.Body.BeginCollide += arbiter => OnBeginCollide(proxy, arbiter);
+        proxy.PullPose(force: true);
+        return proxy;
+    }
+
+    private void AddBody(Rigidbody rb)
+    {
+        var proxy = NewBody(rb.Owner, rb);
+        rb.Proxy = proxy;
+        var (linear, angular) = rb.DetachedVelocity;
+        proxy.Body.Velocity = JitterMath.ToJ(linear);
+        proxy.Body.AngularVelocity = JitterMath.ToJ(angular);
+        _bodies.Add(proxy);
+    }
+
+    private void RemoveBody(BodyProxy body)
+    {
+        for (int i = body.Colliders.Count - 1; i >= 0; i--) RemoveCollider(body.Colliders[i]);
+        var rb = body.Component!;
+        rb.Detach(body.Velocity, body.AngularVelocity);
+        _world!.Remove(body.Body);
+        _bodies.Remove(body);
+    }
+
+    private void AddCollider(Collider collider)
+    {
+        var rb = BodyOf(collider);
+        var body = rb?.Proxy ?? NewBody(collider.Owner, null);
+        var proxy = new ColliderProxy(collider, body, ++_nextId);
+        collider.Proxy = proxy;
+        body.Colliders.Add(proxy);
+        _colliders.Add(proxy);
+    }
+
+    private void RemoveCollider(ColliderProxy proxy)
+    {
+        proxy.Live = false;
+        proxy.Collider.Proxy = null;
+        var body = proxy.Body;
+        if (proxy.Shape != null)
+        {
+            _byShape.Remove(proxy.Shape.ShapeId);
+            if (body.Component != null) body.Body.RemoveShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        body.Colliders.Remove(proxy);
+        body.ShapesChanged();
+        if (body.Component == null) _world!.Remove(body.Body);
+        _colliders.Remove(proxy);
+    }
+
+    // ---------------- contacts ----------------
+
+    bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
+        ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (!_byShape.TryGetValue(shapeA.ShapeId, out var a) || !_byShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
+        if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return true;
+        if (penetration >= 0)
+        {
+            var pair = new ContactPair(a, b, default, default);
+            if (_triggerKeys.Add(pair.Key)) _triggers.Add(pair);
+        }
+        return false;
+    }
+
+    private void OnBeginCollide(BodyProxy self, Arbiter arbiter)
+    {
+        // Raised on both bodies; one report per pair is enough.
+        if (arbiter.Body1 != self.Body) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!_byShape.TryGetValue(data.Key.Key1, out var a) || !_byShape.TryGetValue(data.Key.Key2, out var b)) return;
+        if (a.Body != self) (a, b) = (b, a);
+        var point = JitterMath.ToNumerics(arbiter.Body1.Position);
+        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+            point += JitterMath.ToNumerics(data.Contact0.RelativePosition1);
+        var relative = JitterMath.ToNumerics(arbiter.Body2.Velocity - arbiter.Body1.Velocity);
+        _collisions.Add(new ContactPair(a, b, point, relative));
+    }
+
+    private void Deliver(in ContactPair pair, Report report)
+    {
+        if (!pair.A.CanReport || !pair.B.CanReport) return;
+        DeliverTo(pair.A, pair.B, report, pair.Point, pair.RelativeVelocity);
+        DeliverTo(pair.B, pair.A, report, pair.Point, -pair.RelativeVelocity);
+    }
+
+    private void DeliverTo(ColliderProxy self, ColliderProxy other, Report report, Vector3 point, Vector3 relative)
+    {
+        var own = self.Collider.Owner;
+        DeliverToObject(own, self, other, report, point, relative);
+        var bodyOwner = self.Body.Component?.Owner;
+        if (bodyOwner != null && bodyOwner != own) DeliverToObject(bodyOwner, self, other, report, point, relative);
+    }
+
+    private void DeliverToObject(SceneObject target, ColliderProxy self, ColliderProxy other, Report report,
+        Vector3 point, Vector3 relative)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!self.CanReport || !other.CanReport) return;
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || !c.LifeCreated) continue;
+            try
+            {
+                switch (report)
+                {
+                    case Report.TriggerBegin: c.OnTriggerBegin(other.Collider); break;
+                    case Report.TriggerStay: c.OnTriggerStay(other.Collider); break;
+                    case Report.TriggerEnd: c.OnTriggerEnd(other.Collider); break;
+                    default:
+                        _collision.Set(other.Collider, point, relative);
+                        c.OnCollisionBegin(_collision);
+                        break;
+                }
+            }
+            catch (Exception e) when (!_engine.RethrowExceptions) { _engine.LogException(c, report.ToString(), e); }
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Runs the built desktop program as a child process, on the given display, with its settings file and
+/// log in a fresh temporary folder, and keeps what it printed.
+/// </summary>
+public sealed class DesktopRun
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    private DesktopRun(int exitCode, string output, string error)
+    {
+        ExitCode = exitCode;
+        Output = output;
+        Error = error;
+        Layout = new ScreenLayout(output);
+    }
+
+    public int ExitCode { get; }
+    public string Output { get; }
+    public string Error { get; }
+    public ScreenLayout Layout { get; }
+
+    public static DesktopRun Start(string? display, string workFolder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        info.ArgumentList.Add("--settings");
+        info.ArgumentList.Add(Path.Combine(workFolder, "settings.json"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        else info.Environment.Remove("DISPLAY");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new DesktopRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The home scene in the real window, pressed through the program's scripted clicks: the title screen,
+/// then the game list, then the checkers popup, each checked on its screenshot.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
+{
+    private static readonly string[] Games = ["AirHockey", "Snake", "Pool", "BasketBall", "TicTacToe", "Checkers"];
+    private const string Play = "Canvas/Main/Play@30";
+    private const string Checkers = "Canvas/Panel/Checkers@70";
+    private const string Popup = "Canvas/Selection_panel";
+
+    private readonly WorkFolder _work = new();
+
+    [WindowFact]
+    public void The_title_screen_shows_its_two_sides_and_the_play_button()
+    {
+        var (run, shot) = Visit("title", 30);
+
+        Assert.True(run.Layout.Has("Canvas/Main/Play"), run.ToString());
+        Assert.False(run.Layout.Has("Canvas/Panel"));
+        Assert.True(shot.DistinctColours() > 300, "the title screen is flat or blank");
+        Assert.True(IsBlue(shot.At(run.Layout.Centre("Canvas/Main/BlueSide"))), "no blue side");
+        Assert.True(IsOrange(shot.At(run.Layout.Centre("Canvas/Main/OrangeSide"))), "no orange side");
+        Assert.True(Contrast(shot, run.Layout, "Canvas/Main/Play") > 40, "the play button does not stand out");
+    }
+
+    [WindowFact]
+    public void Play_opens_the_game_list_with_a_picture_for_each_game()
+    {
+        var (run, shot) = Visit("list", 60, Play);
+
+        Assert.False(run.Layout.Has("Canvas/Main"), run.ToString());
+        foreach (var game in Games)
+        {
+            var (min, size) = run.Layout.Rect($"Canvas/Panel/{game}/Picture");
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = (int)min.Y; y < min.Y + size.Y; y += 4)
+            for (int x = (int)min.X; x < min.X + size.X; x += 4)
+                colours.Add(shot.At(x, y));
+            Assert.True(colours.Count > 40, $"{game}'s picture shows only {colours.Count} colours");
+        }
+    }
+
+    [WindowFact]
+    public void Choosing_checkers_opens_its_popup_with_title_description_and_mode_buttons()
+    {
+        var (run, shot) = Visit("popup", 110, Play, Checkers);
+        var layout = run.Layout;
+
+        Assert.True(layout.Has(Popup), run.ToString());
+        Assert.Equal("Checkers", layout.Text($"{Popup}/header/Game_name"));
+        Assert.Equal("Capture all your opponent's pieces!", layout.Text($"{Popup}/Description"));
+        Assert.True(IsBlue(shot.At(layout.Centre($"{Popup}/vsPlayer"))), "vsPlayer is not blue");
+        Assert.True(IsOrange(shot.At(layout.Centre($"{Popup}/vsBot"))), "vsBot is not orange");
+
+        // The card is bright; the game list behind the popup is dimmed.
+        var (cardMin, cardSize) = layout.Rect($"{Popup}/header");
+        float card = Brightness(shot.Mean(cardMin + cardSize * 0.3f, cardSize * new Vector2(0.4f, 0.1f)));
+        float backdrop = Brightness(shot.Mean(new Vector2(0, shot.Height - 60), new Vector2(shot.Width, 50)));
+        Assert.True(card > backdrop + 60, $"card {card} vs backdrop {backdrop}");
+        var (titleMin, titleSize) = layout.Rect($"{Popup}/header/Game_name");
+        Assert.True(shot.Count(titleMin, titleSize, c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "the title is not drawn");
+    }
+
+    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks)
+    {
+        var png = _work.File(name + ".png");
+        var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7" };
+        foreach (var click in clicks) args.AddRange(["--click", click]);
+        var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return (run, new Screenshot(png));
+    }
+
+    /// <summary>How far the element's middle differs in colour from a strip just below it.</summary>
+    private static float Contrast(Screenshot shot, ScreenLayout layout, string element)
+    {
+        var (min, size) = layout.Rect(element);
+        var inside = shot.Mean(min + size * 0.25f, size * 0.5f);
+        var outside = shot.Mean(min + new Vector2(0, size.Y + 20), new Vector2(size.X, 20));
+        return Vector3.Distance(inside, outside);
+    }
+
+    private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;
+
+    private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 150 && c.B > c.R + 60;
+
+    private static bool IsOrange((byte R, byte G, byte B) c) => c.R > 200 && c.R > c.B + 80 && c.G > 90;
+
+    public void Dispose() => _work.Dispose();
+}

@@ -1,0 +1,134 @@
+using CommonScripts;
+using Platform;
+using Xunit;
+
+namespace Game.Tests.Shell;
+
+public class AudioSettingsTests
+{
+    private const string Popup = "Canvas/Setting_panel/Pop_pup";
+
+    private static bool Shown(HeadlessHost host, string icon) => host.Get<Image>(Popup + "/" + icon).Enabled;
+
+    private static AudioSource Music(HeadlessHost host) => host.Get<AudioSource>("DDOL/Music");
+    private static AudioSource Effects(HeadlessHost host) => host.Get<AudioSource>("AudioController/Effects");
+
+    [Fact]
+    public void A_first_launch_stores_both_switches_as_on_and_keeps_the_scene_state()
+    {
+        var host = ShellHost.Home();
+
+        Assert.Equal((0, 0), (host.Settings.GetInt("music", -1), host.Settings.GetInt("sound", -1)));
+        Assert.False(host.Settings.HasUnsavedChanges);
+        Assert.True(host.Settings.SaveCount >= 1);
+        Assert.False(Music(host).Mute);
+        Assert.False(Effects(host).Mute);
+        Assert.True(Shown(host, "Music/On") && !Shown(host, "Music/Off"));
+        Assert.True(Shown(host, "Sound/On") && !Shown(host, "Sound/Off"));
+        Assert.Same(Effects(host), ShellHost.State.sound);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    public void The_stored_switches_apply_at_launch(int stored, bool muted)
+    {
+        var host = ShellHost.Home(ShellHost.Store(("music", stored), ("sound", stored)));
+
+        Assert.Equal(muted, Music(host).Mute);
+        Assert.Equal(muted, Effects(host).Mute);
+        Assert.Equal(!muted, Shown(host, "Music/On"));
+        Assert.Equal(muted, Shown(host, "Music/Off"));
+        Assert.Equal(!muted, Shown(host, "Sound/On"));
+        Assert.Equal(muted, Shown(host, "Sound/Off"));
+    }
+
+    [Fact]
+    public void The_music_button_toggles_the_music_and_twice_returns_to_the_start()
+    {
+        var host = ShellHost.Home().Click("Canvas/Main/Setting");
+        int saves = host.Settings.SaveCount;
+
+        host.Click(Popup + "/Music");
+        Assert.True(Music(host).Mute);
+        Assert.Equal(1, host.Settings.GetInt("music"));
+        Assert.True(!Shown(host, "Music/On") && Shown(host, "Music/Off"));
+
+        host.Click(Popup + "/Music");
+        Assert.False(Music(host).Mute);
+        Assert.Equal(0, host.Settings.GetInt("music"));
+        Assert.True(Shown(host, "Music/On") && !Shown(host, "Music/Off"));
+        Assert.Equal(saves + 2, host.Settings.SaveCount);
+    }
+
+    [Fact]
+    public void The_sound_button_toggles_the_effects_by_the_stored_value()
+    {
+        var host = ShellHost.Home().Click("Canvas/Main/Setting");
+
+        host.Click(Popup + "/Sound");
+        Assert.True(Effects(host).Mute);
+        Assert.Equal(1, host.Settings.GetInt("sound"));
+        Assert.True(!Shown(host, "Sound/On") && Shown(host, "Sound/Off"));
+
+        host.Click(Popup + "/Sound");
+        Assert.False(Effects(host).Mute);
+        Assert.Equal(0, host.Settings.GetInt("sound"));
+        Assert.True(Shown(host, "Sound/On") && !Shown(host, "Sound/Off"));
+    }
+
+    [Fact]
+    public void An_odd_stored_sound_value_mutes_and_the_toggle_only_saves()
+    {
+        var host = ShellHost.Home(ShellHost.Store(("sound", 2))).Click("Canvas/Main/Setting");
+        int saves = host.Settings.SaveCount;
+
+        host.Click(Popup + "/Sound");
+
+        Assert.True(Effects(host).Mute);
+        Assert.Equal(2, host.Settings.GetInt("sound"));
+        Assert.Equal(saves + 1, host.Settings.SaveCount);
+    }
+
+    [Fact]
+    public void A_game_scene_starts_with_its_effects_muted_by_the_stored_sound()
+    {
+        var host = ShellHost.Home(ShellHost.Store(("sound", 1)));
+        host.Engine.Scenes.LoadScene("Pool");
+        host.Step();
+
+        Assert.True(Effects(host).Mute);
+    }
+
+    [Fact]
+    public void Moving_the_volume_sliders_sets_the_sources_and_the_store()
+    {
+        var host = ShellHost.Home().Click("Canvas/Main/Setting");
+
+        host.Get<Slider>(Popup + "/MusicVolume").Value = 0.25f;
+        host.Get<Slider>(Popup + "/SoundVolume").Value = 0.5f;
+
+        Assert.Equal(0.25f, Music(host).Volume);
+        Assert.Equal(0.25f, host.Settings.GetFloat("SliderMusicvolume"));
+        Assert.Equal(0.5f, Effects(host).Volume);
+        Assert.Equal(0.5f, host.Settings.GetFloat("Slidersoundvolume"));
+        Assert.False(host.Settings.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Dragging_the_music_slider_to_a_quarter_sets_a_quarter()
+    {
+        var host = ShellHost.Home().Click("Canvas/Main/Setting");
+        var track = host.Get(Popup + "/MusicVolume").Rect!;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        track.GetScreenCorners(corners);
+        var quarter = System.Numerics.Vector2.Lerp(corners[0], corners[3], 0.25f) with { Y = (corners[0].Y + corners[1].Y) / 2 };
+
+        host.Click(quarter);
+
+        Assert.Equal(0.25f, Music(host).Volume, 0.01f);
+        Assert.Equal(Music(host).Volume, host.Settings.GetFloat("SliderMusicvolume"));
+        Assert.Equal(Music(host).Volume, host.Get<MusicVolumeChange>(Popup + "/MusicVolume").musicvolume);
+    }
+}

@@ -1,0 +1,34 @@
+using CommonScripts;
+using Game.Scenes;
+using Platform;
+
+namespace Game.Tests.Shell;
+
+/// <summary>The game's real build list on a headless host, with the shell's class-wide state cleared first.</summary>
+internal static class ShellHost
+{
+    public static HeadlessHost Create(SettingsStore? settings = null, int width = 720, int height = 1280)
+    {
+        DDOL.instance = null;
+        DDOL.SnakeRound = null;
+        return new HeadlessHost(SceneCatalog.Register, settings, width: width, height: height);
+    }
+
+    /// <summary>Launches the program: the home scene and its first frame.</summary>
+    public static HeadlessHost Home(SettingsStore? settings = null) => Create(settings).Start(SceneCatalog.HomeScene);
+
+    public static SettingsStore Store(params (string Key, int Value)[] entries)
+    {
+        var store = new SettingsStore(new MemorySettingsBackend());
+        foreach (var (key, value) in entries) store.SetInt(key, value);
+        return store;
+    }
+
+    public static DDOL State => DDOL.instance ?? throw new InvalidOperationException("No live DDOL.");
+
+    public static string Text(this HeadlessHost host, string path) => host.Get<Label>(path).Text;
+
+    /// <summary>From the title screen to the popup of one game.</summary>
+    public static HeadlessHost OpenGame(this HeadlessHost host, string argument) =>
+        host.Click("Canvas/Main/Play").Click("Canvas/Panel/" + argument);
+}

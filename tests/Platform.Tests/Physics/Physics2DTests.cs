@@ -1,0 +1,69 @@
+using System.Numerics;
+using Platform;
+using Xunit;
+
+namespace Platform.Tests.Physics;
+
+public class Physics2DTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_2D_body_reports_a_trigger_begin_only_while_simulated(bool simulated)
+    {
+        Rigidbody2D head = null!;
+        ContactJournal headJournal = null!, segmentJournal = null!;
+        var host = PhysicsScenes.Start(scene =>
+        {
+            var headObject = scene.Create("head");
+            headObject.Transform.Position = new Vector3(-3, 0, 0);
+            headObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            head = headObject.AddComponent<Rigidbody2D>();
+            head.UseGravity = false;
+            head.Simulated = simulated;
+            head.Velocity = new Vector2(5, 0);
+            headJournal = headObject.AddComponent<ContactJournal>();
+
+            var segment = scene.Create("segment");
+            segment.AddComponent<BoxCollider2D>().IsTrigger = true;
+            segmentJournal = segment.AddComponent<ContactJournal>();
+        });
+        host.Seconds(1.5f);
+
+        if (simulated)
+        {
+            Assert.Equal(new[] { "begin2d:segment" }, headJournal.Entries);
+            Assert.Equal(new[] { "begin2d:head" }, segmentJournal.Entries);
+            Assert.True(head.Transform.Position.X > 3f);
+        }
+        else
+        {
+            Assert.Empty(headJournal.Entries);
+            Assert.Empty(segmentJournal.Entries);
+            Assert.Equal(new Vector3(-3, 0, 0), head.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void A_2D_body_put_back_into_the_simulation_moves_and_reports_again()
+    {
+        Rigidbody2D head = null!;
+        ContactJournal journal = null!;
+        var host = PhysicsScenes.Start(scene =>
+        {
+            var headObject = scene.Create("head");
+            headObject.Transform.Position = new Vector3(-3, 0, 0);
+            headObject.AddComponent<BoxCollider2D>();
+            head = headObject.AddComponent<Rigidbody2D>();
+            head.UseGravity = false;
+            head.Simulated = false;
+            journal = headObject.AddComponent<ContactJournal>();
+            scene.Create("segment").AddComponent<CircleCollider2D>().IsTrigger = true;
+        });
+        host.Seconds(0.5f);
+        head.Simulated = true;
+        head.Velocity = new Vector2(5, 0);
+        host.Seconds(1.5f);
+        Assert.Equal(new[] { "begin2d:segment" }, journal.Entries);
+    }
+}
