@@ -38,8 +38,10 @@ internal sealed class InputReader
         var input = _engine.Input;
         foreach (var (key, raylibKey) in KeyMap)
         {
-            bool down = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
-            input.SetKey(key, down);
+            // Edges first, so a tap that begins and ends between two frames still counts.
+            if (Raylib.IsKeyPressed(raylibKey)) input.SetKey(key, true);
+            if (Raylib.IsKeyReleased(raylibKey)) input.SetKey(key, false);
+            else input.SetKey(key, Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
         }
 
         if (_clicks.Count > 0)
@@ -49,7 +51,9 @@ internal sealed class InputReader
         }
         var mouse = Raylib.GetMousePosition();
         input.SetPointerPosition(new Vector2(mouse.X, _engine.Screen.Height - mouse.Y));
-        input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointerButton(true);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.SetPointerButton(false);
+        else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     private void RunScript(int frame)

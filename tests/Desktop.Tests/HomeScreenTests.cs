@@ -34,7 +34,8 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
     {
         var (run, shot) = Visit("list", 60, Play);
 
-        Assert.False(run.Layout.Has("Canvas/Main"), run.ToString());
+        Assert.True(run.Layout.Has("Canvas/Panel"), run.ToString());
+        Assert.Equal("Choose a Game", run.Layout.Text("Canvas/Panel/Heading"));
         foreach (var game in Games)
         {
             var (min, size) = run.Layout.Rect($"Canvas/Panel/{game}/Picture");
@@ -55,8 +56,8 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         Assert.True(layout.Has(Popup), run.ToString());
         Assert.Equal("Checkers", layout.Text($"{Popup}/header/Game_name"));
         Assert.Equal("Capture all your opponent's pieces!", layout.Text($"{Popup}/Description"));
-        Assert.True(IsBlue(shot.At(layout.Centre($"{Popup}/vsPlayer"))), "vsPlayer is not blue");
-        Assert.True(IsOrange(shot.At(layout.Centre($"{Popup}/vsBot"))), "vsBot is not orange");
+        Assert.True(IsBlue(shot.At(BesideLabel(layout, $"{Popup}/vsPlayer"))), "vsPlayer is not blue");
+        Assert.True(IsOrange(shot.At(BesideLabel(layout, $"{Popup}/vsBot"))), "vsBot is not orange");
 
         // The card is bright; the game list behind the popup is dimmed.
         var (cardMin, cardSize) = layout.Rect($"{Popup}/header");
@@ -84,6 +85,13 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         var inside = shot.Mean(min + size * 0.25f, size * 0.5f);
         var outside = shot.Mean(min + new Vector2(0, size.Y + 20), new Vector2(size.X, 20));
         return Vector3.Distance(inside, outside);
+    }
+
+    /// <summary>A point of a text button left of its centred label.</summary>
+    private static Vector2 BesideLabel(ScreenLayout layout, string button)
+    {
+        var (min, size) = layout.Rect(button);
+        return new Vector2(min.X + size.X * 0.1f, min.Y + size.Y * 0.5f);
     }
 
     private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;

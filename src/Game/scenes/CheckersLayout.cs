@@ -29,8 +29,8 @@ internal static class CheckersLayout
 
         public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -5.55f);
         public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -5.55f);
-        public static readonly Vector3 EnemyNamePosition = new(-1.2f, -0.3f, 5.55f);
-        public static readonly Vector3 EnemyScorePosition = new(-3.2f, -0.3f, 5.55f);
+        public static readonly Vector3 EnemyNamePosition = new(-3.2f, -0.3f, 5.55f);
+        public static readonly Vector3 EnemyScorePosition = new(-1.2f, -0.3f, 5.55f);
         public const float NameCharacterSize = 1.1f;
         public const float ScoreCharacterSize = 1.5f;
     }
@@ -111,35 +111,36 @@ internal static class CheckersLayout
         public const float RotateFieldHeight = 150f;
         public const float RotateHintFontSize = 22f;
 
-        public static readonly Vector2 WinPanelSize = new(600, 360);
-        public static readonly Vector2 WinPanelPosition = new(0, 40);
-        public static readonly Vector2 WinTitlePosition = new(0, 100);
-        public static readonly Vector2 WinTitleSize = new(560, 110);
-        public const float WinTitleFontSize = 60f;
+        /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>
+        public static readonly Vector2 WinPanelSize = new(640, 260);
+        public static readonly Vector2 WinPanelPosition = new(0, 352);
+        public static readonly Vector2 WinTitlePosition = new(0, 76);
+        public static readonly Vector2 WinTitleSize = new(600, 84);
+        public const float WinTitleFontSize = 54f;
         public static readonly Vector2 WinTitleOutline = new(3f, -3f);
         public static readonly Vector2 WinMessagePosition = new(0, 10);
-        public static readonly Vector2 WinMessageSize = new(560, 80);
-        public const float WinMessageFontSize = 32f;
-        public static readonly Vector2 WinReplayPosition = new(-130, -110);
-        public static readonly Vector2 WinHomePosition = new(130, -110);
-        public static readonly Vector2 WinButtonSize = new(220, 76);
+        public static readonly Vector2 WinMessageSize = new(600, 60);
+        public const float WinMessageFontSize = 26f;
+        public static readonly Vector2 WinReplayPosition = new(-130, -78);
+        public static readonly Vector2 WinHomePosition = new(130, -78);
+        public static readonly Vector2 WinButtonSize = new(220, 70);
         public const float WinButtonFontSize = 30f;
 
-        public static readonly Vector2 PanelPosition = new(0, 330);
-        public static readonly Vector2 PanelSize = new(640, 300);
-        public static readonly Vector2 PanelTitlePosition = new(0, 110);
+        public static readonly Vector2 PanelPosition = new(0, 352);
+        public static readonly Vector2 PanelSize = new(640, 250);
+        public static readonly Vector2 PanelTitlePosition = new(0, 92);
         public static readonly Vector2 PanelTitleSize = new(520, 50);
         public const float PanelTitleFontSize = 36f;
         public static readonly Vector2 PanelClosePosition = new(-36, -36);
         public const float PanelCloseSize = 56f;
 
-        public static readonly Vector2 WhiteTogglePosition = new(-200, -20);
-        public static readonly Vector2 BlackTogglePosition = new(0, -20);
-        public static readonly Vector2 RandomPosition = new(200, -20);
-        public static readonly Vector2 ChoiceSize = new(160, 170);
-        public static readonly Vector2 ChoiceIconPosition = new(0, 16);
-        public static readonly Vector2 ChoiceIconSize = new(104, 104);
-        public static readonly Vector2 ChoiceCaptionPosition = new(0, -60);
+        public static readonly Vector2 WhiteTogglePosition = new(-200, -24);
+        public static readonly Vector2 BlackTogglePosition = new(0, -24);
+        public static readonly Vector2 RandomPosition = new(200, -24);
+        public static readonly Vector2 ChoiceSize = new(160, 160);
+        public static readonly Vector2 ChoiceIconPosition = new(0, 14);
+        public static readonly Vector2 ChoiceIconSize = new(96, 96);
+        public static readonly Vector2 ChoiceCaptionPosition = new(0, -56);
         public static readonly Vector2 ChoiceCaptionSize = new(150, 36);
         public const float ChoiceCaptionFontSize = 26f;
 

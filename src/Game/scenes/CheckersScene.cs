@@ -28,10 +28,11 @@ internal sealed class CheckersScene
 
     private static readonly Color ShadowWhite = Palette.PieceWhite.WithAlpha(0.6f);
     private static readonly Color ShadowBlack = Palette.PieceBlack.WithAlpha(0.7f);
+    private static readonly Color Ivory = Color.FromHex(0xE9DEC8);
+    private static readonly Color Charcoal = Color.FromHex(0x2A2A30);
     private static readonly Color LightSquare = Color.FromHex(0xF1D9B5);
     private static readonly Color DarkSquare = Color.FromHex(0x8E5B36);
     private static readonly Color FrameWood = Color.FromHex(0x4A2C17);
-    private static readonly Color Dim = new(0.05f, 0.07f, 0.13f, 0.55f);
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
@@ -162,7 +163,9 @@ internal sealed class CheckersScene
         var table = _scene.Create("Table");
         table.Transform.LocalPosition = new Vector3(0f, B.TableY, 0f);
         table.Transform.LocalScale = B.TableScale;
-        table.AddComponent<MeshRenderer>().Material = new Material("Table", Palette.BackgroundLight) { Shininess = 0.05f };
+        var tableFace = table.AddComponent<MeshRenderer>();
+        tableFace.Mesh = PrimitiveMesh.Plane;
+        tableFace.Material = new Material("Table", Palette.BackgroundLight) { Shininess = 0.05f };
 
         var board = _scene.Create("Board");
         var frame = _scene.Create("Frame", board);
@@ -175,8 +178,8 @@ internal sealed class CheckersScene
         _board._shadowBlackColor = ShadowBlack;
         BuildSquares(board);
 
-        _board._whiteCheckerMaterial = new Material("WhiteChecker", Palette.PieceWhite) { Shininess = P.Shininess };
-        _board._blackCheckerMaterial = new Material("BlackChecker", Palette.PieceBlack) { Shininess = P.Shininess };
+        _board._whiteCheckerMaterial = new Material("WhiteChecker", Ivory) { Shininess = P.Shininess };
+        _board._blackCheckerMaterial = new Material("BlackChecker", Charcoal) { Shininess = P.Shininess };
         _board._whiteCheckerSprite = _art.CrownLight;
         _board._blackCheckerSprite = _art.CrownDark;
         _board._startPositionForBlack = StartPoint(board, "StartPositionForBlack", B.BlackStartPoint);
@@ -404,7 +407,14 @@ internal sealed class CheckersScene
             var button = UiKit.IconButton(_scene, row, name, icon, caption, Palette.TextLight, new Vector2(x, 0f), S.ButtonSize, click);
             button.OnClick.AddListener(ClickSound(button.Owner));
             var image = button.GetComponent<Image>()!;
-            if (name == "ResetCamera") _ui.ResetCameraImage = image;
+            if (name == "ResetCamera")
+            {
+                _ui.ResetCameraImage = image;
+                var resetCaption = button.Owner.Find("Caption")!.GetComponent<Label>()!;
+                _rig.PerspectiverCameraEvent.AddListener(() => resetCaption.Enabled = true);
+                _rig.NonPerspectiveCameraEvent.AddListener(() => resetCaption.Enabled = false);
+            }
+
             if (name == "NoAds") _ui.NoAdsImage = image;
         }
     }
@@ -494,13 +504,13 @@ internal sealed class CheckersScene
     private void ModeButton(SceneObject panel, string name, string caption, Checkers.GameMode mode, Color color, Vector2 position)
     {
         var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color, UiKit.Center,
-            position, S.ModeButtonSize, ClickSound(panel.Find(name) ?? panel));
+            position, S.ModeButtonSize, _ui.OpenChooseSidePanel);
         var modeEvent = button.Owner.AddComponent<ButtonModeEvent>();
         modeEvent.ModeType = mode;
         modeEvent.Event = new GameEvent<Checkers.GameMode>();
         modeEvent.Event.AddListener(_controller.ChooseMode);
         button.OnClick.AddListener(modeEvent.OnEvent);
-        button.OnClick.AddListener(_ui.OpenChooseSidePanel);
+        button.OnClick.AddListener(ClickSound(button.Owner));
     }
 
     private SceneObject BuildInfoPanel(SceneObject canvas)

@@ -8,7 +8,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The stand-in screen of a game that is still being built: its table under a fitted camera, its name,
-/// the start countdown and a way home. Each game replaces it with its own scene.
+/// the start countdown, a way home and the pause controller. Each game replaces it with its own scene.
 /// </summary>
 internal sealed class GameInProgressScene
 {
@@ -25,7 +25,8 @@ internal sealed class GameInProgressScene
 
     public void Build(Scene scene)
     {
-        BuildCamera(scene);
+        var camera = BuildCamera(scene);
+        PauseOverlayBuilder.Add(scene, camera);
         var light = scene.Create("Light");
         light.AddComponent<Light>();
         light.Transform.LocalEulerAngles = L.LightAngles;
@@ -48,7 +49,7 @@ internal sealed class GameInProgressScene
     }
 
     /// <summary>Looks straight down at the table, keeping its width on any screen.</summary>
-    private void BuildCamera(Scene scene)
+    private Camera BuildCamera(Scene scene)
     {
         var obj = scene.Create("Main Camera");
         obj.Tag = "MainCamera";
@@ -59,6 +60,7 @@ internal sealed class GameInProgressScene
         camera.BackgroundColor = Palette.Background;
         if (_projection == Projection.Perspective) obj.AddComponent<MatchWidth>().horizontalFoV = L.HorizontalFieldOfView;
         else obj.AddComponent<Match_width_hieght_air>().sceneWidth = L.VisibleWidth;
+        return camera;
     }
 
     /// <summary>The effects source of the scene, silent while the stored sound switch is off.</summary>

@@ -35,6 +35,7 @@ internal static class MainScene
         home.SelectModePopup = home.selection_panel;
         home.BlackBg = home.selection_panel;
         home.setting_panel = BuildSettings(scene, canvas, home);
+        MainMenuPanels.Build(scene, canvas);
     }
 
     private static void BuildStateObject(Scene scene)

@@ -16,8 +16,8 @@ public static class SceneCatalog
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
         scenes.Register(InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt));
         scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
-        scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.Panel));
-        scenes.Register(InProgress("Checkers", 6, "Checkers", Projection.Perspective, Palette.WoodLight));
+        scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.BackgroundLight));
+        scenes.Register(CheckersScene.Definition);
     }
 
     private static SceneDefinition InProgress(string name, int buildIndex, string title, Projection projection, Color table) =>

@@ -58,11 +58,8 @@ public sealed class NativeADS : Component
 
         Picture(adChoiceTexture, ad.AdChoicesLogo, ad.RegisterAdChoicesLogoObject, "ad choices logo");
         if (ad.Icon != null) Picture(appIcon, ad.Icon, ad.RegisterIconImageObject, "icon");
-        if (ad.Headline != null)
-        {
-            Text(headlines, ad.Headline, ad.RegisterHeadlineTextObject, "headline");
-            AddCollider(headlines);
-        }
+        Text(headlines, ad.Headline, ad.RegisterHeadlineTextObject, "headline");
+        AddCollider(headlines);
         if (ad.Store != null) Text(store, ad.Store, ad.RegisterStoreObject, "store");
         if (ad.Body != null)
         {

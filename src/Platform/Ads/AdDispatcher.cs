@@ -15,12 +15,6 @@ internal sealed class AdDispatcher
 
     public AdDispatcher(Action<Exception> onFault) => _onFault = onFault;
 
-    /// <summary>Jobs posted and not yet finished, counting those still waiting out their delay.</summary>
-    public int Pending
-    {
-        get { lock (_gate) return _pending; }
-    }
-
     public void Post(Action job, TimeSpan delay)
     {
         lock (_gate) _pending++;

@@ -348,8 +348,10 @@ public sealed class Engine
     /// <summary>The first component of type T on an active object, in creation order.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in Index.OfType(typeof(T)))
-            if (c.Owner.ActiveInHierarchy) return (T)(object)c;
+        // Indexed, not foreach, so a per-frame lookup boxes no enumerator.
+        var all = Index.OfType(typeof(T));
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Owner.ActiveInHierarchy) return (T)(object)all[i];
         return null;
     }
 

@@ -12,7 +12,10 @@ public sealed class InputState
     private const int KeySlots = 512;
     private readonly bool[] _rawKeys = new bool[KeySlots];
     private readonly bool[] _keys = new bool[KeySlots];
-    private readonly bool[] _keysBefore = new bool[KeySlots];
+    private readonly bool[] _rawPressed = new bool[KeySlots];
+    private readonly bool[] _rawReleased = new bool[KeySlots];
+    private readonly bool[] _wentDown = new bool[KeySlots];
+    private readonly bool[] _wentUp = new bool[KeySlots];
     private Vector2 _rawPointer;
     private bool _rawPointerDown;
     private bool _rawPressedSinceLastFrame;
@@ -27,8 +30,8 @@ public sealed class InputState
     public bool PointerWentUp { get; private set; }
 
     public bool GetKey(Key key) => _keys[(int)key];
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
+    public bool GetKeyDown(Key key) => _wentDown[(int)key];
+    public bool GetKeyUp(Key key) => _wentUp[(int)key];
 
     // ---- written by hosts ----
 
@@ -41,13 +44,24 @@ public sealed class InputState
         _rawPointerDown = down;
     }
 
-    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        int i = (int)key;
+        if (down && !_rawKeys[i]) _rawPressed[i] = true;
+        if (!down && _rawKeys[i]) _rawReleased[i] = true;
+        _rawKeys[i] = down;
+    }
 
     /// <summary>Frame step 2. A press and release between two frames still count as one press and one release.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(_keys, _keysBefore, KeySlots);
-        Array.Copy(_rawKeys, _keys, KeySlots);
+        for (int i = 0; i < KeySlots; i++)
+        {
+            _wentDown[i] = _rawPressed[i];
+            _wentUp[i] = _rawReleased[i];
+            _keys[i] = _rawKeys[i] || _rawPressed[i];
+            _rawPressed[i] = _rawReleased[i] = false;
+        }
         PointerDelta = _rawPointer - _previousPointer;
         _previousPointer = _rawPointer;
         PointerPosition = _rawPointer;

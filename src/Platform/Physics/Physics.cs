@@ -23,8 +23,11 @@ public sealed class Physics
         get
         {
             Camera? fallback = null;
-            foreach (var c in _engine.ComponentsOfType<Camera>())
+            // Indexed, not foreach: hosts ask every frame, and an interface's enumerator would be boxed.
+            var cameras = _engine.ComponentsOfType<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c.Owner.Tag == "MainCamera") return (Camera)c;
                 fallback ??= (Camera)c;

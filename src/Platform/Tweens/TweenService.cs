@@ -90,10 +90,12 @@ public sealed class TweenService
     public int Kill(SceneObject owner, bool complete = false)
     {
         int killed = 0;
-        _scratch.Clear();
-        _scratch.AddRange(_tweens);
-        foreach (var tween in _scratch)
+        // By index over the tweens present now: completions may add tweens (which this leaves alone), and
+        // Kill may run inside Advance's loop, so it must not share Advance's scratch list.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
         {
+            var tween = _tweens[i];
             if (tween.Owner != owner || !tween.IsActive) continue;
             tween.Kill(complete);
             killed++;

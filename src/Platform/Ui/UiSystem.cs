@@ -17,8 +17,10 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> SortedCanvases()
     {
         _canvases.Clear();
-        foreach (var c in _engine.ComponentsOfType<Canvas>())
-            if (c.IsActiveAndEnabled) _canvases.Add((Canvas)c);
+        // Indexed, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
+        var all = _engine.ComponentsOfType<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) _canvases.Add((Canvas)all[i]);
         _canvases.Sort(CanvasOrder);
         return _canvases;
     }
@@ -26,7 +28,8 @@ public sealed class UiSystem
     /// <summary>Every visible graphic, in drawing order (later ones on top).</summary>
     public void CollectDrawList(List<Graphic> results)
     {
-        foreach (var canvas in SortedCanvases()) Collect(canvas.Owner, results);
+        var canvases = SortedCanvases();
+        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i].Owner, results);
     }
 
     private static void Collect(SceneObject obj, List<Graphic> results)

@@ -171,7 +171,8 @@ public class LauncherTests
     [Fact]
     public void Coming_back_from_a_game_opens_on_the_game_list_with_the_stored_switches()
     {
-        var host = ShellHost.Home().OpenGame("Checkers").Click(Popup + "/vsBot").Step(2);
+        // Tic-tac-toe keeps the interim scene with its home button.
+        var host = ShellHost.Home().OpenGame("TicTacToe").Click(Popup + "/vsBot").Step(2);
         host.Settings.SetInt("music", 1);
         host.Settings.SetInt("sound", 1);
 

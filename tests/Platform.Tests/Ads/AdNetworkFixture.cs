@@ -29,9 +29,13 @@ internal static class AdNetworkFixture
         return host;
     }
 
-    /// <summary>Waits for the network to go quiet, then runs a frame so presentations reach the screen.</summary>
+    /// <summary>
+    /// Runs a frame (so ads asked to show reach the screen and raise their events), waits until the network
+    /// has gone quiet, then runs one more frame so what arrived reaches the screen.
+    /// </summary>
     public static HeadlessHost Settle(this HeadlessHost host)
     {
+        host.Step();
         Xunit.Assert.True(host.Engine.Ads.WaitIdle(Patience), "the house-ad network did not go quiet");
         return host.Step();
     }

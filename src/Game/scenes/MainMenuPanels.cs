@@ -1,0 +1,179 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using L = Game.Scenes.MainMenuLayout;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The home scene's second menu and its ads: <see cref="Main_script"/> on "Canvas" with the quick-match
+/// chooser, the rating prompt and the exit confirmation (with the rich native ad under it), sharing the
+/// home screen's settings popup and sliders; and <see cref="AdsController"/> on a child of "DDOL" with its
+/// small native panel on a canvas of its own, so both survive scene loads together.
+/// </summary>
+internal static class MainMenuPanels
+{
+    public const string ChooserName = "choose_Model";
+
+    /// <summary>Builds on the home scene that <see cref="MainScene"/> has just made.</summary>
+    public static void Build(Scene scene, SceneObject canvas)
+    {
+        var main = canvas.AddComponent<Main_script>();
+        main.setting_panel = canvas.Find("Setting_panel");
+        main.setting_pop_pup = canvas.Find("Setting_panel/Pop_pup");
+        main.musicslider = canvas.Find("Setting_panel/Pop_pup/MusicVolume")?.GetComponent<Slider>();
+        main.Soundslider = canvas.Find("Setting_panel/Pop_pup/SoundVolume")?.GetComponent<Slider>();
+        // The home screen's own listeners stay: together they show the panel while the popup grows, and hide it on close.
+        canvas.Find("Main/Setting")?.GetComponent<Button>()?.OnClick.AddListener(() => main.Buttonclick("Setting"));
+        canvas.Find("Setting_panel/Pop_pup/Close")?.GetComponent<Button>()?.OnClick.AddListener(() => main.Buttonclick("Close"));
+
+        var art = Sprites.Instance;
+        var title = canvas.Find("Main");
+        if (title != null)
+        {
+            UiKit.TextButton(scene, title, "QuickMatch", "Quick Snake", L.QuickMatchFontSize, art.Button, Palette.Orange,
+                UiKit.Center, L.QuickMatchPosition, L.QuickMatchSize, main.Go_Play);
+            UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, UiKit.TopLeft, L.RateUsPosition, L.RateUsSize, main.Go_rate);
+        }
+        main.choose_Model = BuildChooser(scene, canvas, main);
+        main.Rating_Screen = BuildRating(scene, canvas, main);
+        main.Exit_screen = BuildExit(scene, canvas, main);
+
+        var state = StateObject(scene);
+        if (state != null) BuildAdsController(scene, state);
+    }
+
+    private static SceneObject? StateObject(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.Name == "DDOL") return root;
+        return null;
+    }
+
+    private static SceneObject Panel(Scene scene, SceneObject canvas, string name, string heading, out SceneObject card)
+    {
+        var panel = UiKit.Screen(scene, canvas, name, Color.Black.WithAlpha(ShellLayout.DimAlpha));
+        var image = UiKit.Image(scene, panel, "Card", Sprites.Instance.Popup, Color.White, UiKit.Center, L.CardPosition, L.CardSize);
+        image.PreserveAspect = false;
+        card = image.Owner;
+        UiKit.Label(scene, card, "Heading", heading, L.HeadingFontSize, Palette.TextLight, UiKit.Center,
+            L.HeadingPosition, L.HeadingSize, bold: true).Owner.AddComponent<Outline>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Button CardButton(Scene scene, SceneObject card, string name, string caption, Color color, Vector2 position, Action onClick) =>
+        UiKit.TextButton(scene, card, name, caption, L.ButtonFontSize, Sprites.Instance.RoundedSquare, color,
+            UiKit.Center, position, L.ButtonSize, onClick);
+
+    private static void Message(Scene scene, SceneObject card, string text) =>
+        UiKit.Label(scene, card, "Message", text, L.MessageFontSize, Palette.Text, UiKit.Center, L.MessagePosition, L.MessageSize);
+
+    private static SceneObject BuildChooser(Scene scene, SceneObject canvas, Main_script main)
+    {
+        var panel = Panel(scene, canvas, ChooserName, "Quick Snake", out var card);
+        Message(scene, card, "Two snakes, one screen. Who plays the pink one?");
+        CardButton(scene, card, "vsPlayer", "vs Player", Palette.Blue, L.LeftButtonPosition, () => main.ModeClick("vsPlayer"));
+        CardButton(scene, card, "vsBot", "vs Bot", Palette.Orange, L.RightButtonPosition, () => main.ModeClick("vsBot"));
+        UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
+        return panel;
+    }
+
+    private static SceneObject BuildRating(Scene scene, SceneObject canvas, Main_script main)
+    {
+        var panel = Panel(scene, canvas, "Rating_Screen", "Enjoying the games?", out var card);
+        Message(scene, card, "A rating helps other players find them.");
+        CardButton(scene, card, "RateNow", "Rate", Palette.Good, L.LeftButtonPosition, main.Rate_us);
+        CardButton(scene, card, "Later", "Later", Palette.Muted, L.RightButtonPosition, main.Maybe_later);
+        UiKit.Button(scene, card, "Share", Sprites.Instance.Share, Color.White, UiKit.Center, L.SharePosition, L.ShareSize, main.Go_share);
+        return panel;
+    }
+
+    private static SceneObject BuildExit(Scene scene, SceneObject canvas, Main_script main)
+    {
+        var panel = Panel(scene, canvas, "Exit_screen", "Leave the games?", out var card);
+        Message(scene, card, "Before you go, one more match?");
+        CardButton(scene, card, "Yes", "Yes", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
+        CardButton(scene, card, "No", "No", Palette.Good, L.RightButtonPosition, main.Exit_no);
+        BuildRichNativePanel(scene, panel);
+        return panel;
+    }
+
+    /// <summary>The rich native ad under the exit card; it stays empty until an ad fills it.</summary>
+    private static void BuildRichNativePanel(Scene scene, SceneObject parent)
+    {
+        var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.RichPosition, L.RichSize);
+        box.PreserveAspect = false;
+        var ad = box.Owner.AddComponent<NativeADS>();
+        var panel = box.Owner;
+        ad.appIcon = RawImage(scene, panel, "AppIcon", new Vector2(-230, 100), new Vector2(120, 120));
+        ad.adChoiceTexture = RawImage(scene, panel, "AdChoices", new Vector2(286, 156), new Vector2(32, 32));
+        ad.headlines = Text(scene, panel, "Headline", new Vector2(60, 135), new Vector2(400, 50), bold: true);
+        ad.store = Text(scene, panel, "Store", new Vector2(60, 90), new Vector2(400, 36), bold: false);
+        ad.bodyText = Text(scene, panel, "Body", new Vector2(60, 65), new Vector2(400, 90), bold: false);
+        ad.starRating = StarRows(scene, panel, new Vector2(60, 50));
+        ad.bigImage = RawImage(scene, panel, "BigImage", new Vector2(-160, -80), new Vector2(240, 160));
+        var button = UiKit.Image(scene, panel, "CallToAction", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
+            new Vector2(150, -90), new Vector2(240, 80));
+        button.PreserveAspect = false;
+        ad.callToAction = button.Owner;
+        ad.buttonText = Text(scene, button.Owner, "ButtonText", Vector2.Zero, new Vector2(230, 70), bold: true);
+        ad.buttonText.GetComponent<Label>()!.Color = Palette.TextLight;
+    }
+
+    /// <summary>Five rows of one to five stars, all hidden; the ad shows the row of its rating.</summary>
+    private static SceneObject StarRows(Scene scene, SceneObject panel, Vector2 position)
+    {
+        var rating = scene.CreateUi("StarRating", panel);
+        rating.Rect!.Place(UiKit.Center, position, new Vector2(5 * L.StarSize, L.StarSize));
+        for (int stars = 1; stars <= 5; stars++)
+        {
+            var row = scene.CreateUi("Stars" + stars, rating);
+            row.Rect!.Stretch();
+            for (int i = 0; i < stars; i++)
+                UiKit.Image(scene, row, "Star", Sprites.Instance.Star, Color.White, new Vector2(0, 0.5f),
+                    new Vector2(i * L.StarSize, 0), new Vector2(L.StarSize));
+            row.SetActive(false);
+        }
+        return rating;
+    }
+
+    private static SceneObject RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var obj = scene.CreateUi(name, parent);
+        obj.Rect!.Place(UiKit.Center, position, size);
+        obj.AddComponent<RawImage>().Color = Color.White;
+        return obj;
+    }
+
+    private static SceneObject Text(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
+        UiKit.Label(scene, parent, name, "", L.RichFontSize, Palette.Text, UiKit.Center, position, size, bold).Owner;
+
+    /// <summary>The controller and its small native panel, on a canvas that follows the quick-match chooser.</summary>
+    private static void BuildAdsController(Scene scene, SceneObject state)
+    {
+        var ads = scene.Create("Ads", state);
+        var canvas = scene.CreateUi("AdsCanvas", ads);
+        canvas.AddComponent<Canvas>().SortOrder = L.NativeSortOrder;
+        canvas.AddComponent<NativePanelVisibility>().panelPath = "Canvas/" + ChooserName;
+
+        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.NativePosition, L.NativeSize);
+        box.PreserveAspect = false;
+        var panel = box.Owner;
+        var controller = ads.AddComponent<AdsController>();
+        controller.adnativepanel = panel;
+        controller.adIcon = RawImage(scene, panel, "Icon", new Vector2(-225, 0), L.NativeIconSize).GetComponent<RawImage>();
+        controller.adChoices = RawImage(scene, panel, "AdChoices", new Vector2(282, 52), new Vector2(28, 28)).GetComponent<RawImage>();
+        controller.adHeadlines = SmallText(scene, panel, "Headline", new Vector2(-20, 28), new Vector2(300, 50), bold: true);
+        controller.adAdverstile = SmallText(scene, panel, "Advertiser", new Vector2(-20, -24), new Vector2(300, 40), bold: false);
+        var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
+            new Vector2(205, -10), new Vector2(160, 64));
+        action.PreserveAspect = false;
+        controller.adCalltoaction = SmallText(scene, action.Owner, "CallToAction", Vector2.Zero, new Vector2(150, 60), bold: true);
+        controller.adCalltoaction.Color = Palette.TextLight;
+    }
+
+    private static Label SmallText(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
+        UiKit.Label(scene, parent, name, "", L.NativeTextFontSize, Palette.Text, UiKit.Center, position, size, bold);
+}

@@ -1,0 +1,45 @@
+using Game.Art;
+using Platform;
+
+namespace CommonScripts;
+
+/// <summary>
+/// Sets up the house-ad network for the game: the settings file shipped beside the program
+/// ("config/ads.json") and one creative per game of the collection, drawn from the game list's art.
+/// </summary>
+public static class HouseAds
+{
+    public const string Advertiser = "Two Player Games";
+
+    public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "config", "ads.json");
+
+    public static void Install(Engine engine, string? settingsPath = null)
+    {
+        engine.Ads.Settings = AdSettingsFile.Load(settingsPath ?? SettingsPath, engine.Log);
+        engine.Ads.HouseAds = Creatives();
+    }
+
+    /// <summary>The six games, each promoting itself with its picture, title and description.</summary>
+    public static IReadOnlyList<HouseAd> Creatives()
+    {
+        var art = Sprites.Instance;
+        var creatives = new List<HouseAd>(GameTable.Entries.Count);
+        foreach (var entry in GameTable.Entries)
+        {
+            var picture = art.GamePicture(entry.Argument);
+            creatives.Add(new HouseAd
+            {
+                Headline = "Play " + entry.Title,
+                Body = entry.Description,
+                CallToAction = "Play now",
+                Advertiser = Advertiser,
+                Store = "In this collection",
+                Price = "Free",
+                StarRating = 4.5,
+                Icon = picture,
+                Picture = picture,
+            });
+        }
+        return creatives;
+    }
+}

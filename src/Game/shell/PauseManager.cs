@@ -1,0 +1,100 @@
+using Platform;
+
+namespace CommonScripts;
+
+/// <summary>
+/// Pauses and resumes a game scene: game time stops and all sound falls silent while the overlay shows.
+/// Taps reach it through 3D buttons told apart by their object names, hit by a ray from the main camera;
+/// the back key toggles too. Everything here runs on the frame loop, which keeps going at time scale 0.
+/// </summary>
+public sealed class PauseManager : Component
+{
+    public enum Page
+    {
+        PLAY = 0,
+        PAUSE = 1,
+    }
+
+    /// <summary>True while a scene is paused.</summary>
+    public static bool isPaused;
+
+    /// <summary>The pause overlay; may be absent.</summary>
+    public SceneObject? pausePlane;
+    public Page currentPage = Page.PLAY;
+    /// <summary>The hit of the last tap ray.</summary>
+    public RaycastHit hitInfo;
+    /// <summary>The last tap ray.</summary>
+    public Ray ray;
+
+    // A reload makes a new controller, and this start puts time and sound back to running, so no scene starts paused.
+    protected override void OnCreate()
+    {
+        isPaused = false;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
+        Engine.Audio.MasterVolume = 1f;
+        pausePlane?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        touchManager();
+        if (Input.GetKeyUp(Key.Escape)) Toggle();
+    }
+
+    public void PauseGame()
+    {
+        Log.Write("Game is Paused...");
+        isPaused = true;
+        Time.TimeScale = 0f;
+        Engine.Audio.MasterVolume = 0f;
+        pausePlane?.SetActive(true);
+        currentPage = Page.PAUSE;
+    }
+
+    public void UnPauseGame()
+    {
+        Log.Write("Resume");
+        isPaused = false;
+        Time.TimeScale = 1f;
+        Engine.Audio.MasterVolume = 1f;
+        pausePlane?.SetActive(false);
+        currentPage = Page.PLAY;
+    }
+
+    private void Toggle()
+    {
+        switch (currentPage)
+        {
+            case Page.PLAY: PauseGame(); break;
+            case Page.PAUSE: UnPauseGame(); break;
+            default: currentPage = Page.PLAY; break;
+        }
+    }
+
+    public void touchManager()
+    {
+        if (!Input.PointerWentDown) return;
+        var camera = Engine.Physics.MainCamera;
+        if (camera == null) return;
+        ray = camera.ScreenPointToRay(Input.PointerPosition);
+        if (!Engine.Physics.Raycast(ray, out hitInfo)) return;
+        switch (hitInfo.Collider.Name)
+        {
+            case "Btn-Pause":
+            case "Btn-Resume":
+                Toggle();
+                break;
+            case "Btn-Reset":
+            case "Btn-Quit":
+            case "Btn-Again":
+                Settings.DeleteAll();
+                Settings.Save();
+                Scenes.LoadScene(Scenes.ActiveSceneName);
+                break;
+            case "Btn-Next":
+                Scenes.LoadScene(Scenes.ActiveSceneName);
+                break;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Scenes;
+using Platform;
+using Xunit;
+
+namespace Game.Tests.Shell;
+
+public class PauseManagerTests
+{
+    private const string OverlayResume = "Main Camera/PausePlane/Btn-Resume";
+
+    /// <summary>A game scene with the drop-in pause controller and, off to the left, the other buttons.</summary>
+    private sealed class Arena
+    {
+        public int Builds;
+        public bool StoreHadLevelAtLastBuild;
+        public readonly HeadlessHost Host;
+
+        public Arena(SettingsStore? settings = null)
+        {
+            Host = new HeadlessHost(engine => engine.Scenes.Register(new SceneDefinition("Arena", 0, Build)), settings);
+            Host.Start("Arena");
+        }
+
+        private void Build(Scene scene)
+        {
+            Builds++;
+            StoreHadLevelAtLastBuild = scene.Engine.Settings.HasKey("level");
+            var cameraObject = scene.Create("Main Camera");
+            cameraObject.Tag = "MainCamera";
+            var camera = cameraObject.AddComponent<Camera>();
+            PauseOverlayBuilder.Add(scene, camera);
+            string[] names = { "Btn-Next", "Btn-Reset", "Btn-Quit", "Btn-Again", "Btn-Resume", "Other" };
+            for (int i = 0; i < names.Length; i++)
+            {
+                var button = scene.Create(names[i]);
+                button.Transform.Position = new Vector3(-1.5f, 1.5f - i * 0.6f, 5f);
+                button.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.1f);
+            }
+        }
+
+        public Engine Engine => Host.Engine;
+        public bool PlaneShown => Host.Engine.Find("Main Camera")!.Find("PausePlane")!.ActiveSelf;
+
+        public void AssertRunning()
+        {
+            Assert.False(PauseManager.isPaused);
+            Assert.Equal(1f, Engine.Time.TimeScale);
+            Assert.Equal(1f, Engine.Audio.MasterVolume);
+            Assert.False(PlaneShown);
+            Assert.Equal(PauseManager.Page.PLAY, Engine.FindObjectOfType<PauseManager>()!.currentPage);
+        }
+
+        public void AssertPaused()
+        {
+            Assert.True(PauseManager.isPaused);
+            Assert.Equal(0f, Engine.Time.TimeScale);
+            Assert.Equal(0f, Engine.Audio.MasterVolume);
+            Assert.True(PlaneShown);
+            Assert.Equal(PauseManager.Page.PAUSE, Engine.FindObjectOfType<PauseManager>()!.currentPage);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_toggles_on_release_not_on_press()
+    {
+        var arena = new Arena();
+        arena.AssertRunning();
+
+        arena.Engine.Input.SetKey(Key.Escape, true);
+        arena.Host.Step(3);
+        arena.AssertRunning();
+        arena.Engine.Input.SetKey(Key.Escape, false);
+        arena.Host.Step();
+        arena.AssertPaused();
+        Assert.True(arena.Host.Log.Contains("Game is Paused..."));
+
+        arena.Host.PressKey(Key.Escape);
+        arena.AssertRunning();
+        Assert.True(arena.Host.Log.Contains("Resume"));
+    }
+
+    [Theory]
+    [InlineData("Btn-Pause")]
+    [InlineData("Btn-Resume")]
+    public void Either_pause_or_resume_button_pauses_a_running_scene_and_the_overlay_button_resumes(string button)
+    {
+        var arena = new Arena();
+        arena.Host.Click(button);
+        arena.AssertPaused();
+        // The frame loop runs on at time scale 0, so the overlay still answers.
+        arena.Host.Click(OverlayResume);
+        arena.AssertRunning();
+        arena.Host.Click("Btn-Pause");
+        arena.AssertPaused();
+        arena.Host.Click("Btn-Pause");
+        arena.AssertRunning();
+    }
+
+    [Fact]
+    public void Next_reloads_the_scene_keeping_the_settings_and_the_new_scene_runs()
+    {
+        var store = ShellHost.Store(("level", 3));
+        var arena = new Arena(store);
+        arena.Host.Click("Btn-Pause");
+        arena.AssertPaused();
+
+        arena.Host.Click("Btn-Next");
+        Assert.Equal(2, arena.Builds);
+        Assert.True(arena.StoreHadLevelAtLastBuild);
+        Assert.Equal(3, store.GetInt("level"));
+        arena.AssertRunning();
+    }
+
+    [Theory]
+    [InlineData("Btn-Reset")]
+    [InlineData("Btn-Quit")]
+    [InlineData("Btn-Again")]
+    public void Reset_quit_and_again_empty_the_store_before_reloading(string button)
+    {
+        var store = ShellHost.Store(("level", 3), ("music", 1));
+        var arena = new Arena(store);
+
+        arena.Host.Click(button);
+        Assert.Equal(2, arena.Builds);
+        Assert.False(arena.StoreHadLevelAtLastBuild);
+        Assert.False(store.HasKey("level"));
+        Assert.False(store.HasKey("music"));
+        Assert.False(store.HasUnsavedChanges);
+        arena.AssertRunning();
+    }
+
+    [Fact]
+    public void A_tap_on_nothing_or_on_another_name_changes_nothing()
+    {
+        var store = ShellHost.Store(("level", 3));
+        var arena = new Arena(store);
+
+        arena.Host.Click(new Vector2(40, 40));
+        arena.Host.Click("Other");
+        Assert.Equal(1, arena.Builds);
+        Assert.Equal(3, store.GetInt("level"));
+        arena.AssertRunning();
+        Assert.False(arena.Host.Log.Contains("Game is Paused..."));
+    }
+}
