@@ -33,6 +33,7 @@ internal sealed class DesktopApp
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var engine = new Engine(settings, app, share, log, random) { RethrowExceptions = false };
         Game.Scenes.SceneCatalog.Register(engine);
+        CommonScripts.HouseAds.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
 
         if (!RequestStartScene(engine))

@@ -7,6 +7,8 @@ namespace Desktop;
 internal sealed class LogFile : IDisposable
 {
     private readonly StreamWriter? _file;
+    private string? _last;
+    private int _repeats;
 
     private LogFile(StreamWriter? file, string? path)
     {
@@ -36,6 +38,25 @@ internal sealed class LogFile : IDisposable
     /// <summary>The debug log calls this under its own lock, so lines never interleave.</summary>
     public void Write(string line)
     {
+        // Some lines come every frame; a run of the same line is written once with its count.
+        if (line == _last)
+        {
+            _repeats++;
+            return;
+        }
+        FlushRepeats();
+        _last = line;
+        WriteLine(line);
+    }
+
+    private void FlushRepeats()
+    {
+        if (_repeats > 0) WriteLine($"(the line above repeated {_repeats} more times)");
+        _repeats = 0;
+    }
+
+    private void WriteLine(string line)
+    {
         Console.Error.WriteLine(line);
         try
         {
@@ -47,7 +68,11 @@ internal sealed class LogFile : IDisposable
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        FlushRepeats();
+        _file?.Dispose();
+    }
 
     private static string StateHome()
     {

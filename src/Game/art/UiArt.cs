@@ -14,7 +14,7 @@ internal static class UiArt
             Paint.Linear(new Vector2(0, 4), Palette.BlueLight, new Vector2(0, 86), Palette.Blue));
         painter.RoundedRect(new Vector2(6, 62), new Vector2(244, 24), 12, Palette.BlueDark.WithAlpha(0.35f));
         painter.RoundedRectOutline(new Vector2(6, 4), new Vector2(244, 82), 28, 2f, Color.White.WithAlpha(0.35f));
-        return painter.ToSprite("Button");
+        return Bordered(painter.ToSprite("Button"), new Vector4(40, 40, 40, 40));
     }
 
     public static Sprite Panel()
@@ -24,7 +24,7 @@ internal static class UiArt
         painter.RoundedRect(new Vector2(8, 6), new Vector2(240, 236), 32,
             Paint.Linear(new Vector2(0, 6), Palette.BackgroundLight, new Vector2(0, 242), Palette.Background));
         painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 236), 32, 3f, Palette.Blue.WithAlpha(0.55f));
-        return painter.ToSprite("Panel");
+        return Bordered(painter.ToSprite("Panel"), new Vector4(48, 48, 48, 48));
     }
 
     public static Sprite Popup()
@@ -36,6 +36,7 @@ internal static class UiArt
             p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(128, 122), new Vector2(120, 116), 32), p.Y - 58f),
             Paint.Linear(new Vector2(0, 6), Palette.Orange, new Vector2(0, 58), Palette.OrangeDark));
         painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 232), 32, 3f, Palette.PanelEdge);
+        // Stretched whole, so the orange strip keeps its share of the card that the titles are laid out on.
         return painter.ToSprite("Popup");
     }
 
@@ -44,7 +45,14 @@ internal static class UiArt
     {
         var painter = new SpritePainter(128, 128);
         painter.RoundedRect(new Vector2(2, 2), new Vector2(124, 124), 28, Color.White);
-        return painter.ToSprite("RoundedSquare");
+        return Bordered(painter.ToSprite("RoundedSquare"), new Vector4(34, 34, 34, 34));
+    }
+
+    /// <summary>Marks the corners that sliced images keep unstretched (left, bottom, right, top, in pixels).</summary>
+    private static Sprite Bordered(Sprite sprite, Vector4 border)
+    {
+        sprite.Border = border;
+        return sprite;
     }
 
     public static Sprite Circle()

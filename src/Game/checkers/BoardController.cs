@@ -64,13 +64,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     private RoutineHandle? _randColorRoutine;
     private RoutineHandle? _entryAnimationRoutine;
 
+    /// <summary>True while the pieces come in; presses on the board are ignored meanwhile.</summary>
     public bool IsBoardPreparing => _isBoardPreparing;
-
-    public bool IsRandomColorRunning => _isRandomColor;
-
-    public float BlackRemoveStackPosition => _blackRemoveStackPosition;
-
-    public float WhiteRemoveStackPosition => _whiteRemoveStackPosition;
 
     // ---- side choice ----
 

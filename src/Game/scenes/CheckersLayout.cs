@@ -27,8 +27,8 @@ internal static class CheckersLayout
         public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
         public static readonly Vector3 WhiteStartPoint = new(-3.0f, -0.24f, -5.55f);
 
-        public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -5.55f);
-        public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -5.55f);
+        public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -4.95f);
+        public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -4.95f);
         public static readonly Vector3 EnemyNamePosition = new(-3.2f, -0.3f, 5.55f);
         public static readonly Vector3 EnemyScorePosition = new(-1.2f, -0.3f, 5.55f);
         public const float NameCharacterSize = 1.1f;
@@ -102,13 +102,14 @@ internal static class CheckersLayout
         public static readonly Vector2 OrangeTurnPosition = new(148, -152);
         public static readonly Vector2 SideTurnSize = new(56, 56);
 
-        public const float ButtonRowY = 86f;
+        /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
+        public const float ButtonRowY = 190f;
         public const float ButtonSpacing = 100f;
         public const float ButtonSize = 70f;
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
-        public const float RotateFieldBottom = 170f;
-        public const float RotateFieldHeight = 150f;
+        public const float RotateFieldBottom = 262f;
+        public const float RotateFieldHeight = 120f;
         public const float RotateHintFontSize = 22f;
 
         /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>

@@ -63,6 +63,7 @@ internal sealed class CheckersScene
 
         var canvas = UiKit.Canvas(_scene, "Canvas");
         _ui = canvas.AddComponent<UiViewController>();
+        _ui.ShowNoAdsAction.AddListener(() => CommonScripts.AdsController.instance?.ShowRewardBasedVideo());
         _panelSwitch = canvas.AddComponent<EnableDisableObject>();
 
         _controller.BoardViewCompoennt = _board;

@@ -56,12 +56,13 @@ internal static class ShellLayout
         public static readonly Vector2 BackSize = new(100, 100);
 
         public const int Columns = 2;
-        public static readonly Vector2 FirstCell = new(-168, 300);
-        public static readonly Vector2 CellSpacing = new(336, -370);
-        public static readonly Vector2 CellSize = new(300, 340);
+        // Three rows that end well above the ad banner at the bottom of the screen.
+        public static readonly Vector2 FirstCell = new(-168, 330);
+        public static readonly Vector2 CellSpacing = new(336, -320);
+        public static readonly Vector2 CellSize = new(300, 300);
         public static readonly Vector2 PicturePosition = new(0, 28);
-        public static readonly Vector2 PictureSize = new(250, 250);
-        public static readonly Vector2 NamePosition = new(0, -136);
+        public static readonly Vector2 PictureSize = new(214, 214);
+        public static readonly Vector2 NamePosition = new(0, -115);
         public static readonly Vector2 NameSize = new(280, 50);
         public const float NameFontSize = 34f;
     }

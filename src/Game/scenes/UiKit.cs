@@ -38,7 +38,9 @@ internal static class UiKit
         var image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
-        image.PreserveAspect = sprite != null;
+        // Frames with a border stretch by their middle; pictures keep their proportions.
+        image.Sliced = sprite != null && sprite.Border != Vector4.Zero;
+        image.PreserveAspect = sprite != null && !image.Sliced;
         return image;
     }
 

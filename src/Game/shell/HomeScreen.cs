@@ -6,7 +6,6 @@ namespace CommonScripts;
 /// Drives the home scene from the object "Canvas": the title screen, the game list, the popup that
 /// describes a game and offers the two modes, and the settings popup. It writes the chosen game and mode
 /// into <see cref="DDOL"/> and launches the game's scene; after a game it opens on the game list.
-/// Escape, the back key, closes the open popup, else goes from the game list back to the title screen.
 /// </summary>
 public sealed class HomeScreen : Component
 {
@@ -35,7 +34,6 @@ public sealed class HomeScreen : Component
     protected override void OnUpdate()
     {
         ReturnHomeCheck();
-        if (Input.GetKeyDown(Key.Escape)) BackKey();
     }
 
     private void ReturnHomeCheck()
@@ -47,13 +45,6 @@ public sealed class HomeScreen : Component
         Find("Canvas")?.GetComponent<HomeScreen>()?.Panel?.SetActive(true);
         MusicSwitch(ddol)?.Start();
         SoundSwitch(ddol)?.Start();
-    }
-
-    private void BackKey()
-    {
-        if (selection_panel is { ActiveSelf: true }) OnClose(selection_panel);
-        else if (setting_panel is { ActiveSelf: true }) setting_panel.SetActive(false);
-        else if (Panel is { ActiveSelf: true }) Back();
     }
 
     public void Play_game() => Panel?.SetActive(true);

@@ -44,6 +44,18 @@ public sealed class SceneEntryTests
     }
 
     [Fact]
+    public void The_back_key_and_the_main_button_go_home()
+    {
+        var game = new CheckersSceneHost();
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal("Main", game.Host.ActiveScene);
+
+        game = new CheckersSceneHost();
+        game.Host.Click("Canvas/MainButton").Step();
+        Assert.Equal("Main", game.Host.ActiveScene);
+    }
+
+    [Fact]
     public void Clicks_during_the_entry_animation_do_nothing()
     {
         var game = new CheckersSceneHost(SharedMode.Player_VS_Player);

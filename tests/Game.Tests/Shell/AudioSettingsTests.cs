@@ -129,6 +129,16 @@ public class AudioSettingsTests
 
         Assert.Equal(0.25f, Music(host).Volume, 0.01f);
         Assert.Equal(Music(host).Volume, host.Settings.GetFloat("SliderMusicvolume"));
-        Assert.Equal(Music(host).Volume, host.Get<MusicVolumeChange>(Popup + "/MusicVolume").musicvolume);
+        Assert.Equal(Music(host).Volume, host.Get<MusicVolumeChange>("Canvas").musicvolume);
+    }
+
+    [Fact]
+    public void The_stored_music_volume_reaches_the_music_at_start_up_with_the_settings_panel_closed()
+    {
+        var store = new SettingsStore(new MemorySettingsBackend());
+        store.SetFloat("SliderMusicvolume", 0.3f);
+        var host = ShellHost.Home(store).Step();
+        Assert.False(host.Engine.Find("Canvas/Setting_panel")!.ActiveSelf);
+        Assert.Equal(0.3f, Music(host).Volume, 3);
     }
 }

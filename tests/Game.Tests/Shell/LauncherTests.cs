@@ -129,15 +129,9 @@ public class LauncherTests
     }
 
     [Fact]
-    public void Back_and_the_back_key_walk_back_to_the_title_screen()
+    public void Back_walks_from_the_game_list_to_the_title_screen()
     {
-        var host = ShellHost.Home().OpenGame("Pool");
-
-        host.PressKey(Key.Escape);
-        Assert.False(host.Get(Popup).ActiveSelf);
-        Assert.True(host.Get("Canvas/Panel").ActiveSelf);
-        host.PressKey(Key.Escape);
-        Assert.False(host.Get("Canvas/Panel").ActiveSelf);
+        var host = ShellHost.Home();
 
         host.Click("Canvas/Main/Play").Click("Canvas/Panel/Back");
         Assert.False(host.Get("Canvas/Panel").ActiveSelf);
