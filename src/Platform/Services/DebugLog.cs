@@ -1,25 +1,40 @@
 namespace Platform;
 
 /// <summary>
-/// The one debug log every game and ad event line goes to. Keeps the lines in memory (tests read them)
-/// and forwards each to the sinks a host adds (the desktop writes a file and standard error).
+/// The one debug log every game and ad event line goes to. Keeps the latest lines in memory (tests read
+/// them) and forwards each to the sinks a host adds (the desktop writes a file and standard error).
+/// Some lines come every frame, so the memory is a fixed ring: writing never allocates or copies.
 /// </summary>
 public sealed class DebugLog
 {
-    private readonly List<string> _lines = new();
+    public const int DefaultCapacity = 10_000;
+
+    private readonly string[] _ring;
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
+    private int _start;
+    private int _count;
 
-    /// <summary>At most this many lines are kept in memory; older ones are dropped.</summary>
-    public int Capacity { get; set; } = 10_000;
+    public DebugLog(int capacity = DefaultCapacity)
+    {
+        if (capacity <= 0) throw new ArgumentOutOfRangeException(nameof(capacity), "The log must keep at least one line.");
+        _ring = new string[capacity];
+    }
+
+    /// <summary>At most this many lines are kept; older ones are dropped.</summary>
+    public int Capacity => _ring.Length;
 
     public void Write(string line)
     {
         lock (_gate)
         {
-            if (_lines.Count >= Capacity) _lines.RemoveRange(0, _lines.Count - Capacity + 1);
-            _lines.Add(line);
-            foreach (var sink in _sinks) sink(line);
+            if (_count < _ring.Length) _ring[(_start + _count++) % _ring.Length] = line;
+            else
+            {
+                _ring[_start] = line;
+                _start = (_start + 1) % _ring.Length;
+            }
+            for (int i = 0; i < _sinks.Count; i++) _sinks[i](line);
         }
     }
 
@@ -31,16 +46,33 @@ public sealed class DebugLog
     /// <summary>A copy of the kept lines, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
-        get { lock (_gate) return _lines.ToArray(); }
+        get
+        {
+            lock (_gate)
+            {
+                var lines = new string[_count];
+                for (int i = 0; i < _count; i++) lines[i] = _ring[(_start + i) % _ring.Length];
+                return lines;
+            }
+        }
     }
 
     public bool Contains(string line)
     {
-        lock (_gate) return _lines.Contains(line);
+        lock (_gate)
+        {
+            for (int i = 0; i < _count; i++)
+                if (_ring[(_start + i) % _ring.Length] == line) return true;
+            return false;
+        }
     }
 
     public void Clear()
     {
-        lock (_gate) _lines.Clear();
+        lock (_gate)
+        {
+            Array.Clear(_ring);
+            _start = _count = 0;
+        }
     }
 }
