@@ -34,33 +34,27 @@ public sealed class SpritePainter
     /// inside <paramref name="distance"/>. A <paramref name="softness"/> above one blurs the edge over
     /// that many pixels (shadows, glows).
     /// </summary>
-    public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Paint paint, float softness = 1f)
-    {
-        float edge = MathF.Max(0.5f, softness * 0.5f);
-        (int x0, int y0, int x1, int y1) = PixelBounds(min, max, softness);
-        for (int ty = y0; ty <= y1; ty += Tile)
-        {
-            for (int tx = x0; tx <= x1; tx += Tile)
-            {
-                int tx1 = Math.Min(tx + Tile - 1, x1), ty1 = Math.Min(ty + Tile - 1, y1);
-                TileCover cover = Classify(distance, tx, ty, tx1, ty1, edge);
-                if (cover == TileCover.Outside) continue;
-                for (int y = ty; y <= ty1; y++)
-                {
-                    for (int x = tx; x <= tx1; x++)
-                    {
-                        float px = x + 0.5f, py = y + 0.5f;
-                        float coverage = cover == TileCover.Inside ? 1f : Coverage(distance(new Vector2(px, py)), softness);
-                        if (coverage <= 0f) continue;
-                        Blend((y * Width + x) * 4, paint.At(px, py), coverage);
-                    }
-                }
-            }
-        }
-    }
+    public void Fill(Vector2 min, Vector2 max, Func<Vector2, float> distance, Paint paint, float softness = 1f) =>
+        Cover(min, max, distance, softness, (x, y, coverage) =>
+            Blend((y * Width + x) * 4, paint.At(x + 0.5f, y + 0.5f), coverage));
 
     /// <summary>Takes the shape away from what is painted already (holes, gaps around a cross).</summary>
-    public void Erase(Vector2 min, Vector2 max, Func<Vector2, float> distance, float softness = 1f)
+    public void Erase(Vector2 min, Vector2 max, Func<Vector2, float> distance, float softness = 1f) =>
+        Cover(min, max, distance, softness, (x, y, coverage) =>
+        {
+            float keep = 1f - coverage;
+            int i = (y * Width + x) * 4;
+            _rgba[i] *= keep;
+            _rgba[i + 1] *= keep;
+            _rgba[i + 2] *= keep;
+            _rgba[i + 3] *= keep;
+        });
+
+    /// <summary>
+    /// Visits every pixel the shape covers, with how much of it is covered. Whole tiles inside or outside
+    /// the shape are decided from their corners, so only edge tiles measure every pixel.
+    /// </summary>
+    private void Cover(Vector2 min, Vector2 max, Func<Vector2, float> distance, float softness, Action<int, int, float> visit)
     {
         float edge = MathF.Max(0.5f, softness * 0.5f);
         (int x0, int y0, int x1, int y1) = PixelBounds(min, max, softness);
@@ -75,13 +69,8 @@ public sealed class SpritePainter
                 {
                     for (int x = tx; x <= tx1; x++)
                     {
-                        float keep = cover == TileCover.Inside ? 0f : 1f - Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)), softness);
-                        if (keep >= 1f) continue;
-                        int i = (y * Width + x) * 4;
-                        _rgba[i] *= keep;
-                        _rgba[i + 1] *= keep;
-                        _rgba[i + 2] *= keep;
-                        _rgba[i + 3] *= keep;
+                        float coverage = cover == TileCover.Inside ? 1f : Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)), softness);
+                        if (coverage > 0f) visit(x, y, coverage);
                     }
                 }
             }

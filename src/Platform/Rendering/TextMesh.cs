@@ -3,28 +3,16 @@ namespace Platform;
 /// <summary>Text standing in the 3D scene at the object's position, facing the camera.</summary>
 public sealed class TextMesh : Component
 {
-    private string _text = "";
-    private int _number;
-    private bool _showsNumber;
+    private DisplayText _text;
 
     public string Text
     {
-        get => _text;
-        set
-        {
-            _text = value ?? "";
-            _showsNumber = false;
-        }
+        get => _text.Text;
+        set => _text.Text = value;
     }
 
     /// <summary>Shows a whole number, building the text only when it changes.</summary>
-    public void SetNumber(int value)
-    {
-        if (_showsNumber && _number == value) return;
-        _text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _number = value;
-        _showsNumber = true;
-    }
+    public void SetNumber(int value) => _text.SetNumber(value);
 
     /// <summary>World units of a line's height per unit of <see cref="CharacterSize"/>.</summary>
     public float CharacterSize { get; set; } = 1f;

@@ -3,28 +3,16 @@ namespace Platform;
 /// <summary>A text label. Setting the same text again changes nothing, so per-frame writers stay cheap.</summary>
 public sealed class Label : Graphic
 {
-    private string _text = "";
-    private int _number;
-    private bool _showsNumber;
+    private DisplayText _text;
 
     public string Text
     {
-        get => _text;
-        set
-        {
-            _text = value ?? "";
-            _showsNumber = false;
-        }
+        get => _text.Text;
+        set => _text.Text = value;
     }
 
     /// <summary>Shows a whole number in decimal, building the text only when the number changes.</summary>
-    public void SetNumber(int value)
-    {
-        if (_showsNumber && _number == value) return;
-        _text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _number = value;
-        _showsNumber = true;
-    }
+    public void SetNumber(int value) => _text.SetNumber(value);
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
