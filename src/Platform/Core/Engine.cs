@@ -317,8 +317,10 @@ public sealed class Engine
         int slash = nameOrPath.IndexOf('/');
         if (slash < 0) return FirstActive(Index.WithName(nameOrPath));
         var head = nameOrPath[..slash];
-        foreach (var candidate in Index.WithName(head))
+        var candidates = Index.WithName(head);
+        for (int i = 0; i < candidates.Count; i++)
         {
+            var candidate = candidates[i];
             if (!candidate.ActiveInHierarchy) continue;
             var found = candidate.Find(nameOrPath[(slash + 1)..]);
             if (found != null) return found;
@@ -332,16 +334,18 @@ public sealed class Engine
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         int n = 0;
-        foreach (var o in Index.WithTag(tag))
-            if (o.ActiveInHierarchy) { results.Add(o); n++; }
+        var tagged = Index.WithTag(tag);
+        for (int i = 0; i < tagged.Count; i++)
+            if (tagged[i].ActiveInHierarchy) { results.Add(tagged[i]); n++; }
         return n;
     }
 
     public int CountWithTag(string tag)
     {
         int n = 0;
-        foreach (var o in Index.WithTag(tag))
-            if (o.ActiveInHierarchy) n++;
+        var tagged = Index.WithTag(tag);
+        for (int i = 0; i < tagged.Count; i++)
+            if (tagged[i].ActiveInHierarchy) n++;
         return n;
     }
 
@@ -360,8 +364,8 @@ public sealed class Engine
 
     private static SceneObject? FirstActive(IReadOnlyList<SceneObject> list)
     {
-        foreach (var o in list)
-            if (o.ActiveInHierarchy) return o;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].ActiveInHierarchy) return list[i];
         return null;
     }
 }

@@ -45,8 +45,10 @@ public sealed class Physics
         hit = default;
         float best = float.PositiveInfinity;
         Collider? bestCollider = null;
-        foreach (var c in _engine.ComponentsOfType<Collider>())
+        var colliders = _engine.ComponentsOfType<Collider>();
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.IsActiveAndEnabled || c.Owner.Rect != null) continue;
             var collider = (Collider)c;
             if (collider.Raycast(ray, out float d) && d < best)
