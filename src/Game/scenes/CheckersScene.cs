@@ -18,7 +18,7 @@ internal sealed class CheckersScene
 {
     public const string Name = "Checkers";
     public const int BuildIndex = 6;
-    public const string LikeUsUrl = "https://social.example.com/two-player-games";
+    public const string LikeUsUrl = CommonScripts.StoreLinks.LikeUs;
 
     private const string InfoText =
         "Move a piece one square diagonally forward. Jump over an opposing piece to capture it: capturing is " +

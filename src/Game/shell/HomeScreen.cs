@@ -22,7 +22,7 @@ public sealed class HomeScreen : Component
     public static HomeScreen? inst;
 
     /// <summary>The store's page of an app, waiting for the application identifier.</summary>
-    public string url = "https://store.example.com/apps/details?id=";
+    public string url = StoreLinks.AppDetails;
 
     protected override void OnCreate() => inst = this;
 

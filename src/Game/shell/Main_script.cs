@@ -23,7 +23,7 @@ public sealed class Main_script : Component
     public Slider? musicslider;
     public Slider? Soundslider;
     /// <summary>The store's page of an app, waiting for the application identifier.</summary>
-    public string url = "https://store.example.com/apps/details?id=";
+    public string url = StoreLinks.AppDetails;
 
     private string AppLink => url + Engine.App.ApplicationIdentifier;
 
