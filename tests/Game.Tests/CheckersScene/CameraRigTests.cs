@@ -88,6 +88,8 @@ public sealed class CameraRigTests
     public void The_view_switch_sets_the_field_of_view_by_the_screens_shape(int width, int height, float expected)
     {
         var game = new CheckersSceneHost(width: width, height: height).WaitForEntry();
+        Assert.True(game.Board.TurnObjectParentPerspective.ActiveSelf);
+        Assert.False(game.Board.TurnObjectParentTopDown.ActiveSelf);
 
         game.Rig.SetCameraState();
         game.Host.Seconds(1.05f);

@@ -82,16 +82,20 @@ public sealed class SideChoiceTests
         Assert.False(game.Board.BlockRaycastImage.Enabled);
     }
 
-    [Fact]
-    public void A_restart_during_the_computers_delay_discards_its_move()
+    [Theory]
+    [InlineData("Canvas/Controls/Replay")]
+    [InlineData("Canvas/ChooseSidePanel/WhiteToggle")]
+    public void A_restart_or_a_colour_choice_during_the_computers_delay_discards_its_move(string control)
     {
         var game = new CheckersSceneHost(SharedMode.Player_VS_Computer).WaitForEntry();
         game.Move(2, 5, 3, 4);
         var oldCore = game.Core;
         var blackBefore = BlackSquares(oldCore);
-        game.Host.Seconds(0.5f);
+        // Early enough that a colour choice's new game, half a second later, comes before the delay ends.
+        game.Host.Seconds(0.2f);
 
-        game.Host.Click("Canvas/Controls/Replay");
+        game.Host.Click("Canvas/Controls/Side");
+        game.Host.Click(control);
         game.Host.Seconds(3f);
 
         Assert.Equal(blackBefore, BlackSquares(oldCore));
