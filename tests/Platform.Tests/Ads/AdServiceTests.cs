@@ -109,14 +109,7 @@ public class AdServiceTests
     [Fact]
     public void The_overlay_survives_a_scene_load_and_still_closes()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Instant);
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
-        ad.Load(AdRequest.Plain);
-        host.Settle();
-        ad.Show();
-        host.Step();
+        var (host, journal, _) = ShownInterstitial();
 
         host.Engine.Scenes.LoadScene("B");
         host.Step(2);
@@ -129,14 +122,7 @@ public class AdServiceTests
     [Fact]
     public void The_call_to_action_leaves_the_application_and_keeps_the_ad_open()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Instant);
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
-        ad.Load(AdRequest.Plain);
-        host.Settle();
-        ad.Show();
-        host.Step();
+        var (host, journal, _) = ShownInterstitial();
 
         host.Click("AdOverlay/Interstitial/Card/CallToAction").Settle();
 
@@ -288,5 +274,19 @@ public class AdServiceTests
     {
         while (obj.Parent != null) obj = obj.Parent;
         return obj;
+    }
+
+    /// <summary>An instant network whose interstitial has loaded and is on screen, with its events watched.</summary>
+    private static (HeadlessHost Host, AdEventJournal Journal, InterstitialAd Ad) ShownInterstitial()
+    {
+        var host = AdNetworkFixture.Host(AdSettings.Instant);
+        var journal = new AdEventJournal();
+        var ad = new InterstitialAd(host.Engine.Ads, "unit");
+        journal.Watch(ad);
+        ad.Load(AdRequest.Plain);
+        host.Settle();
+        ad.Show();
+        host.Step();
+        return (host, journal, ad);
     }
 }
