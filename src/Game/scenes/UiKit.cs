@@ -98,6 +98,7 @@ internal static class UiKit
         fill.Rect!.Stretch();
         var fillImage = fill.AddComponent<Image>();
         fillImage.Sprite = Sprites.Instance.RoundedSquare;
+        fillImage.Sliced = true;
         fillImage.Color = Palette.Blue;
         var handle = Image(scene, track.Owner, "Handle", Sprites.Instance.Circle, Palette.Orange, Center, Vector2.Zero,
             new Vector2(size.Y * ShellLayout.SliderHandleScale));
