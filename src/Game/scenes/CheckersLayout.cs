@@ -103,12 +103,12 @@ internal static class CheckersLayout
         public static readonly Vector2 SideTurnSize = new(56, 56);
 
         /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
-        public const float ButtonRowY = 190f;
+        public const float ButtonRowY = AdService.BannerHeight + 80f;
         public const float ButtonSpacing = 100f;
         public const float ButtonSize = 70f;
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
-        public const float RotateFieldBottom = 262f;
+        public const float RotateFieldBottom = AdService.BannerHeight + 152f;
         public const float RotateFieldHeight = 120f;
         public const float RotateHintFontSize = 22f;
 

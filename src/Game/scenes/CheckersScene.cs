@@ -84,8 +84,7 @@ internal sealed class CheckersScene
     private void BuildAudio()
     {
         var sounds = Sounds.Instance;
-        var obj = _scene.Create("AudioController");
-        var effects = _scene.Create("Effects", obj).AddComponent<AudioSource>();
+        var effects = EffectsSource.Build(_scene, out var obj);
         _audio = obj.AddComponent<AudioController>();
         _audio.SFXAudioSource = effects;
         _audio.MoveAudioClip = sounds.Move;

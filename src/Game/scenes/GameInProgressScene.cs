@@ -66,8 +66,7 @@ internal sealed class GameInProgressScene
     /// <summary>The effects source of the scene, silent while the stored sound switch is off.</summary>
     private static void BuildEffects(Scene scene)
     {
-        var controller = scene.Create("AudioController");
-        var effects = scene.Create("Effects", controller).AddComponent<AudioSource>();
+        var effects = EffectsSource.Build(scene, out _);
         effects.Mute = scene.Engine.Settings.GetInt("sound") != 0;
     }
 

@@ -24,8 +24,7 @@ internal static class MainScene
     private static void Build(Scene scene)
     {
         BuildStateObject(scene);
-        var effects = scene.Create("AudioController");
-        scene.Create("Effects", effects).AddComponent<AudioSource>();
+        EffectsSource.Build(scene, out _);
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var home = canvas.AddComponent<HomeScreen>();

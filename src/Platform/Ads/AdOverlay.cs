@@ -12,7 +12,6 @@ internal sealed class AdOverlay
     /// <summary>Above any canvas a scene makes.</summary>
     public const int SortOrder = 10_000;
     public const string RootName = "AdOverlay";
-    private const float BannerHeight = 110f;
 
     private static readonly Color StripColor = Color.FromHex(0x101826, 235);
     private static readonly Color ButtonColor = Color.FromHex(0x2E8B57);
@@ -64,7 +63,7 @@ internal sealed class AdOverlay
         rect.AnchorMin = new Vector2(0, top ? 1 : 0);
         rect.AnchorMax = new Vector2(1, top ? 1 : 0);
         rect.Pivot = new Vector2(0.5f, top ? 1 : 0);
-        rect.SizeDelta = new Vector2(0, BannerHeight);
+        rect.SizeDelta = new Vector2(0, AdService.BannerHeight);
         rect.AnchoredPosition = Vector2.Zero;
         RefreshBanner(banner);
     }

@@ -12,6 +12,9 @@ namespace Platform;
 /// </summary>
 public sealed class AdService
 {
+    /// <summary>Height of the banner strip along the bottom edge, in canvas units; screens keep their controls above it.</summary>
+    public const float BannerHeight = 110f;
+
     private readonly Engine _engine;
     private readonly AdDispatcher _dispatcher;
     private readonly ConcurrentQueue<Action<AdOverlay>> _presentations = new();

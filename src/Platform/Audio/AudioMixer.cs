@@ -66,6 +66,4 @@ public sealed class AudioMixer
             voice.Advance(1, OutputRate, loop);
         }
     }
-
-    public int PlayingSourceCount => _sources.Count;
 }

@@ -99,14 +99,6 @@ public sealed class SceneObject
         return component;
     }
 
-    public Component AddComponent(Type type)
-    {
-        var component = (Component)(Activator.CreateInstance(type)
-            ?? throw new ArgumentException($"Cannot create component {type.Name}.", nameof(type)));
-        Attach(component);
-        return component;
-    }
-
     private void Attach(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{_name}'.");

@@ -134,8 +134,6 @@ public class Transform
         Parent = null;
     }
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
-
     /// <summary>Moves this object to the end of its parent's children, so it draws on top of its siblings.</summary>
     public void SetAsLastSibling()
     {

@@ -14,8 +14,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(Engine engine) => _engine = engine;
 
-    public int Count => _running.Count;
-
     public RoutineHandle Start(SceneObject owner, IEnumerator<Wait> body)
     {
         var handle = new RoutineHandle(owner, body);

@@ -17,8 +17,6 @@ public sealed class TweenService
 
     internal TweenService(Engine engine) => _engine = engine;
 
-    public int ActiveCount => _tweens.Count;
-
     public Tween LocalMove(Transform target, Vector3 to, float duration, Ease ease = Ease.Default)
     {
         var from = target.LocalPosition;

@@ -7,10 +7,7 @@ public class AdServiceTests
     [Fact]
     public void Loads_answer_on_a_background_thread_after_the_latency()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Default with { LatencySeconds = 0.3 });
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
+        var (host, journal, ad) = WatchedInterstitial(AdSettings.Default with { LatencySeconds = 0.3 });
 
         ad.Load(AdRequest.Plain);
         host.Step();
@@ -28,10 +25,7 @@ public class AdServiceTests
     [InlineData("Network error", 1.0, "Network error")]
     public void A_load_that_is_not_filled_fails_with_the_message(string? forced, double fillRate, string message)
     {
-        var host = AdNetworkFixture.Host(AdSettings.Instant with { FailureMessage = forced, FillRate = fillRate });
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
+        var (host, journal, ad) = WatchedInterstitial(AdSettings.Instant with { FailureMessage = forced, FillRate = fillRate });
 
         ad.Load(AdRequest.Plain);
         host.Settle();
@@ -61,10 +55,7 @@ public class AdServiceTests
     [Fact]
     public void Showing_before_the_load_completes_shows_nothing_and_requests_nothing()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Default with { LatencySeconds = 0.2 });
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
+        var (host, journal, ad) = WatchedInterstitial(AdSettings.Default with { LatencySeconds = 0.2 });
 
         ad.Show();
         host.Step();
@@ -82,10 +73,7 @@ public class AdServiceTests
     [Fact]
     public void An_interstitial_covers_the_scene_until_its_close_button_is_pressed_and_shows_once()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Instant, AdNetworkFixture.Creative("Play Pool"));
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
+        var (host, journal, ad) = WatchedInterstitial(AdSettings.Instant, AdNetworkFixture.Creative("Play Pool"));
         ad.Load(AdRequest.Plain);
         host.Settle();
 
@@ -279,14 +267,22 @@ public class AdServiceTests
     /// <summary>An instant network whose interstitial has loaded and is on screen, with its events watched.</summary>
     private static (HeadlessHost Host, AdEventJournal Journal, InterstitialAd Ad) ShownInterstitial()
     {
-        var host = AdNetworkFixture.Host(AdSettings.Instant);
-        var journal = new AdEventJournal();
-        var ad = new InterstitialAd(host.Engine.Ads, "unit");
-        journal.Watch(ad);
+        var (host, journal, ad) = WatchedInterstitial(AdSettings.Instant);
         ad.Load(AdRequest.Plain);
         host.Settle();
         ad.Show();
         host.Step();
+        return (host, journal, ad);
+    }
+
+    /// <summary>A network with the given settings and an interstitial whose events are journalled.</summary>
+    private static (HeadlessHost Host, AdEventJournal Journal, InterstitialAd Ad) WatchedInterstitial(
+        AdSettings settings, params HouseAd[] creatives)
+    {
+        var host = AdNetworkFixture.Host(settings, creatives);
+        var journal = new AdEventJournal();
+        var ad = new InterstitialAd(host.Engine.Ads, "unit");
+        journal.Watch(ad);
         return (host, journal, ad);
     }
 }
