@@ -23,7 +23,43 @@ internal sealed class DesktopApp
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; the exit code.</summary>
     public int Run()
     {
-        using var logFile = LogFile.Open(DesktopOptions.AppFolder);
+        // None of these needs the window: the art is drawn, the engine and its first scene are made and the
+        // fonts rasterised on the thread pool while this thread opens the window.
+        Game.Art.ArtWarmup.Begin();
+        var started = Task.Run(StartEngine);
+        var glyphs = Task.Run(FontSet.Rasterise);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        using var game = started.GetAwaiter().GetResult();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (is there a display?).");
+            return 3;
+        }
+        Raylib.SetWindowMinSize(180, 240);
+        Raylib.SetTargetFPS(60);
+        // Escape is the games' back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var engine = game.Engine;
+        int exitCode;
+        using (var audio = new AudioOutput(engine.Audio))
+        using (var renderer = new FrameRenderer(glyphs.GetAwaiter().GetResult(), engine.Log))
+        {
+            if (!audio.TryOpen()) engine.Log.Write("No sound device: playing silently.");
+            exitCode = Loop(engine, audio, renderer);
+        }
+        if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>The engine with its settings, log file and services, its first scene built.</summary>
+    private StartedEngine StartEngine()
+    {
+        var logFile = LogFile.Open(DesktopOptions.AppFolder);
         var log = new DebugLog();
         log.AddSink(logFile.Write);
 
@@ -35,42 +71,16 @@ internal sealed class DesktopApp
         Game.Scenes.SceneCatalog.Register(engine);
         CommonScripts.HouseAds.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
-
-        if (!RequestStartScene(engine))
-        {
-            Console.Error.WriteLine($"There is no scene '{_options.Scene}'. Scenes: {SceneList(engine)}.");
-            return 2;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The window could not be opened (is there a display?).");
-            return 3;
-        }
-        Raylib.SetWindowMinSize(180, 240);
-        Raylib.SetTargetFPS(60);
-        // Escape is the games' back key, not a way to close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-
-        int exitCode;
-        using (var audio = new AudioOutput(engine.Audio))
-        using (var renderer = new FrameRenderer(log))
-        {
-            if (!audio.TryOpen()) log.Write("No sound device: playing silently.");
-            exitCode = Loop(engine, audio, renderer);
-        }
-        if (settings.HasUnsavedChanges) settings.Save();
-        Raylib.CloseWindow();
-        return exitCode;
+        engine.Screen.Resize(_options.Width, _options.Height);
+        engine.Scenes.LoadNow(_options.StartScene);
+        return new StartedEngine(engine, logFile);
     }
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
     {
         var input = new InputReader(engine, _options.Clicks);
         int frame = 0;
+        int startupReported = 0;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             frame++;
@@ -86,34 +96,26 @@ internal sealed class DesktopApp
             if (last && _options.ScreenshotPath != null) SaveScreenshot(engine.Log, _options.ScreenshotPath);
             Raylib.EndDrawing();
 
-            if (frame == 1 && _options.ReportStartup)
-            {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.Error.WriteLine($"startup: first frame drawn {sinceStart.TotalMilliseconds:0} ms after process start");
-            }
+            if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;
         }
         if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
         return input.FailedClicks > 0 ? 4 : 0;
     }
 
-    private bool RequestStartScene(Engine engine)
+    /// <summary>The first drawn frame, then the first drawn once all the art and music are ready.</summary>
+    private static void ReportStartup(int frame, ref int reported)
     {
-        var scenes = engine.Scenes;
-        if (int.TryParse(_options.Scene, out int index))
+        if (reported == 2) return;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (frame == 1)
         {
-            foreach (var definition in scenes.Definitions)
-                if (definition.BuildIndex == index) return scenes.LoadScene(index) != null;
-            return false;
+            Console.Error.WriteLine($"startup: first frame drawn {sinceStart.TotalMilliseconds:0} ms after process start");
+            reported = 1;
         }
-        return scenes.Exists(_options.Scene) && scenes.LoadScene(_options.Scene) != null;
-    }
-
-    private static string SceneList(Engine engine)
-    {
-        var names = new List<string>();
-        foreach (var definition in engine.Scenes.Definitions) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
-        return names.Count == 0 ? "none" : string.Join(", ", names);
+        if (!Game.Art.ArtWarmup.IsFinished) return;
+        Console.Error.WriteLine($"startup: first complete frame drawn {sinceStart.TotalMilliseconds:0} ms after process start (frame {frame})");
+        reported = 2;
     }
 
     /// <summary>Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap).</summary>

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Desktop;
 
 /// <summary>What the command line asked for; <see cref="Program"/> fills it, <see cref="DesktopApp"/> runs it.</summary>
@@ -7,7 +9,7 @@ internal sealed class DesktopOptions
     public const string AppFolder = "gemlark-two-player-games";
 
     public required string SettingsPath { get; init; }
-    public required string Scene { get; init; }
+    public required SceneDefinition StartScene { get; init; }
     public int? Seed { get; init; }
     public int Width { get; init; } = 720;
     public int Height { get; init; } = 1280;

@@ -36,6 +36,11 @@ internal static class Program
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
 
+        scene.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string>();
+            if (StartScene(text) == null) result.AddError($"--scene: there is no scene '{text}'. Scenes: {SceneList()}.");
+        });
         PositiveOnly(width);
         PositiveOnly(height);
         PositiveOnly(frames);
@@ -63,7 +68,7 @@ internal static class Program
             var options = new DesktopOptions
             {
                 SettingsPath = parse.GetValue(settings)!,
-                Scene = parse.GetValue(scene)!,
+                StartScene = StartScene(parse.GetValue(scene)!)!,
                 Seed = parse.GetValue(seed),
                 Width = parse.GetValue(width),
                 Height = parse.GetValue(height),
@@ -77,6 +82,17 @@ internal static class Program
             return new DesktopApp(options).Run();
         });
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>A game scene by name or build index, or the renderer's check scene.</summary>
+    private static SceneDefinition? StartScene(string text) =>
+        Game.Scenes.SceneCatalog.Find(text) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
+
+    private static string SceneList()
+    {
+        var names = new List<string>();
+        foreach (var definition in Game.Scenes.SceneCatalog.Scenes) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
+        return string.Join(", ", names);
     }
 
     private static void PositiveOnly(Option<int> option) =>

@@ -30,6 +30,25 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
     }
 
     [WindowFact]
+    public void The_title_screen_is_whole_on_its_first_drawn_frame()
+    {
+        // Start-up work moved off the way to the first frame must never show a half-built screen. Only the
+        // banner, which arrives after the ad network's latency, may differ a second later.
+        var (_, first) = Visit("first", 1);
+        var (_, settled) = Visit("settled", 60);
+
+        int above = first.Height - (int)Platform.AdService.BannerHeight - 10, differing = 0;
+        for (int y = 0; y < above; y++)
+        for (int x = 0; x < first.Width; x++)
+        {
+            var (a, b) = (first.At(x, y), settled.At(x, y));
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30) differing++;
+        }
+        Assert.True(differing < first.Width * above / 200, $"{differing} pixels of the first frame differ from a second later");
+        Assert.True(first.DistinctColours() > 300, "the first frame is flat or blank");
+    }
+
+    [WindowFact]
     public void Play_opens_the_game_list_with_a_picture_for_each_game()
     {
         var (run, shot) = Visit("list", 60, Play);

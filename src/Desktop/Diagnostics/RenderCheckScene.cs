@@ -15,7 +15,9 @@ internal static class RenderCheckScene
     /// <summary>Far past the game's own build list.</summary>
     public const int BuildIndex = 100;
 
-    public static void Register(Engine engine) => engine.Scenes.Register(new SceneDefinition(Name, BuildIndex, Build));
+    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, Build);
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Definition);
 
     private static void Build(Scene scene)
     {

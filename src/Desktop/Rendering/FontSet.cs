@@ -15,13 +15,20 @@ internal sealed class FontSet : IDisposable
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    public FontSet()
+    /// <summary>Both faces rasterised on the CPU, on any thread; null for a face whose file is missing.</summary>
+    public static (GlyphAtlas? Regular, GlyphAtlas? Bold) Rasterise()
     {
         int[] codepoints = Codepoints();
-        (Regular, _ownsRegular) = Load(Path.Combine(FontFolder, "DejaVuSans.ttf"), codepoints);
-        (Bold, _ownsBold) = File.Exists(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"))
-            ? Load(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), codepoints)
-            : (Regular, false);
+        var bold = Task.Run(() => GlyphAtlas.Rasterise(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), AtlasLineHeight, codepoints));
+        var regular = GlyphAtlas.Rasterise(Path.Combine(FontFolder, "DejaVuSans.ttf"), AtlasLineHeight, codepoints);
+        return (regular, bold.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Uploads the rasterised faces; the bold one falls back to the regular, and that to Raylib's own.</summary>
+    public FontSet((GlyphAtlas? Regular, GlyphAtlas? Bold) atlases)
+    {
+        (Regular, _ownsRegular) = Upload(atlases.Regular);
+        (Bold, _ownsBold) = atlases.Bold != null ? Upload(atlases.Bold) : (Regular, false);
     }
 
     public FontFace Regular { get; }
@@ -29,17 +36,17 @@ internal sealed class FontSet : IDisposable
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
-    private static (FontFace Face, bool Owned) Load(string path, int[] codepoints)
+    private static (FontFace Face, bool Owned) Upload(GlyphAtlas? atlas)
     {
-        if (File.Exists(path))
+        if (atlas != null)
         {
-            var font = Raylib.LoadFontEx(path, AtlasLineHeight, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize == AtlasLineHeight)
+            var font = atlas.Upload();
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (new FontFace(font), true);
             }
+            Raylib.UnloadFont(font);
         }
         var fallback = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);

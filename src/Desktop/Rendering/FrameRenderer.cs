@@ -20,9 +20,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(DebugLog log)
+    public FrameRenderer((GlyphAtlas? Regular, GlyphAtlas? Bold) fonts, DebugLog log)
     {
-        _fonts = new FontSet();
+        _fonts = new FontSet(fonts);
         _shader = new LitShader();
         if (!_shader.IsCompiled) log.Write("The lit shader did not compile; 3D objects are drawn unlit.");
         _meshes = new PrimitiveMeshes();

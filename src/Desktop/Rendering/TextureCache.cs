@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The graphics card's copy of each sprite: uploaded the first time it is drawn, uploaded again when the
+/// The graphics card's copy of each sprite: uploaded the first time it is drawn with its mipmaps, uploaded again when the
 /// sprite's <see cref="Sprite.Version"/> moves on.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -26,8 +26,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (entry.Version != sprite.Version)
         {
-            fixed (byte* pixels = sprite.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
-            Raylib.GenTextureMipmaps(ref entry.Texture);
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = Upload(sprite);
             entry.Version = sprite.Version;
         }
         return entry.Texture;
@@ -35,18 +35,18 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Sprite sprite)
     {
+        byte[] chain = MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height, out int levels);
         uint id;
-        fixed (byte* pixels = sprite.Pixels)
-            id = Rlgl.LoadTexture(pixels, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fixed (byte* pixels = chain)
+            id = Rlgl.LoadTexture(pixels, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, levels);
         var texture = new Texture2D
         {
             Id = id,
             Width = sprite.Width,
             Height = sprite.Height,
-            Mipmaps = 1,
+            Mipmaps = levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

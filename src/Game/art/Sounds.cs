@@ -8,9 +8,9 @@ namespace Game.Art;
 /// </summary>
 public sealed class Sounds
 {
-    private static Sounds? _instance;
+    private static readonly Lazy<Sounds> Shared = new(() => new Sounds());
 
-    public static Sounds Instance => _instance ??= new Sounds();
+    public static Sounds Instance => Shared.Value;
 
     /// <summary>A piece set down on the board: a short wooden knock.</summary>
     public AudioClip Move { get; } = MakeMove();

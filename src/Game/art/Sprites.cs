@@ -10,9 +10,11 @@ namespace Game.Art;
 /// </summary>
 public sealed class Sprites
 {
-    private static Sprites? _instance;
+    private static readonly Lazy<Sprites> Shared = new(() => new Sprites());
+    /// <summary>Every drawing started, filled by the field initialisers below.</summary>
+    private static readonly List<Task> Drawings = [];
 
-    public static Sprites Instance => _instance ??= new Sprites();
+    public static Sprites Instance => Shared.Value;
 
     // The largest pictures are queued first so that the batch ends sooner.
     private readonly Task<Sprite> _airHockeyPicture = Draw(GamePictureArt.AirHockey);
@@ -121,5 +123,13 @@ public sealed class Sprites
         _ => null,
     };
 
-    private static Task<Sprite> Draw(Func<Sprite> drawing) => Task.Run(drawing);
+    /// <summary>Done when every picture has been drawn.</summary>
+    public Task AllDrawn => Task.WhenAll(Drawings);
+
+    private static Task<Sprite> Draw(Func<Sprite> drawing)
+    {
+        var task = Task.Run(drawing);
+        Drawings.Add(task);
+        return task;
+    }
 }

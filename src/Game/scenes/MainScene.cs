@@ -16,9 +16,6 @@ internal static class MainScene
     public const string Title = "Two Player Games";
     public const int BasketBallTarget = 5;
 
-    // The loop takes a moment to synthesise; the home scene is built again after every game.
-    private static readonly Lazy<AudioClip> Music = new(MusicLoop.Create);
-
     public static SceneDefinition Definition => new(SceneCatalog.HomeScene, BuildIndex, Build);
 
     private static void Build(Scene scene)
@@ -43,7 +40,7 @@ internal static class MainScene
         state.AddComponent<DDOL>().MaxScoreToWin_BasketBall = BasketBallTarget;
         var music = scene.Create("Music", state);
         var source = music.AddComponent<AudioSource>();
-        source.Clip = Music.Value;
+        source.Clip = MusicLoop.Loop;
         source.Loop = true;
         source.PlayOnAwake = true;
         music.AddComponent<Music_manager>();

@@ -1,0 +1,20 @@
+namespace Game.Art;
+
+/// <summary>
+/// Starts drawing the pictures and synthesising the sounds and the music on the thread pool, so that a
+/// host can open its window meanwhile. The first use of each waits only for what is still unfinished.
+/// </summary>
+public static class ArtWarmup
+{
+    private static Task? _all;
+
+    /// <summary>Starts the work once; later calls change nothing.</summary>
+    public static void Begin()
+    {
+        if (_all != null) return;
+        _all = Task.WhenAll(Sprites.Instance.AllDrawn, Task.Run(static () => Sounds.Instance), Task.Run(static () => MusicLoop.Loop));
+    }
+
+    /// <summary>True once every picture, sound and the music are ready.</summary>
+    public static bool IsFinished => _all is { IsCompleted: true };
+}
