@@ -1,11 +1,17 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bare;
+using Desktop.Rendering;
 using Raylib_cs;
 
-// The bare comparator of the start-up benchmark: the game's window (same size, flags and frame limit),
-// one TTF font, and a board of 64 boxes, 24 cylinders and a line of text, with no engine behind it.
+// The bare comparator of the benchmarks: the game's window (same size, flags and frame limit) with no
+// engine behind it. For the start-up benchmark it loads one TTF font and draws a board of 64 boxes,
+// 24 cylinders and a line of text; for the draw benchmark it replays a frame the game wrote down.
 // Usage: dotnet Bare.dll [--frames N] [--width W] [--height H] [--report-startup]
+//        dotnet Bare.dll --replay DRAW_LIST --draw-bench N
 int frames = 1, width = 720, height = 1280;
+int? drawBench = null;
+string? replay = null;
 bool report = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -15,6 +21,8 @@ for (int i = 0; i < args.Length; i++)
         case "--width": width = int.Parse(args[++i]); break;
         case "--height": height = int.Parse(args[++i]); break;
         case "--report-startup": report = true; break;
+        case "--replay": replay = args[++i]; break;
+        case "--draw-bench": drawBench = int.Parse(args[++i]); break;
         default: Console.Error.WriteLine($"Bare: unknown option {args[i]}"); return 2;
     }
 }
@@ -22,6 +30,15 @@ for (int i = 0; i < args.Length; i++)
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(width, height, "Bare");
+if (replay != null)
+{
+    var list = DrawList.Read(replay);
+    Raylib.SetWindowSize(list.Width, list.Height);
+    Raylib.SetTargetFPS(0);
+    using (var frame = new Replay(list)) Console.WriteLine(frame.Time(drawBench ?? 1000));
+    Raylib.CloseWindow();
+    return 0;
+}
 Raylib.SetTargetFPS(60);
 var font = Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 72, null, 0);
 var camera = new Camera3D(new Vector3(0, 12, 9), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);

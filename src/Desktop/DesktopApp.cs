@@ -39,7 +39,8 @@ internal sealed class DesktopApp
             return 3;
         }
         Raylib.SetWindowMinSize(180, 240);
-        Raylib.SetTargetFPS(60);
+        // The draw benchmark times frames as fast as they come.
+        Raylib.SetTargetFPS(_options.DrawBenchFrames != null ? 0 : 60);
         // Escape is the games' back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -81,9 +82,11 @@ internal sealed class DesktopApp
         var input = new InputReader(engine, _options.Clicks);
         int frame = 0;
         int startupReported = 0;
+        var bench = _options.DrawBenchFrames is { } benchFrames ? new Diagnostics.DrawBench(benchFrames) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             frame++;
+            long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -91,10 +94,21 @@ internal sealed class DesktopApp
             audio.Pump();
 
             bool last = frame == _options.Frames;
+            long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
+            else renderer.Draw(engine);
             if (last && _options.ScreenshotPath != null) SaveScreenshot(engine.Log, _options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (bench != null)
+            {
+                bench.Add(frame, frameStart, drawStart, Stopwatch.GetTimestamp());
+                if (bench.Done)
+                {
+                    bench.Report(Console.Out);
+                    break;
+                }
+            }
 
             if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;

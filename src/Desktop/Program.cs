@@ -35,6 +35,8 @@ internal static class Program
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
+        var drawBench = new Option<int?>("--draw-bench") { Description = "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", HelpName = "N" };
+        var drawList = new Option<string?>("--draw-list") { Description = "With --draw-bench: write the first frame after the warm-up as a draw list for the bare comparator.", HelpName = "PATH" };
 
         scene.Validators.Add(result =>
         {
@@ -44,6 +46,7 @@ internal static class Program
         PositiveOnly(width);
         PositiveOnly(height);
         PositiveOnly(frames);
+        PositiveOnly(drawBench);
         click.Validators.Add(result =>
         {
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
@@ -58,7 +61,7 @@ internal static class Program
 
         var root = new RootCommand("Two Player Games: six small games for two people on one computer.")
         {
-            settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup,
+            settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
         };
         root.SetAction(parse =>
         {
@@ -78,6 +81,8 @@ internal static class Program
                 FixedStep = parse.GetValue(fixedStep),
                 DumpLayout = parse.GetValue(dumpLayout),
                 ReportStartup = parse.GetValue(reportStartup),
+                DrawBenchFrames = parse.GetValue(drawBench),
+                DrawListPath = parse.GetValue(drawList),
             };
             return new DesktopApp(options).Run();
         });

@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private DrawRecorder? _recorder;
 
     public FrameRenderer((GlyphAtlas? Regular, GlyphAtlas? Bold) fonts, DebugLog log)
     {
@@ -37,7 +38,9 @@ internal sealed class FrameRenderer : IDisposable
     {
         _quads.WindowHeight = engine.Screen.Height;
         var main = engine.Physics.MainCamera;
-        Raylib.ClearBackground(main != null ? Colors.ToRaylib(main.BackgroundColor with { A = 1f }) : NoCameraBackground);
+        var background = main != null ? Colors.ToRaylib(main.BackgroundColor with { A = 1f }) : NoCameraBackground;
+        _recorder?.Clear(background);
+        Raylib.ClearBackground(background);
         if (main != null) _world.Draw(engine, main);
         var cameras = engine.ComponentsOfType<Camera>();
         for (int i = 0; i < cameras.Count; i++)
@@ -46,6 +49,31 @@ internal sealed class FrameRenderer : IDisposable
             if (camera != main && camera.IsActiveAndEnabled) _world.Draw(engine, camera);
         }
         _ui.Draw(engine);
+    }
+
+    /// <summary>Draws a frame as <see cref="Draw"/> does and writes it down, at the last step before the graphics library.</summary>
+    public DrawList DrawAndRecord(Engine engine)
+    {
+        _recorder = new DrawRecorder(engine.Screen.Width, engine.Screen.Height);
+        _quads.Recorder = _shader.Recorder = _world.Recorder = _recorder;
+        try
+        {
+            Draw(engine);
+            Rlgl.DrawRenderBatchActive();
+            return _recorder.Finish(Textures());
+        }
+        finally
+        {
+            _quads.Recorder = _shader.Recorder = _world.Recorder = _recorder = null;
+        }
+    }
+
+    private IEnumerable<Texture2D> Textures()
+    {
+        foreach (var texture in _textures.Textures) yield return texture;
+        yield return _fonts.Regular.Font.Texture;
+        yield return _fonts.Bold.Font.Texture;
+        yield return _world.WhiteTexture;
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -31,7 +31,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -80,16 +80,30 @@ internal sealed class LitShader : IDisposable
     /// <summary>False when the driver rejected the program; Raylib then draws with its unlit default.</summary>
     public bool IsCompiled { get; }
 
+    /// <summary>Set while one frame is written down for the draw benchmark.</summary>
+    public DrawRecorder? Recorder { get; set; }
+
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
     {
+        if (Recorder is { } r)
+        {
+            r.Uniform("lightDirection", lightDirection);
+            r.Uniform("lightColor", lightColor);
+            r.Uniform("ambientColor", ambient);
+            r.Uniform("viewPosition", viewPosition);
+        }
         Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    public void SetShininess(float shininess) =>
-        Raylib.SetShaderValue(Shader, _shininess, Math.Clamp(shininess, 0f, 1f), ShaderUniformDataType.Float);
+    public void SetShininess(float shininess)
+    {
+        float value = Math.Clamp(shininess, 0f, 1f);
+        Recorder?.Uniform("shininess", value);
+        Raylib.SetShaderValue(Shader, _shininess, value, ShaderUniformDataType.Float);
+    }
 
     public void Dispose()
     {

@@ -12,6 +12,9 @@ internal sealed class QuadDrawer
     /// <summary>Window height in pixels, set each frame; it flips the engine's y into Raylib's.</summary>
     public float WindowHeight { get; set; }
 
+    /// <summary>Set while one frame is written down for the draw benchmark.</summary>
+    public DrawRecorder? Recorder { get; set; }
+
     /// <summary>
     /// One quad: corners bottom-left, top-left, top-right, bottom-right; texture coordinates of its
     /// top-left (u0, v0) and bottom-right (u1, v1), with v = 0 at the picture's top row.
@@ -20,6 +23,8 @@ internal sealed class QuadDrawer
         float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
         if (color.A == 0) return;
+        Recorder?.Quad2D(texture, new Vector2(tl.X, WindowHeight - tl.Y), new Vector2(bl.X, WindowHeight - bl.Y),
+            new Vector2(br.X, WindowHeight - br.Y), new Vector2(tr.X, WindowHeight - tr.Y), u0, v0, u1, v1, color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

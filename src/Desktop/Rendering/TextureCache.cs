@@ -17,6 +17,14 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Sprite, Entry> _entries = new();
 
+    public IEnumerable<Texture2D> Textures
+    {
+        get
+        {
+            foreach (var entry in _entries.Values) yield return entry.Texture;
+        }
+    }
+
     public Texture2D Get(Sprite sprite)
     {
         if (!_entries.TryGetValue(sprite, out var entry))

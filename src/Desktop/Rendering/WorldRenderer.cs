@@ -30,6 +30,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Texture2D _whiteTexture;
     private Raylib_cs.Material _material;
 
+    /// <summary>Set while one frame is written down for the draw benchmark.</summary>
+    public DrawRecorder? Recorder { get; set; }
+
+    public Texture2D WhiteTexture => _whiteTexture;
+
     public WorldRenderer(LitShader shader, PrimitiveMeshes meshes, TextureCache textures, QuadDrawer quads, TextDrawer text, FontSet fonts)
     {
         _shader = shader;
@@ -62,6 +67,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // Raylib keeps its matrices in the column-vector convention: the transposes of ours.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Recorder?.Begin3D(Matrix4x4.Transpose(projection), Matrix4x4.Transpose(view));
         SetLight(engine, cameraPosition);
 
         _transparent.Clear();
@@ -79,12 +85,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             _transparent.Sort(WorldDrawItem.BackToFront);
             Rlgl.DisableDepthMask();
+            Recorder?.Step(DrawStep.DepthMaskOff);
             foreach (var item in _transparent) DrawSeeThrough((MeshRenderer)item.Renderer);
             Rlgl.EnableDepthMask();
+            Recorder?.Step(DrawStep.DepthMaskOn);
         }
 
         DrawSprites(engine, cameraPosition, cameraForward);
         Raylib.EndMode3D();
+        Recorder?.Step(DrawStep.End3D);
         DrawTexts(engine, camera);
     }
 
@@ -111,8 +120,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         map.Color = Colors.ToRaylib(material.Color);
         map.Texture = material.Texture != null ? _textures.Get(material.Texture) : _whiteTexture;
         _shader.SetShininess(material.Shininess);
-        var world = _meshes.Offset(renderer.Mesh) * renderer.Transform.WorldMatrix;
-        Raylib.DrawMesh(_meshes.Mesh(renderer.Mesh), _material, Matrix4x4.Transpose(world));
+        var world = Matrix4x4.Transpose(_meshes.Offset(renderer.Mesh) * renderer.Transform.WorldMatrix);
+        Recorder?.Mesh(_meshes.Mesh(renderer.Mesh), map.Texture.Id, map.Color, world);
+        Raylib.DrawMesh(_meshes.Mesh(renderer.Mesh), _material, world);
     }
 
     /// <summary>
@@ -126,12 +136,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullOpenGlFront);
+            Recorder?.Step(DrawStep.CullOutside);
         }
         DrawMesh(renderer);
         if (closed)
         {
             Rlgl.SetCullFace(CullOpenGlBack);
             Rlgl.DisableBackfaceCulling();
+            Recorder?.Step(DrawStep.CullNone);
         }
     }
 
@@ -151,6 +163,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Recorder?.Step(DrawStep.Flush);
+        Recorder?.Step(DrawStep.DepthMaskOff);
         foreach (var item in _sprites)
         {
             var renderer = (SpriteRenderer)item.Renderer;
@@ -163,6 +177,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
             var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+            Recorder?.Quad3D(texture, tl, bl, br, tr, color);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
@@ -176,6 +191,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Recorder?.Step(DrawStep.Flush);
+        Recorder?.Step(DrawStep.DepthMaskOn);
     }
 
     /// <summary>
