@@ -38,14 +38,12 @@ internal sealed class DesktopApp
 
         if (!RequestStartScene(engine))
         {
-            Console.Error.WriteLine($"There is no scene '{_options.Scene}'. Scenes: {SceneList(engine)}.");
+            Console.Error.WriteLine($"There is no scene '{_options.Scene}'. Scenes: {SceneNames.List(engine)}.");
             return 2;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
-        if (!Raylib.IsWindowReady())
+        RaylibLog.RouteTo(logFile);
+        if (!WindowOpening.Open(_options.Width, _options.Height, WindowTitle, log))
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 3;
@@ -109,18 +107,10 @@ internal sealed class DesktopApp
         return scenes.Exists(_options.Scene) && scenes.LoadScene(_options.Scene) != null;
     }
 
-    private static string SceneList(Engine engine)
-    {
-        var names = new List<string>();
-        foreach (var definition in engine.Scenes.Definitions) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
-        return names.Count == 0 ? "none" : string.Join(", ", names);
-    }
-
     /// <summary>Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap).</summary>
     private static void SaveScreenshot(DebugLog log, string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
