@@ -25,7 +25,7 @@ internal static class Program
         };
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to start in, by name or build index (listed below).",
+            Description = "The scene to start in, by name or build index (listed above).",
             HelpName = "NAME_OR_INDEX",
             DefaultValueFactory = _ => Game.Scenes.SceneCatalog.HomeScene,
         };
@@ -139,6 +139,6 @@ internal static class Program
         return "Two Player Games: six small games for two people on one computer."
                + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List(catalog) + "."
                + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
-               + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder) + ".";
+               + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder);
     }
 }

@@ -8,6 +8,7 @@ internal static partial class FileSystemCalls
     private const int CurrentFolder = -100;
     private const int DoNotFollowLinks = 0x100;
     private const uint WantType = 0x1;
+    private const int ReadOnlyCloseOnExec = 0x80000;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
@@ -39,7 +40,7 @@ internal static partial class FileSystemCalls
     public static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
-        int descriptor = Open(folder, 0);
+        int descriptor = Open(folder, ReadOnlyCloseOnExec);
         if (descriptor < 0) return;
         _ = Fsync(descriptor);
         _ = Close(descriptor);

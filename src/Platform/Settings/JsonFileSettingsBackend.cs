@@ -61,9 +61,6 @@ public class JsonFileSettingsBackend : ISettingsBackend
     /// <summary>Where the last unreadable file, or the copy of one with dropped entries, was set aside; or null.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>True when the path names something other than a regular file, so nothing is read or saved.</summary>
-    public bool Refused => _notAFile;
-
     /// <summary>
     /// <c>$XDG_CONFIG_HOME/&lt;appFolder&gt;/settings.json</c>, or <c>~/.config/&lt;appFolder&gt;/settings.json</c>
     /// when that variable is unset or not an absolute path.
