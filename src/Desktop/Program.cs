@@ -13,6 +13,7 @@ namespace Desktop;
 internal static class Program
 {
     public const int BadOptionExitCode = 2;
+    private const string Summary = "Two Player Games: six small games for two people on one computer.";
 
     public static int Main(string[] args)
     {
@@ -64,7 +65,7 @@ internal static class Program
                 result.AddError($"--screenshot '{path}' must be in a folder that exists.");
         });
 
-        var root = new RootCommand(Description(settingsFile))
+        var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup,
         };
@@ -96,7 +97,12 @@ internal static class Program
             foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
             return BadOptionExitCode;
         }
-        if (parsed.Action is not HelpAction && LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late)
+        if (parsed.Action is HelpAction)
+        {
+            // Only help needs the scenes, and listing them means building a catalogue of them.
+            root.Description = Description(settingsFile);
+        }
+        else if (LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late)
         {
             Console.Error.WriteLine(late);
             return BadOptionExitCode;
@@ -136,7 +142,7 @@ internal static class Program
         var log = new DebugLog();
         var catalog = new Engine(new SettingsStore(new MemorySettingsBackend()), new AppServices(new ProcessLinkOpener(), log), new ShareService(_ => { }), log);
         Game.Scenes.SceneCatalog.Register(catalog);
-        return "Two Player Games: six small games for two people on one computer."
+        return Summary
                + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List(catalog) + "."
                + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
                + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder);
