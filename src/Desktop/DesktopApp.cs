@@ -26,14 +26,16 @@ internal sealed class DesktopApp
         // None of these needs the window: the art is drawn, the engine and its first scene are made and the
         // fonts rasterised on the thread pool while this thread opens the window.
         Game.Art.ArtWarmup.Begin();
-        var started = Task.Run(StartEngine);
+        using var logFile = LogFile.Open(DesktopOptions.AppFolder);
+        var log = new DebugLog();
+        log.AddSink(logFile.Write);
+        var started = Task.Run(() => StartEngine(log));
         var glyphs = Task.Run(FontSet.Rasterise);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
-        using var game = started.GetAwaiter().GetResult();
-        if (!Raylib.IsWindowReady())
+        RaylibLog.RouteTo(logFile);
+        bool opened = WindowOpening.Open(_options.Width, _options.Height, WindowTitle, log);
+        var engine = started.GetAwaiter().GetResult();
+        if (!opened)
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 3;
@@ -44,12 +46,11 @@ internal sealed class DesktopApp
         // Escape is the games' back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var engine = game.Engine;
         int exitCode;
         using (var audio = new AudioOutput(engine.Audio))
-        using (var renderer = new FrameRenderer(glyphs.GetAwaiter().GetResult(), engine.Log))
+        using (var renderer = new FrameRenderer(glyphs.GetAwaiter().GetResult(), log))
         {
-            if (!audio.TryOpen()) engine.Log.Write("No sound device: playing silently.");
+            if (!audio.TryOpen()) log.Write("No sound device: playing silently.");
             exitCode = Loop(engine, audio, renderer);
         }
         if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
@@ -57,13 +58,9 @@ internal sealed class DesktopApp
         return exitCode;
     }
 
-    /// <summary>The engine with its settings, log file and services, its first scene built.</summary>
-    private StartedEngine StartEngine()
+    /// <summary>The engine with its settings and services, its first scene built.</summary>
+    private Engine StartEngine(DebugLog log)
     {
-        var logFile = LogFile.Open(DesktopOptions.AppFolder);
-        var log = new DebugLog();
-        log.AddSink(logFile.Write);
-
         var settings = new SettingsStore(new JsonFileSettingsBackend(_options.SettingsPath, log), log);
         var app = new AppServices(new ProcessLinkOpener(), log);
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
@@ -74,7 +71,7 @@ internal sealed class DesktopApp
         Diagnostics.RenderCheckScene.Register(engine);
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);
-        return new StartedEngine(engine, logFile);
+        return engine;
     }
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
@@ -136,7 +133,6 @@ internal sealed class DesktopApp
     private static void SaveScreenshot(DebugLog log, string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);

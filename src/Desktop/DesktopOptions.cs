@@ -7,12 +7,14 @@ internal sealed class DesktopOptions
 {
     /// <summary>The folder under the user's configuration and state folders.</summary>
     public const string AppFolder = "gemlark-two-player-games";
+    public const int DefaultWidth = 720;
+    public const int DefaultHeight = 1280;
 
     public required string SettingsPath { get; init; }
     public required SceneDefinition StartScene { get; init; }
     public int? Seed { get; init; }
-    public int Width { get; init; } = 720;
-    public int Height { get; init; } = 1280;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
     /// <summary>Exit after this many drawn frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

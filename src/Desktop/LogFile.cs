@@ -7,6 +7,9 @@ namespace Desktop;
 internal sealed class LogFile : IDisposable
 {
     private readonly StreamWriter? _file;
+    // The sound thread logs too; the debug log's own lock does not cover those lines.
+    private readonly object _gate = new();
+    private bool _closed;
     private string? _last;
     private int _repeats;
 
@@ -19,9 +22,11 @@ internal sealed class LogFile : IDisposable
     /// <summary>Where the lines are written, or null when the state folder could not be used.</summary>
     public string? Path { get; }
 
+    public static string DefaultPath(string appFolder) => System.IO.Path.Combine(StateHome(), appFolder, "game.log");
+
     public static LogFile Open(string appFolder)
     {
-        string path = System.IO.Path.Combine(StateHome(), appFolder, "game.log");
+        string path = DefaultPath(appFolder);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -49,6 +54,12 @@ internal sealed class LogFile : IDisposable
         WriteLine(line);
     }
 
+    /// <summary>For lines that only matter when looking into a problem later; safe from any thread.</summary>
+    public void WriteToFileOnly(string line)
+    {
+        lock (_gate) WriteToFile(line);
+    }
+
     private void FlushRepeats()
     {
         if (_repeats > 0) WriteLine($"(the line above repeated {_repeats} more times)");
@@ -58,6 +69,12 @@ internal sealed class LogFile : IDisposable
     private void WriteLine(string line)
     {
         Console.Error.WriteLine(line);
+        lock (_gate) WriteToFile(line);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_closed) return;
         try
         {
             _file?.WriteLine(line);
@@ -71,7 +88,11 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         FlushRepeats();
-        _file?.Dispose();
+        lock (_gate)
+        {
+            _closed = true;
+            _file?.Dispose();
+        }
     }
 
     private static string StateHome()

@@ -1,31 +1,40 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Platform;
 
 namespace Desktop;
 
-/// <summary>The command line of the desktop program. Bad options end the program before any window opens.</summary>
+/// <summary>
+/// The command line of the desktop program. Bad options end the program before any window opens, one
+/// line each on standard error and exit code 2.
+/// </summary>
 internal static class Program
 {
+    public const int BadOptionExitCode = 2;
+    private const string Summary = "Two Player Games: six small games for two people on one computer.";
+
     public static int Main(string[] args)
     {
+        string settingsFile = JsonFileSettingsBackend.DefaultPath(DesktopOptions.AppFolder);
         var settings = new Option<string>("--settings")
         {
             Description = "The settings file.",
             HelpName = "PATH",
-            DefaultValueFactory = _ => JsonFileSettingsBackend.DefaultPath(DesktopOptions.AppFolder),
+            DefaultValueFactory = _ => settingsFile,
         };
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to start in, by name or build index.",
+            Description = "The scene to start in, by name or build index (listed above).",
             HelpName = "NAME_OR_INDEX",
             DefaultValueFactory = _ => Game.Scenes.SceneCatalog.HomeScene,
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers, for a repeatable game.", HelpName = "N" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 720 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 1280 };
-        var frames = new Option<int?>("--frames") { Description = "Exit after this many frames.", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before exiting.", HelpName = "PATH" };
+        var seed = WholeNumber("--seed", "Seed of the random numbers, for a repeatable game.", int.MinValue, "a whole number");
+        var width = WholeNumber("--width", "Window width in pixels; a window larger than the screen is reduced to fit.", 1, "a whole number of pixels, 1 or more", DesktopOptions.DefaultWidth);
+        var height = WholeNumber("--height", "Window height in pixels.", 1, "a whole number of pixels, 1 or more", DesktopOptions.DefaultHeight);
+        var frames = WholeNumber("--frames", "Exit after this many frames.", 1, "a whole number of frames, 1 or more");
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file (in a folder that exists) before exiting.", HelpName = "PATH" };
         var click = new Option<string[]>("--click")
         {
             Description = "Press and release at a window point (pixels from the top-left) or at the centre of an object, on a frame. Repeatable.",
@@ -35,18 +44,19 @@ internal static class Program
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
-        var drawBench = new Option<int?>("--draw-bench") { Description = "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", HelpName = "N" };
+        var drawBench = WholeNumber("--draw-bench", "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", 1, "a whole number of frames, 1 or more");
         var drawList = new Option<string?>("--draw-list") { Description = "With --draw-bench: write the first frame after the warm-up as a draw list for the bare comparator.", HelpName = "PATH" };
 
+        settings.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+                result.AddError("--settings takes the path of a file, not an empty text.");
+        });
         scene.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string>();
-            if (StartScene(text) == null) result.AddError($"--scene: there is no scene '{text}'. Scenes: {SceneList()}.");
+            if (StartScene(text) == null) result.AddError($"There is no scene '{text}'. Scenes: {SceneNames.List()}.");
         });
-        PositiveOnly(width);
-        PositiveOnly(height);
-        PositiveOnly(frames);
-        PositiveOnly(drawBench);
         click.Validators.Add(result =>
         {
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
@@ -55,11 +65,14 @@ internal static class Program
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
-            if (path != null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            if (path == null) return;
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 result.AddError($"--screenshot '{path}' must name a .png file.");
+            else if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path))))
+                result.AddError($"--screenshot '{path}' must be in a folder that exists.");
         });
 
-        var root = new RootCommand("Two Player Games: six small games for two people on one computer.")
+        var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
         };
@@ -73,8 +86,8 @@ internal static class Program
                 SettingsPath = parse.GetValue(settings)!,
                 StartScene = StartScene(parse.GetValue(scene)!)!,
                 Seed = parse.GetValue(seed),
-                Width = parse.GetValue(width),
-                Height = parse.GetValue(height),
+                Width = parse.GetValue(width) ?? DesktopOptions.DefaultWidth,
+                Height = parse.GetValue(height) ?? DesktopOptions.DefaultHeight,
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Clicks = clicks,
@@ -86,29 +99,59 @@ internal static class Program
             };
             return new DesktopApp(options).Run();
         });
-        return root.Parse(args).Invoke();
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0 && parsed.Action is not HelpAction)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+            return BadOptionExitCode;
+        }
+        if (parsed.Action is HelpAction)
+        {
+            root.Description = Description(settingsFile);
+        }
+        else if (LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late)
+        {
+            Console.Error.WriteLine(late);
+            return BadOptionExitCode;
+        }
+        return parsed.Invoke();
     }
 
     /// <summary>A game scene by name or build index, or the renderer's check scene.</summary>
     private static SceneDefinition? StartScene(string text) =>
         Game.Scenes.SceneCatalog.Find(text) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
 
-    private static string SceneList()
+    /// <summary>A click the run never reaches, which would otherwise be dropped without a word; or null.</summary>
+    private static string? LateClick(string[]? clicks, int? frames)
     {
-        var names = new List<string>();
-        foreach (var definition in Game.Scenes.SceneCatalog.Scenes) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
-        return string.Join(", ", names);
+        if (frames is not { } last) return null;
+        foreach (var text in clicks ?? [])
+            if (ScriptedClick.Parse(text, out _) is { } planned && planned.Frame > last)
+                return $"--click '{text}' is on frame {planned.Frame}, after the last frame (--frames {last}).";
+        return null;
     }
 
-    private static void PositiveOnly(Option<int> option) =>
-        option.Validators.Add(result =>
+    /// <summary>An optional whole number at or above <paramref name="minimum"/>; anything else is one error line saying what it takes.</summary>
+    private static Option<int?> WholeNumber(string name, string description, int minimum, string accepts, int? defaultValue = null) =>
+        new(name)
         {
-            if (result.GetValueOrDefault<int>() < 1) result.AddError($"{option.Name} must be a positive whole number.");
-        });
+            Description = description,
+            HelpName = "N",
+            DefaultValueFactory = defaultValue is { } value ? _ => value : null,
+            CustomParser = result =>
+            {
+                string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Join(' ', result.Tokens);
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) && number >= minimum)
+                    return number;
+                result.AddError($"{name} takes {accepts}, not '{text}'.");
+                return null;
+            },
+        };
 
-    private static void PositiveOnly(Option<int?> option) =>
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError($"{option.Name} must be a positive whole number.");
-        });
+    private static string Description(string settingsFile) =>
+        Summary
+        + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List() + "."
+        + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
+        + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder);
 }

@@ -20,8 +20,33 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopRun.Start(display: null, _work.Path, option, value);
 
-        Assert.NotEqual(0, run.ExitCode);
+        Assert.Equal(2, run.ExitCode);
         Assert.Contains(expectedInMessage, run.Error);
+    }
+
+    /// <summary>Each was a stack trace, an exception after the run or a silently dropped click.</summary>
+    [Theory]
+    [InlineData("--frames abc", "--frames takes a whole number of frames, 1 or more")]
+    [InlineData("--width abc", "--width takes a whole number of pixels, 1 or more")]
+    [InlineData("--height abc", "--height takes a whole number of pixels, 1 or more")]
+    [InlineData("--width 99999999999", "--width takes a whole number of pixels, 1 or more")]
+    [InlineData("--seed many", "--seed takes a whole number")]
+    [InlineData("--settings |", "--settings takes the path of a file")]
+    [InlineData("--screenshot {work}/no/such/folder/shot.png", "must be in a folder that exists")]
+    [InlineData("--frames 5 --click 10,20@9", "--click '10,20@9' is on frame 9, after the last frame (--frames 5)")]
+    public void A_bad_value_is_one_line_naming_the_option_and_what_it_takes_with_exit_code_2(string arguments, string expected)
+    {
+        // The display is left unset: a run that got as far as opening a window would fail with another code.
+        var args = arguments.Replace("{work}", _work.Path, StringComparison.Ordinal).Split(' ')
+            .Select(arg => arg == "|" ? "" : arg).ToArray();
+
+        var run = DesktopRun.Start(display: null, _work.Path, args);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Equal("", run.Output);
+        Assert.False(Directory.Exists(Path.Combine(_work.Path, "no")));
     }
 
     [Fact]
@@ -32,6 +57,11 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click" })
             Assert.Contains(option, run.Output);
+        foreach (var scene in new[] { "0 \"Main\"", "6 \"Checkers\"", "3 \"Pool\"" })
+            Assert.Contains(scene, run.Output);
+        Assert.Contains("Settings file: ", run.Output);
+        Assert.Contains(Path.Combine(".config", "gemlark-two-player-games", "settings.json"), run.Output);
+        Assert.Contains("Log file: " + Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log"), run.Output);
     }
 
     public void Dispose() => _work.Dispose();

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Desktop.Tests;
 
 /// <summary>
-/// Runs the built desktop program as a child process, on the given display, with its settings file and
-/// log in a fresh temporary folder, and keeps what it printed.
+/// Runs the built desktop program as a child process, on the given display, with its settings file (unless
+/// the arguments name one) and log in a fresh temporary folder, and keeps what it printed.
 /// </summary>
 public sealed class DesktopRun
 {
@@ -32,8 +32,11 @@ public sealed class DesktopRun
             UseShellExecute = false,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
-        info.ArgumentList.Add("--settings");
-        info.ArgumentList.Add(Path.Combine(workFolder, "settings.json"));
+        if (!args.Contains("--settings"))
+        {
+            info.ArgumentList.Add("--settings");
+            info.ArgumentList.Add(Path.Combine(workFolder, "settings.json"));
+        }
         foreach (var arg in args) info.ArgumentList.Add(arg);
         if (display != null) info.Environment["DISPLAY"] = display;
         else info.Environment.Remove("DISPLAY");

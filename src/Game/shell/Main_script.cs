@@ -31,11 +31,11 @@ public sealed class Main_script : Component
     {
         if (Settings.HasKey(MusicVolumeKey))
         {
-            if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey);
+            if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey, 1f, 0f, 1f);
             return;
         }
         Settings.SetFloat(MusicVolumeKey, 1f);
-        if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey);
+        if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey, 1f, 0f, 1f);
         Settings.Save();
     }
 

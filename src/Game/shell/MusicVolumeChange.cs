@@ -15,14 +15,14 @@ public sealed class MusicVolumeChange : Component
     protected override void OnCreate()
     {
         inst = this;
-        musicvolume = Settings.GetFloat(VolumeKey, musicvolume);
+        musicvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
     }
 
     protected override void OnStart()
     {
         var ddol = Find("DDOL");
         Adsource = ddol is { ChildCount: > 0 } ? ddol.GetChild(0).GetComponent<AudioSource>() : null;
-        musicvolume = Settings.GetFloat(VolumeKey, musicvolume);
+        musicvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
     }
 
     public void setvolume(float vol)

@@ -18,7 +18,7 @@ public sealed class Soundvolumechange : Component
     protected override void OnCreate()
     {
         inst = this;
-        soundvolume = Settings.GetFloat(VolumeKey, soundvolume);
+        soundvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
     }
 
     protected override void OnStart()
@@ -27,7 +27,7 @@ public sealed class Soundvolumechange : Component
         sceneName = m_Scene.Name;
         var controller = Find("AudioController");
         adsource = controller is { ChildCount: > 0 } ? controller.GetChild(0).GetComponent<AudioSource>() : null;
-        soundvolume = Settings.GetFloat(VolumeKey, soundvolume);
+        soundvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
     }
 
     public void setvolume(float vol)

@@ -15,7 +15,8 @@ public interface ISettingsBackend
     /// <summary>
     /// Replaces the stored entries. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> when they could not be stored; the previously
-    /// stored entries then stay whole.
+    /// stored entries then stay whole. A backend that has refused its storage at load (it is not a place
+    /// it may write) stores nothing and does not throw: the refusal was logged once.
     /// </summary>
     void Save(IReadOnlyDictionary<string, SettingValue> entries);
 }

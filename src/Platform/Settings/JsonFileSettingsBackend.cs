@@ -6,18 +6,28 @@ namespace Platform;
 /// Keeps the settings in one JSON file (<see cref="SettingsFileFormat"/>).
 /// <para>
 /// A save never leaves a half-written file: it writes a temporary file beside the target, flushes it
-/// to the disk, then renames it over the target in one step; the target is never deleted first.
-/// A file that cannot be read or parsed is renamed aside (never deleted) and the settings start
-/// empty. If it could not be renamed aside, saves are refused until it can, so the player's old file
-/// is never overwritten unseen.
+/// to the disk, renames it over the target in one step and flushes the folder; the target is never
+/// deleted first. A symbolic link is followed and its target written, so the link stays.
+/// </para>
+/// <para>
+/// Only regular files are read or replaced. Anything else at the path (a folder, FIFO, device) is
+/// refused once in the log and the run keeps its settings in memory, saving nothing. A file that cannot
+/// be read or parsed, or is larger than <see cref="MaxFileBytes"/>, is renamed aside (never deleted) and
+/// the settings start empty; if it could not be renamed aside, saves are refused until it can, so the
+/// player's old file is never overwritten unseen. Entries that cannot be used are dropped one by one:
+/// the others are kept, a copy of the original file is set aside and the cleaned file saved.
 /// </para>
 /// </summary>
 public class JsonFileSettingsBackend : ISettingsBackend
 {
+    /// <summary>Far above any real settings file; a bigger one is not ours, and an endless one would never finish.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private const string FileName = "settings.json";
 
     private readonly DebugLog? _log;
     private bool _unreadFileInTheWay;
+    private bool _notAFile;
 
     public JsonFileSettingsBackend(string path, DebugLog? log = null)
     {
@@ -28,10 +38,27 @@ public class JsonFileSettingsBackend : ISettingsBackend
 
     public string Path { get; }
 
-    /// <summary>Where each save is written before it replaces <see cref="Path"/>.</summary>
-    public string TempPath => Path + ".tmp";
+    /// <summary>The file written: <see cref="Path"/>, or the final target when it is a symbolic link.</summary>
+    public string TargetPath
+    {
+        get
+        {
+            try
+            {
+                return File.ResolveLinkTarget(Path, returnFinalTarget: true)?.FullName ?? Path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A loop of links resolves to nothing; the path itself is then refused as not a file.
+                return Path;
+            }
+        }
+    }
 
-    /// <summary>Where the last unreadable file was moved, or null.</summary>
+    /// <summary>Where each save is written before it replaces <see cref="TargetPath"/>.</summary>
+    public string TempPath => TargetPath + ".tmp";
+
+    /// <summary>Where the last unreadable file, or the copy of one with dropped entries, was set aside; or null.</summary>
     public string? SetAsidePath { get; private set; }
 
     /// <summary>
@@ -56,61 +83,128 @@ public class JsonFileSettingsBackend : ISettingsBackend
 
     public Dictionary<string, SettingValue> Load()
     {
+        var empty = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        string target = TargetPath;
+        switch (FileSystemCalls.KindOf(target, followLinks: true))
+        {
+            case FileKind.Missing:
+                return empty;
+            case FileKind.Regular:
+                break;
+            default:
+                _notAFile = true;
+                _log?.Write($"Settings path {Path} is not a regular file; playing with default settings and saving nothing.");
+                return empty;
+        }
+
         byte[] bytes;
         try
         {
-            bytes = ReadFile(Path);
+            bytes = ReadFile(target);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            return empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SetAsideUnreadable("could not be read (" + e.Message + ")");
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            return empty;
         }
 
+        var dropped = new List<string>();
+        Dictionary<string, SettingValue> entries;
         try
         {
-            return SettingsFileFormat.Read(bytes);
+            entries = SettingsFileFormat.Read(bytes, dropped);
         }
         catch (InvalidDataException e)
         {
             SetAsideUnreadable("is corrupt (" + e.Message + ")");
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            return empty;
         }
+        if (dropped.Count > 0) DropBadEntries(target, entries, dropped);
+        return entries;
     }
 
     public void Save(IReadOnlyDictionary<string, SettingValue> entries)
     {
+        if (_notAFile) return;
         if (_unreadFileInTheWay && !TrySetAside())
             throw new IOException($"Refusing to overwrite the unreadable settings file {Path}: it could not be moved aside.");
 
+        string target = TargetPath;
+        if (FileSystemCalls.KindOf(target, followLinks: true) is not (FileKind.Missing or FileKind.Regular))
+            throw new IOException($"Refusing to replace {target}: it is not a regular file.");
+        string temp = target + ".tmp";
+        string folder = System.IO.Path.GetDirectoryName(target)!;
         byte[] bytes = SettingsFileFormat.Write(entries);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        Directory.CreateDirectory(folder);
+        ClearStaleTemp(temp);
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew never follows a link someone put where the temporary file goes.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 WriteTemp(stream, bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TempPath, Path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
         catch
         {
             // Only our own temporary file goes; the target was never touched.
-            TryDeleteTemp();
+            TryDeleteTemp(temp);
             throw;
         }
+        FileSystemCalls.FlushFolder(folder);
     }
 
-    /// <summary>Reads the whole settings file. Virtual so tests can make reading fail.</summary>
-    protected virtual byte[] ReadFile(string path) => File.ReadAllBytes(path);
+    /// <summary>
+    /// Reads the whole settings file, up to <see cref="MaxFileBytes"/>; a longer one is an
+    /// <see cref="IOException"/>. Virtual so tests can make reading fail.
+    /// </summary>
+    protected virtual byte[] ReadFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[MaxFileBytes + 1];
+        int total = 0;
+        int read;
+        while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0) total += read;
+        if (total > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
+        return bytes[..total];
+    }
 
     /// <summary>Writes a save into the temporary file. Virtual so tests can break a write midway.</summary>
     protected virtual void WriteTemp(FileStream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+
+    private void DropBadEntries(string target, Dictionary<string, SettingValue> kept, List<string> dropped)
+    {
+        foreach (var problem in dropped) _log?.Write($"Settings file {Path}: dropped {problem}.");
+        string? aside = FreeAsidePath(target);
+        try
+        {
+            if (aside == null) throw new IOException("no free name beside it");
+            File.Copy(target, aside, overwrite: false);
+            SetAsidePath = aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The copy is for the player to look at; without it the bad entries are still in the log.
+            _log?.Write($"Settings file {Path}: the original could not be copied aside ({e.Message}).");
+            return;
+        }
+        _log?.Write($"Settings file {Path}: the original is kept as {aside}; the other settings are kept.");
+        try
+        {
+            // Saved at once, so the next start does not find the same entries and copy the file again.
+            Save(kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"Settings file {Path} could not be rewritten without the dropped entries ({e.Message}).");
+        }
+    }
 
     private void SetAsideUnreadable(string problem)
     {
@@ -121,42 +215,68 @@ public class JsonFileSettingsBackend : ISettingsBackend
             _log?.Write($"Settings file {Path} {problem} and could not be moved aside; starting with empty settings, saving is held back until it can be.");
     }
 
-    /// <summary>Renames the unread file aside; true once nothing unread is left at <see cref="Path"/>.</summary>
+    /// <summary>Renames the unread file aside; true once nothing unread is left at <see cref="TargetPath"/>.</summary>
     private bool TrySetAside()
     {
-        if (!File.Exists(Path))
+        string target = TargetPath;
+        switch (FileSystemCalls.KindOf(target, followLinks: true))
         {
-            // A folder or other non-file in the way is left to the user; a vanished file is no obstacle.
-            if (Directory.Exists(Path)) return false;
+            case FileKind.Missing:
+                _unreadFileInTheWay = false;
+                return true;
+            case FileKind.Regular:
+                break;
+            default:
+                // Only a regular file is ever moved; anything else is left to the user.
+                return false;
+        }
+
+        string? aside = FreeAsidePath(target);
+        if (aside == null) return false;
+        try
+        {
+            File.Move(target, aside, overwrite: false);
+            SetAsidePath = aside;
             _unreadFileInTheWay = false;
             return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
+    private static string? FreeAsidePath(string target)
+    {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
         {
-            string aside = attempt == 0 ? $"{Path}.corrupt-{stamp}" : $"{Path}.corrupt-{stamp}-{attempt}";
-            if (File.Exists(aside) || Directory.Exists(aside)) continue;
-            try
-            {
-                File.Move(Path, aside, overwrite: false);
-                SetAsidePath = aside;
-                _unreadFileInTheWay = false;
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
+            string aside = attempt == 0 ? $"{target}.corrupt-{stamp}" : $"{target}.corrupt-{stamp}-{attempt}";
+            if (FileSystemCalls.KindOf(aside, followLinks: false) == FileKind.Missing) return aside;
         }
-        return false;
+        return null;
     }
 
-    private void TryDeleteTemp()
+    /// <summary>A temporary file left by a crashed save is ours to remove; anything else there stops the save.</summary>
+    private static void ClearStaleTemp(string temp)
+    {
+        switch (FileSystemCalls.KindOf(temp, followLinks: false))
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Regular:
+                File.Delete(temp);
+                return;
+            default:
+                throw new IOException($"Refusing to save: {temp} is in the way and is not a regular file.");
+        }
+    }
+
+    private static void TryDeleteTemp(string temp)
     {
         try
         {
-            File.Delete(TempPath);
+            File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

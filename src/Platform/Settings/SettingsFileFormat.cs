@@ -16,6 +16,8 @@ internal static class SettingsFileFormat
     private const string FloatType = "float";
     private const string TextType = "text";
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, SettingValue> entries)
     {
         // Sorted so that the same settings always give the same bytes.
@@ -58,9 +60,15 @@ internal static class SettingsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> for anything but a well-formed one.</summary>
-    public static Dictionary<string, SettingValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file, keeping every well-formed entry; each entry it cannot use is left out and
+    /// described in <paramref name="dropped"/>. Throws <see cref="InvalidDataException"/> only when the
+    /// file as a whole is not one of ours (not JSON, no version or entries).
+    /// </summary>
+    public static Dictionary<string, SettingValue> Read(ReadOnlyMemory<byte> bytes, List<string> dropped)
     {
+        // Editors on some systems start a UTF-8 file with a byte-order mark, which the JSON reader rejects.
+        if (bytes.Span.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -74,7 +82,11 @@ internal static class SettingsFileFormat
                 throw Bad("no entries");
 
             var result = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            foreach (var entry in entries.EnumerateObject()) result[entry.Name] = ReadEntry(entry);
+            foreach (var entry in entries.EnumerateObject())
+            {
+                if (TryReadEntry(entry.Value, out var value)) result[entry.Name] = value;
+                else dropped.Add($"entry \"{entry.Name}\" is not a typed value ({entry.Value.GetRawText()})");
+            }
             return result;
         }
         catch (JsonException e)
@@ -83,27 +95,31 @@ internal static class SettingsFileFormat
         }
     }
 
-    private static SettingValue ReadEntry(JsonProperty entry)
+    private static bool TryReadEntry(JsonElement body, out SettingValue result)
     {
-        var body = entry.Value;
+        result = default;
         if (body.ValueKind != JsonValueKind.Object
             || !body.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
             || !body.TryGetProperty("value", out var value))
-            throw Bad($"entry \"{entry.Name}\" is not a typed value");
+            return false;
 
         switch (type.GetString())
         {
             case IntType when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
-                return SettingValue.OfInt(i);
+                result = SettingValue.OfInt(i);
+                return true;
             case FloatType when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f):
-                return SettingValue.OfFloat(f);
+                result = SettingValue.OfFloat(f);
+                return true;
             case FloatType when value.ValueKind == JsonValueKind.String
                                 && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float special):
-                return SettingValue.OfFloat(special);
+                result = SettingValue.OfFloat(special);
+                return true;
             case TextType when value.ValueKind == JsonValueKind.String:
-                return SettingValue.OfText(value.GetString()!);
+                result = SettingValue.OfText(value.GetString()!);
+                return true;
             default:
-                throw Bad($"entry \"{entry.Name}\" has a bad type or value");
+                return false;
         }
     }
 

@@ -44,6 +44,16 @@ public sealed class SettingsStore
     public float GetFloat(string key, float def = 0f) =>
         TryGet(key, SettingKind.Float, out var value) ? value.FloatValue : def;
 
+    /// <summary>
+    /// A float that must lie in <paramref name="min"/>..<paramref name="max"/>: a stored value that is not
+    /// a finite number (a hand-edited or damaged file) gives <paramref name="def"/>, others are clamped.
+    /// </summary>
+    public float GetFloat(string key, float def, float min, float max)
+    {
+        float value = GetFloat(key, def);
+        return float.IsFinite(value) ? Math.Clamp(value, min, max) : def;
+    }
+
     public string GetString(string key, string def = "") =>
         TryGet(key, SettingKind.Text, out var value) ? value.Text! : def;
 

@@ -141,4 +141,25 @@ public class AudioSettingsTests
         Assert.False(host.Engine.Find("Canvas/Setting_panel")!.ActiveSelf);
         Assert.Equal(0.3f, Music(host).Volume, 3);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NegativeInfinity, 1f)]
+    [InlineData(5f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void A_stored_volume_that_is_not_a_number_or_out_of_range_is_mended_at_start_up(float stored, float expected)
+    {
+        var store = new SettingsStore(new MemorySettingsBackend());
+        store.SetFloat("SliderMusicvolume", stored);
+        store.SetFloat("Slidersoundvolume", stored);
+        var host = ShellHost.Home(store).Step().Click("Canvas/Main/Setting");
+
+        Assert.Equal(expected, Music(host).Volume);
+        Assert.Equal(expected, host.Get<Slider>(Popup + "/MusicVolume").Value);
+        Assert.Equal(expected, host.Get<Slider>(Popup + "/SoundVolume").Value);
+        Assert.Equal(expected, host.Get<MusicVolumeChange>("Canvas").musicvolume);
+        Assert.Equal(expected, host.Get<Soundvolumechange>("Canvas").soundvolume);
+        Assert.True(float.IsFinite(host.Settings.GetFloat("SliderMusicvolume")));
+    }
 }

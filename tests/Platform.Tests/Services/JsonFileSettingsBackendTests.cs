@@ -138,10 +138,7 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
     [InlineData("""[1,2,3]""")]
     [InlineData("""{"entries":{}}""")]
     [InlineData("""{"version":99,"entries":{}}""")]
-    [InlineData("""{"version":1,"entries":{"music":{"type":"bool","value":true}}}""")]
-    [InlineData("""{"version":1,"entries":{"music":{"type":"int","value":1.5}}}""")]
-    [InlineData("""{"version":1,"entries":{"music":{"type":"text","value":3}}}""")]
-    [InlineData("""{"version":1,"entries":{"music":7}}""")]
+    [InlineData("""{"version":1,"entries":[]}""")]
     public void A_corrupt_file_is_set_aside_with_its_bytes_and_the_store_starts_empty_and_saves_again(string content)
     {
         byte[] corrupt = Encoding.UTF8.GetBytes(content);
@@ -161,6 +158,151 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(1, OpenStore().GetInt("music"));
         Assert.Equal(corrupt, File.ReadAllBytes(aside));
+    }
+
+    [Theory]
+    [InlineData("""{"type":"bool","value":true}""")]
+    [InlineData("""{"type":"int","value":1.5}""")]
+    [InlineData("""{"type":"int","value":99999999999}""")]
+    [InlineData("""{"type":"text","value":3}""")]
+    [InlineData("""{"type":"float","value":"loud"}""")]
+    [InlineData("""{"value":1}""")]
+    [InlineData("7")]
+    public void A_bad_entry_is_dropped_alone_and_the_original_is_copied_aside_once(string badEntry)
+    {
+        string content = """{"version":1,"entries":{"music":{"type":"int","value":1},"broken":""" + badEntry
+            + ""","SliderMusicvolume":{"type":"float","value":0.25},"lastStatus":{"type":"text","value":"setWon"}}}""";
+        File.WriteAllText(SettingsPath, content);
+        var backend = new JsonFileSettingsBackend(SettingsPath, _log);
+
+        var store = OpenStore(backend);
+
+        Assert.Equal(1, store.GetInt("music"));
+        Assert.Equal(0.25f, store.GetFloat("SliderMusicvolume"));
+        Assert.Equal("setWon", store.GetString("lastStatus"));
+        Assert.False(store.HasKey("broken"));
+        Assert.Contains(_log.Lines, line => line.Contains("dropped entry \"broken\"", StringComparison.Ordinal));
+        string aside = Assert.Single(AsideFiles());
+        Assert.Equal(aside, backend.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        // The file was saved without the bad entry, so the next start finds nothing to set aside.
+        var again = OpenStore();
+        Assert.Equal(1, again.GetInt("music"));
+        Assert.Equal("setWon", again.GetString("lastStatus"));
+        Assert.Single(AsideFiles());
+    }
+
+    [Fact]
+    public void A_file_starting_with_a_byte_order_mark_is_read_whole()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(GoodFile)]);
+
+        var store = OpenStore();
+
+        Assert.Equal(1, store.GetInt("music"));
+        Assert.Equal("setWon", store.GetString("lastStatus"));
+        Assert.Empty(AsideFiles());
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_file_larger_than_a_megabyte_is_set_aside_as_unreadable()
+    {
+        string huge = GoodFile.Replace("setWon", new string('x', 1 << 20), StringComparison.Ordinal);
+        File.WriteAllText(SettingsPath, huge);
+
+        var store = OpenStore();
+
+        Assert.False(store.HasKey("music"));
+        Assert.Single(AsideFiles());
+        Assert.Contains(_log.Lines, line => line.Contains("larger than", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_symbolic_link_is_read_through_and_its_target_written_so_the_link_stays()
+    {
+        string target = _folder.File("real", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, GoodFile);
+        File.CreateSymbolicLink(SettingsPath, target);
+
+        var store = OpenStore();
+        Assert.Equal(1, store.GetInt("music"));
+        store.SetInt("music", 0);
+        Assert.True(store.Save());
+
+        Assert.Equal(target, new FileInfo(SettingsPath).ResolveLinkTarget(returnFinalTarget: true)?.FullName);
+        Assert.Equal(0, new SettingsStore(new JsonFileSettingsBackend(target)).GetInt("music", 5));
+        Assert.Equal(0, OpenStore().GetInt("music", 5));
+        Assert.False(File.Exists(target + ".tmp"));
+    }
+
+    public static TheoryData<string> NotFiles => ["folder", "fifo", "device", "link to a fifo"];
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task A_path_that_is_not_a_regular_file_is_refused_once_and_left_as_it_is(string kind)
+    {
+        if (!MakeNotAFile(kind, SettingsPath)) return;
+        var before = Directory.GetFileSystemEntries(_folder.Path).Order(StringComparer.Ordinal).ToArray();
+
+        // A FIFO opened for reading would wait for a writer for ever.
+        var store = await Task.Run(() => OpenStore()).WaitAsync(TimeSpan.FromSeconds(10));
+        store.SetInt("music", 1);
+        store.Save();
+        store.Save();
+
+        Assert.Equal(1, store.GetInt("music"));
+        Assert.Contains("not a regular file", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder.Path).Order(StringComparer.Ordinal).ToArray());
+        if (kind == "folder") Assert.Equal("user data", File.ReadAllText(Path.Combine(SettingsPath, "keep.txt")));
+    }
+
+    [Fact]
+    public async Task A_fifo_where_the_temporary_file_goes_stops_the_save_without_waiting_on_it()
+    {
+        var backend = new JsonFileSettingsBackend(SettingsPath, _log);
+        if (!MakeNotAFile("fifo", backend.TempPath)) return;
+        var store = OpenStore(backend);
+        store.SetInt("music", 1);
+
+        bool saved = await Task.Run(store.Save).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(saved);
+        Assert.False(File.Exists(SettingsPath));
+        Assert.Contains(_log.Lines, line => line.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    /// <summary>Puts a folder, FIFO, device node or link at the path; false where this system cannot.</summary>
+    private bool MakeNotAFile(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "keep.txt"), "user data");
+                return true;
+            case "fifo":
+                return OperatingSystem.IsLinux() && Run("mkfifo", path);
+            case "device":
+                // The null device's numbers; making a node needs root, so elsewhere this case is skipped.
+                return OperatingSystem.IsLinux() && Environment.UserName == "root" && Run("mknod", path, "c", "1", "3");
+            case "link to a fifo":
+                string fifo = _folder.File("elsewhere.fifo");
+                if (!MakeNotAFile("fifo", fifo)) return false;
+                File.CreateSymbolicLink(path, fifo);
+                return true;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(program, args);
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     [Fact]
@@ -190,26 +332,6 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
         store.SetInt("sound", 1);
         Assert.True(store.Save());
         Assert.Equal(1, OpenStore().GetInt("sound"));
-    }
-
-    [Fact]
-    public void Saving_is_refused_while_an_unread_file_could_not_be_set_aside()
-    {
-        // A folder where the file belongs can be neither read nor renamed aside as a file.
-        Directory.CreateDirectory(SettingsPath);
-        File.WriteAllText(Path.Combine(SettingsPath, "keep.txt"), "user data");
-        var store = OpenStore();
-        store.SetInt("music", 1);
-
-        Assert.False(store.Save());
-
-        Assert.Contains(_log.Lines, line => line.Contains("Refusing", StringComparison.Ordinal));
-        Assert.Equal("user data", File.ReadAllText(Path.Combine(SettingsPath, "keep.txt")));
-        Assert.Equal(0, store.SaveCount);
-
-        Directory.Delete(SettingsPath, recursive: true);
-        Assert.True(store.Save());
-        Assert.Equal(1, OpenStore().GetInt("music"));
     }
 
     [Theory]

@@ -20,6 +20,24 @@ public class SettingsStoreTests
         Assert.False(store.HasKey("music"));
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(float.NaN, 0.75f)]
+    [InlineData(float.PositiveInfinity, 0.75f)]
+    [InlineData(float.NegativeInfinity, 0.75f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-2f, 0f)]
+    public void A_float_read_within_a_range_gives_the_default_for_a_non_number_and_clamps_the_rest(float stored, float expected)
+    {
+        var store = new SettingsStore(_backend);
+        store.SetFloat("volume", stored);
+        store.SetInt("count", 3);
+
+        Assert.Equal(expected, store.GetFloat("volume", 0.75f, 0f, 1f));
+        Assert.Equal(0.75f, store.GetFloat("count", 0.75f, 0f, 1f));
+        Assert.Equal(0.75f, store.GetFloat("missing", 0.75f, 0f, 1f));
+    }
+
     [Fact]
     public void Each_type_reads_back_what_was_set()
     {

@@ -1,0 +1,39 @@
+namespace Desktop.Tests;
+
+/// <summary>The window fits the screen, and standard output holds only what the program was asked to print.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowAndOutputTests(VirtualDisplay display) : IDisposable
+{
+    private readonly WorkFolder _work = new();
+
+    [WindowFact]
+    public void A_window_larger_than_the_screen_is_reduced_to_fit_with_a_notice()
+    {
+        var run = DesktopRun.Start(display.Display, _work.Path, "--width", "100000", "--height", "100000", "--frames", "3", "--dump-layout");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("A 100000x100000 window does not fit the", run.Error);
+        var canvas = run.Layout.Rect("Canvas").Size;
+        // The test display is 1280x1400; the square keeps its shape.
+        Assert.Equal((1280f, 1280f), (canvas.X, canvas.Y));
+    }
+
+    [WindowFact]
+    public void The_layout_dump_is_all_of_standard_output_and_the_libraries_keep_to_the_log_file()
+    {
+        var run = DesktopRun.Start(display.Display, _work.Path, "--frames", "3", "--dump-layout");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var line in run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Assert.True(line.StartsWith("rect\t", StringComparison.Ordinal) || line.StartsWith("text\t", StringComparison.Ordinal)
+                        || line.StartsWith("point\t", StringComparison.Ordinal), "not a layout line on standard output: " + line);
+        Assert.DoesNotContain("ALSA", run.Error);
+        Assert.DoesNotContain("raylib", run.Error);
+        string log = File.ReadAllText(Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log"));
+        Assert.Contains("raylib Info: Initializing raylib", log);
+        if (log.Contains("Failed to initialize playback device", StringComparison.Ordinal))
+            Assert.Contains("No sound device: playing silently.", run.Error);
+    }
+
+    public void Dispose() => _work.Dispose();
+}
