@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void Register(Engine engine)
     {
         var scenes = engine.Scenes;
+        scenes.StartUp = StateObjectBuilder.Build;
         scenes.Register(MainScene.Definition);
         scenes.Register(InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight));
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
