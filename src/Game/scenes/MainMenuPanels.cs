@@ -7,10 +7,9 @@ using L = Game.Scenes.MainMenuLayout;
 namespace Game.Scenes;
 
 /// <summary>
-/// The home scene's second menu and its ads: <see cref="Main_script"/> on "Canvas" with the quick-match
-/// chooser, the rating prompt and the exit confirmation (with the rich native ad under it), sharing the
-/// home screen's settings popup and sliders; and <see cref="AdsController"/> on a child of "DDOL" with its
-/// small native panel on a canvas of its own, so both survive scene loads together.
+/// The home scene's second menu: <see cref="Main_script"/> on "Canvas" with the quick-match chooser, the
+/// rating prompt and the exit confirmation (with the rich native ad under it), sharing the home screen's
+/// settings popup and sliders. The small native panel over the chooser belongs to the state object's ads.
 /// </summary>
 internal static class MainMenuPanels
 {
@@ -39,16 +38,6 @@ internal static class MainMenuPanels
         main.choose_Model = BuildChooser(scene, canvas, main);
         main.Rating_Screen = BuildRating(scene, canvas, main);
         main.Exit_screen = BuildExit(scene, canvas, main);
-
-        var state = StateObject(scene);
-        if (state != null) BuildAdsController(scene, state);
-    }
-
-    private static SceneObject? StateObject(Scene scene)
-    {
-        foreach (var root in scene.RootObjects)
-            if (root.Name == "DDOL") return root;
-        return null;
     }
 
     private static SceneObject Panel(Scene scene, SceneObject canvas, string name, string heading, out SceneObject card)
@@ -139,7 +128,7 @@ internal static class MainMenuPanels
         return rating;
     }
 
-    private static SceneObject RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
+    internal static SceneObject RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         var obj = scene.CreateUi(name, parent);
         obj.Rect!.Place(UiKit.Center, position, size);
@@ -150,30 +139,4 @@ internal static class MainMenuPanels
     private static SceneObject Text(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
         UiKit.Label(scene, parent, name, "", L.RichFontSize, Palette.Text, UiKit.Center, position, size, bold).Owner;
 
-    /// <summary>The controller and its small native panel, on a canvas that follows the quick-match chooser.</summary>
-    private static void BuildAdsController(Scene scene, SceneObject state)
-    {
-        var ads = scene.Create("Ads", state);
-        var canvas = scene.CreateUi("AdsCanvas", ads);
-        canvas.AddComponent<Canvas>().SortOrder = L.NativeSortOrder;
-        canvas.AddComponent<NativePanelVisibility>().panelPath = "Canvas/" + ChooserName;
-
-        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.NativePosition, L.NativeSize);
-        box.PreserveAspect = false;
-        var panel = box.Owner;
-        var controller = ads.AddComponent<AdsController>();
-        controller.adnativepanel = panel;
-        controller.adIcon = RawImage(scene, panel, "Icon", new Vector2(-225, 0), L.NativeIconSize).GetComponent<RawImage>();
-        controller.adChoices = RawImage(scene, panel, "AdChoices", new Vector2(282, 52), new Vector2(28, 28)).GetComponent<RawImage>();
-        controller.adHeadlines = SmallText(scene, panel, "Headline", new Vector2(-20, 28), new Vector2(300, 50), bold: true);
-        controller.adAdverstile = SmallText(scene, panel, "Advertiser", new Vector2(-20, -24), new Vector2(300, 40), bold: false);
-        var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
-            new Vector2(205, -10), new Vector2(160, 64));
-        action.PreserveAspect = false;
-        controller.adCalltoaction = SmallText(scene, action.Owner, "CallToAction", Vector2.Zero, new Vector2(150, 60), bold: true);
-        controller.adCalltoaction.Color = Palette.TextLight;
-    }
-
-    private static Label SmallText(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
-        UiKit.Label(scene, parent, name, "", L.NativeTextFontSize, Palette.Text, UiKit.Center, position, size, bold);
 }

@@ -7,20 +7,18 @@ using L = Game.Scenes.ShellLayout;
 namespace Game.Scenes;
 
 /// <summary>
-/// The home scene "Main": the state object with the music, the effects source, and the canvas with the
-/// title screen, the game list, the game popup and the settings popup.
+/// The home scene "Main": the effects source and the canvas with the title screen, the game list, the game
+/// popup and the settings popup. The state object with the music is made once at start-up
+/// (<see cref="StateObjectBuilder"/>), whichever scene the program starts in.
 /// </summary>
 internal static class MainScene
 {
     public const int BuildIndex = 0;
     public const string Title = "Two Player Games";
-    public const int BasketBallTarget = 5;
-
     public static SceneDefinition Definition => new(SceneCatalog.HomeScene, BuildIndex, Build);
 
     private static void Build(Scene scene)
     {
-        BuildStateObject(scene);
         EffectsSource.Build(scene, out _);
 
         var canvas = UiKit.Canvas(scene, "Canvas");
@@ -32,19 +30,6 @@ internal static class MainScene
         home.BlackBg = home.selection_panel;
         home.setting_panel = BuildSettings(scene, canvas, home);
         MainMenuPanels.Build(scene, canvas);
-    }
-
-    private static void BuildStateObject(Scene scene)
-    {
-        var state = scene.Create("DDOL");
-        state.AddComponent<DDOL>().MaxScoreToWin_BasketBall = BasketBallTarget;
-        var music = scene.Create("Music", state);
-        var source = music.AddComponent<AudioSource>();
-        source.Clip = MusicLoop.Loop;
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        music.AddComponent<Music_manager>();
-        scene.Create("Sound", state).AddComponent<Soundmanager>();
     }
 
     private static SceneObject BuildTitleScreen(Scene scene, SceneObject canvas, HomeScreen home)

@@ -22,6 +22,7 @@ public static class SceneCatalog
 
     public static void Register(Engine engine)
     {
+        engine.Scenes.StartUp = StateObjectBuilder.Build;
         foreach (var definition in Scenes) engine.Scenes.Register(definition);
     }
 

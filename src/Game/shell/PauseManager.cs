@@ -36,6 +36,16 @@ public sealed class PauseManager : Component
         pausePlane?.SetActive(false);
     }
 
+    // The pause belongs to the scene that paused: leaving it by any path (a scene load, its object
+    // destroyed) must not carry a stopped clock and silence into the next scene.
+    protected override void OnDestroy()
+    {
+        if (currentPage != Page.PAUSE) return;
+        isPaused = false;
+        Time.TimeScale = 1f;
+        Engine.Audio.MasterVolume = 1f;
+    }
+
     protected override void OnUpdate()
     {
         touchManager();

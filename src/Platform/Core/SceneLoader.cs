@@ -37,6 +37,14 @@ public sealed class SceneLoader
 
     public IReadOnlyList<SceneDefinition> Definitions => _definitions;
 
+    /// <summary>
+    /// Built into the first scene that loads, whichever it is, ahead of that scene's own objects and in the
+    /// same build: what the program needs from its start, so that starting in any scene is a sound start.
+    /// </summary>
+    public Action<Scene>? StartUp { get; set; }
+
+    private bool _startedUp;
+
     public void Register(SceneDefinition definition)
     {
         if (_byName.ContainsKey(definition.Name))
@@ -104,6 +112,12 @@ public sealed class SceneLoader
         _engine.RemoveDestroyed();
         var scene = new Scene(_engine, definition.Name, definition.BuildIndex);
         Active = scene;
-        _engine.BuildBatch(() => definition.Build(scene));
+        var startUp = _startedUp ? null : StartUp;
+        _startedUp = true;
+        _engine.BuildBatch(() =>
+        {
+            startUp?.Invoke(scene);
+            definition.Build(scene);
+        });
     }
 }

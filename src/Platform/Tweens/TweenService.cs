@@ -84,6 +84,14 @@ public sealed class TweenService
         });
     }
 
+    /// <summary>Whether a tween of the object is still running.</summary>
+    public bool IsAnimating(SceneObject owner)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+            if (_tweens[i].Owner == owner && _tweens[i].IsActive) return true;
+        return false;
+    }
+
     /// <summary>Stops every tween of the object; completing, each jumps to its end and fires its completion.</summary>
     public int Kill(SceneObject owner, bool complete = false)
     {

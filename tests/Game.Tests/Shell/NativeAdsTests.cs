@@ -103,4 +103,21 @@ public class NativeAdsTests
         Assert.Equal("changed", ads.headlines.GetComponent<Label>()!.Text);
         Assert.Single(host.Log.Lines, "Headline is Play Pool");
     }
+
+    [Fact]
+    public void The_exit_confirmation_over_the_quick_match_chooser_shows_only_its_own_native_ad()
+    {
+        var host = AdsHost.Home(AdSettings.Instant).Settle();
+        host.Click("Canvas/Main/QuickMatch").Settle().Click("AdOverlay/Interstitial/Close").Settle();
+        var small = AdsHost.Controller.adnativepanel!;
+        var smallCanvas = host.Get<Canvas>("DDOL/Ads/AdsCanvas");
+        Assert.True(small.ActiveInHierarchy && smallCanvas.Enabled);
+
+        host.PressKey(Key.Escape).Settle();
+        Assert.True(host.Get(Panel).ActiveInHierarchy);
+        Assert.False(smallCanvas.Enabled);
+
+        host.Click("Canvas/Exit_screen/Card/No").Step();
+        Assert.True(smallCanvas.Enabled);
+    }
 }

@@ -144,4 +144,38 @@ public class PauseManagerTests
         arena.AssertRunning();
         Assert.False(arena.Host.Log.Contains("Game is Paused..."));
     }
+
+    public enum PauseBy { Button, BackKey }
+    public enum LeaveBy { HomeButton, SceneLoad }
+
+    [Theory]
+    [InlineData(PauseBy.Button, LeaveBy.HomeButton)]
+    [InlineData(PauseBy.BackKey, LeaveBy.HomeButton)]
+    [InlineData(PauseBy.Button, LeaveBy.SceneLoad)]
+    public void Leaving_a_paused_game_leaves_time_and_sound_running_for_the_next_scenes(PauseBy pause, LeaveBy leave)
+    {
+        // Tic-tac-toe keeps the interim scene with its pause controller and home button.
+        var host = ShellHost.Home().OpenGame("TicTacToe").Click("Canvas/Selection_panel/vsPlayer").Step(2);
+        Assert.Equal("TicTacToe", host.ActiveScene);
+        if (pause == PauseBy.Button) host.Click("Main Camera/Btn-Pause");
+        else host.PressKey(Key.Escape);
+        Assert.True(PauseManager.isPaused);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+
+        if (leave == LeaveBy.HomeButton) host.Click("Canvas/Home").Step();
+        else host.Engine.Scenes.LoadScene(DDOL.HomeSceneName);
+        host.Step();
+
+        Assert.Equal("Main", host.ActiveScene);
+        Assert.False(PauseManager.isPaused);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal(1f, host.Engine.Audio.MasterVolume);
+
+        // The next game runs on game time: its clock moves and its entry animation ends.
+        host.OpenGame("Checkers").Click("Canvas/Selection_panel/vsPlayer").Step(2);
+        Assert.Equal("Checkers", host.ActiveScene);
+        double before = host.Engine.Time.Time;
+        host.Seconds(2f);
+        Assert.True(host.Engine.Time.Time - before > 1.9);
+    }
 }

@@ -41,6 +41,24 @@ public class StateObjectTests
         Assert.True(music.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("TicTacToe", "Canvas/Home")]
+    [InlineData("Checkers", "Canvas/MainButton")]
+    public void A_program_started_in_a_game_has_the_state_object_and_its_home_button_leads_home(string scene, string home)
+    {
+        var host = ShellHost.Create().Start(scene).Seconds(2f);
+        Assert.Single(host.Engine.ComponentsOfType<DDOL>());
+        Assert.True(host.Get<AudioSource>("DDOL/Music").IsPlaying);
+        Assert.NotNull(AdsController.instance);
+
+        host.Click(home).Step();
+
+        Assert.Equal("Main", host.ActiveScene);
+        Assert.True(host.Get("Canvas/Panel").ActiveSelf);
+        Assert.Single(host.Engine.ComponentsOfType<DDOL>());
+        Assert.Single(host.Engine.ComponentsOfType<AdsController>());
+    }
+
     [Fact]
     public void Goto_Home_raises_isback_then_loads_main_at_once()
     {

@@ -1,0 +1,110 @@
+using CommonScripts;
+using Platform;
+
+namespace Monkey;
+
+/// <summary>
+/// Walks the player's way between the home screen and the games with the real buttons: closes what is in
+/// front (an ad, a dialog, a popup of another game), then Play, the game's button and a mode button; and
+/// back through the game's own home button.
+/// </summary>
+public static class HomeRoute
+{
+    /// <summary>The names the games give their way home, then the answer of a leave confirmation.</summary>
+    private static readonly string[] HomeButtons = ["Home", "MainButton"];
+    private static readonly string[] LeaveButtons = ["Leave", "Yes"];
+    private const int Attempts = 16;
+    /// <summary>Popups grow in a fifth of a second; pressing before that may miss the button.</summary>
+    private const int SettleFrames = 20;
+
+    /// <summary>Closing buttons of what may stand in front of the game list, the frontmost first.</summary>
+    private static readonly (string Panel, string Close)[] HomeDialogs =
+    [
+        ("Canvas/Exit_screen", "Canvas/Exit_screen/Card/No"),
+        ("Canvas/Rating_Screen", "Canvas/Rating_Screen/Card/Later"),
+        ("Canvas/choose_Model", "Canvas/choose_Model/Card/Back"),
+        ("Canvas/Setting_panel", "Canvas/Setting_panel/Pop_pup/Close"),
+    ];
+
+    private static readonly (string View, string Close)[] AdViews =
+    [
+        ("AdOverlay/Interstitial", "AdOverlay/Interstitial/Close"),
+        ("AdOverlay/RewardedVideo", "AdOverlay/RewardedVideo/Close"),
+    ];
+
+    /// <summary>From wherever the session is to the game's scene through the home screen; false when it could not get there.</summary>
+    public static bool EnterGame(PlaySession session, GameEntry entry, string mode)
+    {
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            if (session.Engine.Scenes.ActiveSceneBuildIndex == entry.BuildIndex) return true;
+            if (!session.AtHome)
+            {
+                LeaveToHome(session);
+                continue;
+            }
+            if (CloseAds(session) || CloseDialog(session)) continue;
+            var engine = session.Engine;
+            if (Shown(session, "Canvas/Selection_panel"))
+            {
+                bool ours = engine.Find("Canvas/Selection_panel/header/Game_name")?.GetComponent<Label>()?.Text == entry.Title;
+                // A mode button loads in the background: at least two frames.
+                Press(session, ours ? "Canvas/Selection_panel/" + mode : "Canvas/Selection_panel/Close", ours ? 3 : SettleFrames);
+            }
+            else if (Shown(session, "Canvas/Panel")) Press(session, "Canvas/Panel/" + entry.Argument, SettleFrames);
+            else if (Shown(session, "Canvas/Main")) Press(session, "Canvas/Main/Play", SettleFrames);
+            else session.Frame();
+        }
+        return session.Engine.Scenes.ActiveSceneBuildIndex == entry.BuildIndex;
+    }
+
+    /// <summary>
+    /// Back to the home scene through the game's own home button (answering a leave confirmation); true when a
+    /// button led home. A scene without one is left through the state object, as its home button would.
+    /// </summary>
+    public static bool LeaveToHome(PlaySession session)
+    {
+        for (int attempt = 0; attempt < Attempts && !session.AtHome; attempt++)
+        {
+            if (CloseAds(session)) continue;
+            var button = session.FindButton(LeaveButtons) ?? session.FindButton(HomeButtons);
+            if (button == null) break;
+            session.Click(button.Owner);
+            session.Frame(2);
+        }
+        if (session.AtHome) return true;
+        DDOL.instance?.Goto_Home();
+        session.Frame(2);
+        return false;
+    }
+
+    private static bool CloseAds(PlaySession session)
+    {
+        foreach (var (view, close) in AdViews)
+        {
+            if (!Shown(session, view)) continue;
+            Press(session, close, 2);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool CloseDialog(PlaySession session)
+    {
+        foreach (var (panel, close) in HomeDialogs)
+        {
+            if (!Shown(session, panel)) continue;
+            Press(session, close, SettleFrames);
+            return true;
+        }
+        return false;
+    }
+
+    private static void Press(PlaySession session, string path, int settleFrames)
+    {
+        if (!session.Click(path)) session.Frame();
+        session.Frame(settleFrames);
+    }
+
+    private static bool Shown(PlaySession session, string path) => session.Engine.Find(path) is { ActiveInHierarchy: true };
+}

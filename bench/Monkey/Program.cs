@@ -1,0 +1,69 @@
+using System.Globalization;
+using Monkey;
+
+// Plays the whole game headless and checks that it holds together.
+//   monkey [--seeds 1-20] [--seconds 600]   seeded random play in every game, entered from the home screen
+//   soak [--rounds 50] [--seconds 3]         scene round trips, live objects and memory per round
+// Exit code 1 when a rule was broken, 2 on a bad command line.
+return args.Length > 0 && args[0] == "soak" ? Soak(args) : args.Length == 0 || args[0] == "monkey" ? Monkeys(args) : Usage();
+
+static int Monkeys(string[] args)
+{
+    var (first, last) = Seeds(Option(args, "--seeds", "1-5"));
+    double seconds = double.Parse(Option(args, "--seconds", "300"), CultureInfo.InvariantCulture);
+    Console.WriteLine("Rules checked after every action:");
+    foreach (var rule in GameInvariants.Rules) Console.WriteLine("  - " + rule);
+    Console.WriteLine("  - every game is reached through the home screen's buttons");
+    int broken = 0;
+    for (int seed = first; seed <= last; seed++)
+    {
+        var report = MonkeyRun.Run(seed, seconds);
+        Console.WriteLine($"seed {seed}: {report.SimulatedSeconds:0} s simulated, {report.Actions} actions, {report.Checks} checks "
+            + $"({report.CheckersPositions} checkers positions), scenes entered: {string.Join(", ", report.ScenesEntered.Distinct())}");
+        if (report.LeftWithoutHomeButton.Count > 0)
+            Console.WriteLine($"  left through the state object (no home button found): {string.Join(", ", report.LeftWithoutHomeButton.Distinct())}");
+        broken += Print(report.Violations);
+    }
+    Console.WriteLine(broken == 0 ? "all rules held" : $"{broken} broken rules");
+    return broken == 0 ? 0 : 1;
+}
+
+static int Soak(string[] args)
+{
+    int rounds = int.Parse(Option(args, "--rounds", "50"), CultureInfo.InvariantCulture);
+    double seconds = double.Parse(Option(args, "--seconds", "3"), CultureInfo.InvariantCulture);
+    Console.WriteLine($"{rounds} rounds through all six games, {seconds} s in each; at home after every round:");
+    Console.WriteLine("round  exceptions  components  objects  survivors  managed MB  time scale  volume  state objects");
+    var report = SoakRun.Run(rounds, seconds, row => Console.WriteLine(
+        $"{row.Round,5}  {row.Exceptions,10}  {row.Components,10}  {row.Objects,7}  {row.Survivors,9}  {row.ManagedBytes / 1048576.0,10:0.0}  {row.TimeScale,10}  {row.MasterVolume,6}  {row.StateObjects,13}"));
+    Console.WriteLine($"{report.Checks} invariant checks");
+    int broken = Print(report.Violations);
+    Console.WriteLine(broken == 0 ? "all rules held" : $"{broken} broken rules");
+    return broken == 0 ? 0 : 1;
+}
+
+static int Print(IReadOnlyList<string> violations)
+{
+    const int Shown = 20;
+    for (int i = 0; i < violations.Count && i < Shown; i++) Console.WriteLine("  BROKEN " + violations[i]);
+    if (violations.Count > Shown) Console.WriteLine($"  ... and {violations.Count - Shown} more");
+    return violations.Count;
+}
+
+static string Option(string[] args, string name, string fallback)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+}
+
+static (int First, int Last) Seeds(string text)
+{
+    int dash = text.IndexOf('-');
+    return dash < 0 ? (int.Parse(text), int.Parse(text)) : (int.Parse(text[..dash]), int.Parse(text[(dash + 1)..]));
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Monkey [monkey [--seeds A-B] [--seconds S]] | soak [--rounds N] [--seconds S]");
+    return 2;
+}
