@@ -75,6 +75,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             return;
 
         BlockRaycastImage.Enabled = true;
+        GameControllerComponent.DiscardPendingMove();
         GameControllerComponent.CurrentUserColor = userColor;
         _choosenCheckerColor = (CheckerColor)userColor;
         SetMaterialToShadowChecker(userColor);
@@ -100,6 +101,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
 
     public void IsRandomColor()
     {
+        GameControllerComponent.DiscardPendingMove();
         StopRoutine(_randColorRoutine);
         _randColorRoutine = StartRoutine(RandColor());
     }

@@ -45,7 +45,18 @@ public sealed class GameController : Component
     {
         MovesAction();
         if (Input.GetKeyDown(Key.Escape))
+            OnBackKey();
+    }
+
+    /// <summary>Leaving loses a game in progress, so the back key asks first; a second press answers "Stay".</summary>
+    public void OnBackKey()
+    {
+        if (CoreInstance is null || CoreInstance.GameEnd)
             Go_home();
+        else if (UiViewComponent.LeavePanel.ActiveSelf)
+            UiViewComponent.StayClicked();
+        else
+            UiViewComponent.AskToLeave();
     }
 
     /// <summary>While Black is to move, puts its controller in charge once: the computer, or the second player's watch.</summary>
@@ -86,7 +97,19 @@ public sealed class GameController : Component
         StartGame();
     }
 
-    public void ChooseMode(GameMode mode) => Mode = mode;
+    /// <summary>A new game in the chosen mode, so its names and the computer's moves follow at once.</summary>
+    public void ChooseMode(GameMode mode)
+    {
+        Mode = mode;
+        Restart();
+    }
+
+    /// <summary>Drops the Black turn's routine, so a pending computer move is never made; the next game starts a new one.</summary>
+    public void DiscardPendingMove()
+    {
+        StopRoutine(_moveRoutine);
+        _moveRoutine = null;
+    }
 
     public void Go_home() => DDOL.instance?.Goto_Home();
 }

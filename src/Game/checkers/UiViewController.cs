@@ -23,6 +23,9 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public SceneObject InfoPanel = null!;
     public SceneObject ChooseSidePanel = null!;
     public SceneObject ChooseModePanel = null!;
+
+    /// <summary>Asks before the back key leaves a game in progress.</summary>
+    public SceneObject LeavePanel = null!;
     public Image ResetCameraImage = null!;
     public Image NoAdsImage = null!;
     public Image MainButttonImage = null!;
@@ -145,6 +148,10 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public void CloseChooseSidePanel() => ChooseSidePanel.SetActive(false);
 
     public void CloseChooseModePanel() => ChooseModePanel.SetActive(false);
+
+    public void AskToLeave() => LeavePanel.SetActive(true);
+
+    public void StayClicked() => LeavePanel.SetActive(false);
 
     public void ReplayClicked() => ReplayRequested.Invoke();
 

@@ -290,6 +290,7 @@ internal sealed class CheckersScene
         var modePanel = BuildModePanel(canvas);
         var infoPanel = BuildInfoPanel(canvas);
         BuildWinPanel(canvas);
+        _ui.LeavePanel = BuildLeavePanel(canvas);
 
         var blocker = UiKit.Screen(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
         blocker.Enabled = false;
@@ -534,15 +535,25 @@ internal sealed class CheckersScene
         outline.EffectDistance = S.WinTitleOutline;
         _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
             S.WinMessagePosition, S.WinMessageSize, bold: true);
-        WinButton(panel.Owner, "PlayAgain", "Play again", S.WinReplayPosition, _ui.ReplayClicked);
-        WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, _controller.Go_home);
+        PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
+        PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
         panel.Owner.SetActive(false);
         _ui.WinPanel = panel.Owner;
     }
 
-    private void WinButton(SceneObject panel, string name, string caption, Vector2 position, Action click)
+    private SceneObject BuildLeavePanel(SceneObject canvas)
     {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
+        var panel = Card(canvas, "LeavePanel", "Leave the game?", Vector2.Zero, S.LeavePanelSize, S.LeaveTitlePosition);
+        UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
+            UiKit.Center, S.LeaveMessagePosition, S.LeaveMessageSize);
+        PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
+        PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
+        return panel;
+    }
+
+    private void PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
             UiKit.Center, position, S.WinButtonSize, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
     }
