@@ -99,14 +99,8 @@ public struct SearchBoard
             next.White &= taken;
             next.Black &= taken;
             next.Kings &= taken;
-            if (next.Own(opponent) == 0)
-            {
-                next.Winner = side;
-                return next;
-            }
-
             // The continuation is judged before a crowning, so a man on its far row stops.
-            if (next.CanJump(side, to, king))
+            if (next.Own(opponent) != 0 && next.CanJump(side, to, king))
             {
                 if (side == CheckerColor.White)
                     next.ChainSquare = move.To;
@@ -118,7 +112,7 @@ public struct SearchBoard
             next.Kings |= to;
 
         next.SideToMove = opponent;
-        if (!next.HasAnyMove(opponent))
+        if (next.Own(opponent) == 0 || !next.HasAnyMove(opponent))
             next.Winner = side;
         return next;
     }
