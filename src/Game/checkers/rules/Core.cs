@@ -169,7 +169,7 @@ public sealed class Core
         return -1;
     }
 
-    private void RecordTurnStart()
+    internal void RecordTurnStart()
     {
         var pieces = new TurnRecord.Piece[_checkersData.Count];
         int i = 0;
