@@ -7,9 +7,9 @@ using Platform;
 // start and from a middle-game position; then the headless frames of the checkers scene during the computer's turns,
 // at Easy (no search) and at Hard (searching on a worker).
 // Usage: dotnet run -c Release --project bench/CheckersSearch [-- BUDGET_SECONDS]
-double budget = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : new DataConfigDefaults().HardSeconds;
+double budget = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : new DataConfig().HardSearchSeconds;
 
-var start = StartPosition();
+var start = SearchBoard.Start;
 var middle = MiddleGame(start, plies: 24, seed: 7);
 new MoveSearch().Run(start, SearchLimits.Hard(0.2), 1); // JIT and caches
 
@@ -25,14 +25,7 @@ void Report(string name, SearchBoard board)
     watch.Stop();
     double seconds = watch.Elapsed.TotalSeconds;
     Console.WriteLine($"{name,-12} depth {result.Depth,2} in {seconds * 1000:F0} ms, {result.Nodes:N0} nodes, {result.Nodes / seconds / 1e6:F2} M nodes/s, "
-        + $"{start.Count(CheckerColor.White) + start.Count(CheckerColor.Black)} -> {board.Count(CheckerColor.White) + board.Count(CheckerColor.Black)} pieces");
-}
-
-static SearchBoard StartPosition()
-{
-    var core = new Core(Silent.Instance, Silent.Instance, Silent.Instance, () => Checkers.GameMode.PlayerVsAI, () => 0f, new SeededRandom(1));
-    core.PrepareBoard(UserColor.White);
-    return SearchBoard.Of(core);
+        + $"{board.Count(CheckerColor.White) + board.Count(CheckerColor.Black)} pieces on the board");
 }
 
 // Random legal moves from the start, avoiding positions where the game has ended.
@@ -56,7 +49,7 @@ void FramesWhileComputerThinks(ComputerLevel level)
     var settings = new SettingsStore(new MemorySettingsBackend());
     settings.SetInt(GameController.LevelKey, (int)level);
     var host = new HeadlessHost(SceneCatalog.Register, settings);
-    host.Start(CheckersSceneName());
+    host.Start("Checkers");
     host.Seconds(2f);
     var controller = host.Engine.FindObjectOfType<GameController>()!;
     var frames = new List<double>();
@@ -87,33 +80,4 @@ void FramesWhileComputerThinks(ComputerLevel level)
     frames.Sort();
     Console.WriteLine($"frames {level,-5} {frames.Count} paced at 60 Hz during {searches} computer turns: median {frames[frames.Count / 2]:F3} ms, "
         + $"99th {frames[frames.Count * 99 / 100]:F3} ms, longest {frames[^1]:F3} ms");
-}
-
-static string CheckersSceneName() => "Checkers";
-
-/// <summary>The rules object's calls go nowhere here.</summary>
-sealed class Silent : IBoardView, IGameScreen, ISoundPlayer
-{
-    public static readonly Silent Instance = new();
-    public void OnBoardPrepared(IReadOnlyList<Square> squares, IReadOnlyList<Checker> checkers) { }
-    public void MarkSquares(IReadOnlyList<Square> squares) { }
-    public void UnmarkSquares(IReadOnlyList<Square> squares) { }
-    public void ShakeChecker(Checker checker) { }
-    public void OnMoveChecker(Checker checker) { }
-    public void OnRemoveChecker(Checker checker) { }
-    public void SetSuperChecker(Checker checker) { }
-    public void ChangeCurrentTurnImage() { }
-    public void OnPositionRestored(IReadOnlyList<Checker> checkers) { }
-    public void UpdateGameScore(int playerScoreValue, int enemyScoreValue) { }
-    public void ShowUserWinMessage() { }
-    public void ShowAIWinMessage() { }
-    public void ShowPlayerNoMovesMessage() { }
-    public void ShowAINoMovesMessage() { }
-    public void PlayOneShotAudio(AudioController.AudioType type) { }
-}
-
-/// <summary>The budget the scene gives Hard.</summary>
-sealed class DataConfigDefaults
-{
-    public double HardSeconds => new DataConfig().HardSearchSeconds;
 }

@@ -35,7 +35,7 @@ internal sealed class CheckersScene
     private static readonly Color FrameWood = Color.FromHex(0x4A2C17);
 
     // A light yellow reads apart from the wood, the ghost pieces and both sides' colours, whatever a player's colour vision.
-    private static readonly Color LastMoveYellow = Color.FromHex(0xF0E442).WithAlpha(0.55f);
+    private static readonly Color LastMoveYellow = Color.FromHex(0xF0E442).WithAlpha(0.65f);
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;

@@ -10,6 +10,7 @@ public sealed class SearchBoardTests
     public void Move_counts_from_the_start_agree_with_the_rules_to_depth_6()
     {
         var start = SearchBoard.Of(CoreMoves.NewGame());
+        Assert.Equal(SearchBoard.Start, start);
         var searchCounts = new long[7];
         var coreCounts = new long[7];
         CountSearch(start, 0, searchCounts);

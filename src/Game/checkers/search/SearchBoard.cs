@@ -38,6 +38,28 @@ public struct SearchBoard
     /// <summary>Set by the move that ended the game.</summary>
     public CheckerColor? Winner;
 
+    /// <summary>Twelve men a side on the dark squares of rows 0 to 2 (Black) and 5 to 7 (White), White to move.</summary>
+    public static SearchBoard Start
+    {
+        get
+        {
+            var board = new SearchBoard { SideToMove = CheckerColor.White, ChainSquare = NoSquare };
+            for (int id = 0; id < 64; id++)
+            {
+                int x = id % 8;
+                int y = id / 8;
+                if ((x + y) % 2 == 0)
+                    continue;
+                if (y <= 2)
+                    board.Black |= 1UL << id;
+                else if (y >= 5)
+                    board.White |= 1UL << id;
+            }
+
+            return board;
+        }
+    }
+
     public static SearchBoard Of(Core core)
     {
         var board = new SearchBoard { SideToMove = core.CurrentMoveColor, ChainSquare = NoSquare };
