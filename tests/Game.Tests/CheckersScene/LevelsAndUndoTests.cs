@@ -104,6 +104,32 @@ public sealed class LevelsAndUndoTests
     }
 
     [Fact]
+    public void A_capture_taken_back_while_its_piece_flies_to_the_pile_brings_the_piece_back()
+    {
+        var game = CheckersSceneHost.FromHome("vsPlayer").WaitForEntry();
+        game.Move(2, 5, 3, 4);
+        game.Host.Seconds(0.5f);
+        game.Move(5, 2, 4, 3);
+        game.Host.Seconds(0.5f);
+        var captured = game.PieceAt(4, 3);
+        game.Move(3, 4, 5, 2);
+        Assert.Equal("11", game.Ui.Enemyscore.Text);
+        game.Host.Seconds(0.5f);
+
+        game.Host.Click("Canvas/Controls/Undo").Seconds(2f);
+
+        Assert.Equal("12", game.Ui.Enemyscore.Text);
+        Assert.Equal(CheckerColor.White, game.Core.CurrentMoveColor);
+        var view = game.PieceView(captured.Id);
+        Assert.Equal(game.Board.CheckerScreenPosition(new Position(4, 3)), view.Transform.LocalPosition);
+
+        // The same capture again piles the piece where the first one of the game goes.
+        game.Move(3, 4, 5, 2);
+        game.Host.Seconds(2f);
+        Assert.Equal(game.Board._startPositionForWhite.Position + new Vector3(0f, 0.15f, 0f), game.PieceViewAny(captured.Id).Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Against_the_computer_undo_takes_back_its_reply_and_the_users_move()
     {
         var game = CheckersSceneHost.FromHome("vsBot").WaitForEntry();
