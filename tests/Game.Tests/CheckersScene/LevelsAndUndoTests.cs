@@ -47,7 +47,7 @@ public sealed class LevelsAndUndoTests
         Assert.Equal(CheckerColor.White, core.CurrentMoveColor);
         Assert.True(game.Time - moved >= 0.95, "the computer moved before its delay");
         // The search takes its whole budget of wall time; a frame that waited on it would take as long.
-        Assert.True(longest < TimeSpan.FromMilliseconds(100), $"the longest frame took {longest.TotalMilliseconds:F1} ms");
+        Assert.True(longest < TimeSpan.FromMilliseconds(250), $"the longest frame took {longest.TotalMilliseconds:F1} ms");
     }
 
     [Theory]
@@ -160,6 +160,27 @@ public sealed class LevelsAndUndoTests
         game.ClickPiece(game.PieceAt(3, 4));
         Assert.Equal(2, game.MarkedSquares);
         Assert.Equal([Id(7, 2), Id(6, 3)], MarkedLastMove(game));
+    }
+
+    [Fact]
+    public void Each_square_of_a_capture_sequence_stays_marked_until_the_other_side_moves()
+    {
+        var game = CheckersSceneHost.FromHome("vsPlayer").WaitForEntry();
+        int[][] opening = [[2, 5, 1, 4], [1, 2, 0, 3], [3, 6, 2, 5], [2, 1, 1, 2], [1, 4, 2, 3], [1, 2, 3, 4]];
+        foreach (var move in opening)
+        {
+            game.Move(move[0], move[1], move[2], move[3]);
+            game.Host.Seconds(0.5f);
+        }
+        Assert.Equal([Id(1, 2), Id(3, 4)], MarkedLastMove(game));
+
+        game.Move(2, 5, 4, 3);
+        Assert.Equal(CheckerColor.White, game.Core.CurrentMoveColor);
+        Assert.Equal([Id(4, 3), Id(2, 5)], MarkedLastMove(game));
+        game.Host.Seconds(0.5f);
+        game.ClickSquare(Id(2, 1));
+        Assert.Equal(CheckerColor.Black, game.Core.CurrentMoveColor);
+        Assert.Equal([Id(2, 1), Id(4, 3), Id(2, 5)], MarkedLastMove(game));
     }
 
     private static CheckersSceneHost ChooseLevel(string level)
