@@ -82,6 +82,16 @@ internal static class IconArt
         p.Polyline([new Vector2(64, 40), new Vector2(42, 62), new Vector2(64, 84)], 11, Glyph);
     });
 
+    /// <summary>A hooked arrow turning back to the left.</summary>
+    public static Sprite Undo() => Draw("Undo", Palette.OrangeDark, p =>
+    {
+        p.Line(new Vector2(46, 52), new Vector2(72, 52), 10, Glyph);
+        p.Arc(new Vector2(72, 70), 18, -MathF.PI / 2f, MathF.PI, 10, Glyph);
+        p.Line(new Vector2(72, 88), new Vector2(52, 88), 10, Glyph);
+        p.Fill(new Vector2(26, 34), new Vector2(56, 70),
+            q => Sdf.Polygon(q, [new Vector2(50, 36), new Vector2(30, 52), new Vector2(50, 68)]) - 1.5f, Glyph);
+    });
+
     public static Sprite Close() => Draw("Close", Palette.Danger, p =>
     {
         p.Line(new Vector2(46, 44), new Vector2(82, 80), 11, Glyph);

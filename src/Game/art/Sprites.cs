@@ -42,6 +42,7 @@ public sealed class Sprites
     private readonly Task<Sprite> _camera = Draw(IconArt.Camera);
     private readonly Task<Sprite> _back = Draw(IconArt.Back);
     private readonly Task<Sprite> _close = Draw(IconArt.Close);
+    private readonly Task<Sprite> _undo = Draw(IconArt.Undo);
     private readonly Task<Sprite> _share = Draw(IconArt.Share);
     private readonly Task<Sprite> _star = Draw(IconArt.Star);
     private readonly Task<Sprite> _exit = Draw(IconArt.Exit);
@@ -83,6 +84,7 @@ public sealed class Sprites
     public Sprite Camera => _camera.Result;
     public Sprite Back => _back.Result;
     public Sprite Close => _close.Result;
+    public Sprite Undo => _undo.Result;
     public Sprite Share => _share.Result;
     public Sprite Star => _star.Result;
     public Sprite Exit => _exit.Result;

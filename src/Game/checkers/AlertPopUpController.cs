@@ -19,7 +19,7 @@ public sealed class AlertPopUpController : Component
 
         var popUp = engine.Instantiate(TemplatePath);
         popUp.GetComponent<AlertPopUpController>()?.InitAlertPopUp(msg);
-        popUp.SetParent(engine.FindObjectOfType<Canvas>()?.Owner);
+        popUp.SetParent(UiViewController.Instance.Owner.Scene.FindObjectOfType<Canvas>()?.Owner);
         popUp.Transform.LocalScale = Vector3.One;
         if (popUp.Rect is { } rect)
             rect.SizeDelta = Vector2.Zero;

@@ -19,6 +19,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     private const float RemoveLiftTime = 1f;
     private const float RemoveDropTime = 0.2f;
     private const float ShakeTime = 0.2f;
+    private const float RestoreTime = 0.3f;
     private static readonly Vector3 BoardPieceScale = new(1.25f, 1.25f, 0.7f);
     private static readonly Vector3 RemoveLift = new(0f, 0.2f, 0f);
     private static readonly Vector3 ShakeStrength = new(0.05f, 0f, 0.05f);
@@ -63,9 +64,19 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     private RoutineHandle? _startGameRoutine;
     private RoutineHandle? _randColorRoutine;
     private RoutineHandle? _entryAnimationRoutine;
+    private readonly Dictionary<int, int> _pieceSquares = new();
+    private readonly List<int> _lastMoveSquares = new();
+    private CheckerColor _lastMoveSide;
+    private double _piecesSettleAt;
 
     /// <summary>True while the pieces come in; presses on the board are ignored meanwhile.</summary>
     public bool IsBoardPreparing => _isBoardPreparing;
+
+    /// <summary>True while the pieces come in, or a piece is still on its way to a square.</summary>
+    public bool IsPieceMoving => _isBoardPreparing || Time.Time < _piecesSettleAt;
+
+    /// <summary>The squares of the last move: its start and each landing, in order.</summary>
+    public IReadOnlyList<int> LastMoveSquares => _lastMoveSquares;
 
     // ---- side choice ----
 
@@ -75,6 +86,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             return;
 
         BlockRaycastImage.Enabled = true;
+        GameControllerComponent.DiscardPendingMove();
         GameControllerComponent.CurrentUserColor = userColor;
         _choosenCheckerColor = (CheckerColor)userColor;
         SetMaterialToShadowChecker(userColor);
@@ -100,6 +112,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
 
     public void IsRandomColor()
     {
+        GameControllerComponent.DiscardPendingMove();
         StopRoutine(_randColorRoutine);
         _randColorRoutine = StartRoutine(RandColor());
     }
@@ -174,8 +187,11 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             _squaresViews[square.Id] = view;
         }
 
+        ClearLastMove();
+
         // Pieces captured in the last game may still be flying to its piles; they belong to this one now.
         _checkersViews.Clear();
+        _pieceSquares.Clear();
         float blackHeight = 0f;
         float whiteHeight = 0f;
         for (int k = 0; k < checkersInitialPositions.Count; k++)
@@ -200,6 +216,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             view.Transform.LocalPosition = start;
             view.Init(checker.Id);
             _checkersViews[checker.Id] = view;
+            _pieceSquares[checker.Id] = checker.Square.Id;
             view.CheckerCollider.Enabled = true;
         }
 
@@ -268,11 +285,89 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     public void OnMoveChecker(Checker checker)
     {
         PlaySound(AudioController.AudioType.Move);
+        if (_pieceSquares.TryGetValue(checker.Id, out int from))
+            ShowLastMove(checker.Color, from, checker.Square.Id);
+        _pieceSquares[checker.Id] = checker.Square.Id;
         if (!_checkersViews.TryGetValue(checker.Id, out var view))
             return;
 
         Tweens.Kill(view.Owner);
         Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), MoveTime, Ease.OutSine);
+        _piecesSettleAt = Time.Time + MoveTime;
+    }
+
+    /// <summary>Turns alternate, so a second move of the same side is the next jump of its sequence.</summary>
+    private void ShowLastMove(CheckerColor side, int from, int to)
+    {
+        if (_lastMoveSquares.Count == 0 || side != _lastMoveSide)
+        {
+            ClearLastMove();
+            _lastMoveSide = side;
+            SetLastMoveMark(from);
+        }
+
+        SetLastMoveMark(to);
+    }
+
+    private void SetLastMoveMark(int squareId)
+    {
+        _lastMoveSquares.Add(squareId);
+        if (_squaresViews.TryGetValue(squareId, out var view))
+            view.LastMoveRenderer.Enabled = true;
+    }
+
+    private void ClearLastMove()
+    {
+        foreach (int squareId in _lastMoveSquares)
+        {
+            if (_squaresViews.TryGetValue(squareId, out var view))
+                view.LastMoveRenderer.Enabled = false;
+        }
+
+        _lastMoveSquares.Clear();
+    }
+
+    /// <summary>Brings every piece of the restored position back to its square, from the board or from a pile.</summary>
+    public void OnPositionRestored(IReadOnlyList<Checker> checkers)
+    {
+        ClearLastMove();
+        _checkersViews.Clear();
+        _pieceSquares.Clear();
+        int whiteOnBoard = 0;
+        int blackOnBoard = 0;
+        foreach (var checker in checkers)
+        {
+            var view = PieceView(checker.Id);
+            Tweens.Kill(view.Owner);
+            Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), RestoreTime, Ease.OutSine);
+            Tweens.LocalScale(view.Transform, BoardPieceScale, RestoreTime, Ease.OutSine);
+            view.CheckerCollider.Enabled = true;
+            view.SuperCheckerRenderer.Enabled = false;
+            _checkersViews[checker.Id] = view;
+            _pieceSquares[checker.Id] = checker.Square.Id;
+            if (checker.IsSuperChecker)
+                SetSuperChecker(checker);
+            if (checker.Color == CheckerColor.White)
+                whiteOnBoard++;
+            else
+                blackOnBoard++;
+        }
+
+        // The pieces still captured lie at the bottom of their piles; the next capture goes on top of them.
+        _whiteRemoveStackPosition = StackStep * (Checkers.Count / 2 - blackOnBoard);
+        _blackRemoveStackPosition = StackStep * (Checkers.Count / 2 - whiteOnBoard);
+        _piecesSettleAt = Time.Time + RestoreTime;
+    }
+
+    private CheckerVisual PieceView(int id)
+    {
+        foreach (var view in Checkers)
+        {
+            if (view.Id == id)
+                return view;
+        }
+
+        throw new InvalidOperationException($"No piece object carries the id {id}.");
     }
 
     /// <summary>Lifts the captured piece off its square, then drops it on the capturing side's pile.</summary>

@@ -8,4 +8,10 @@ public sealed class DataConfig : Singleton<DataConfig>
 
     /// <summary>The computer's thinking time before each move, in seconds.</summary>
     public float AIMoveTime = 1f;
+
+    /// <summary>How long the Medium computer may search; it stops sooner at its depth.</summary>
+    public float MediumSearchSeconds = 0.2f;
+
+    /// <summary>How long the Hard computer searches; within <see cref="AIMoveTime"/>, so the move comes on time.</summary>
+    public float HardSearchSeconds = 0.6f;
 }

@@ -11,6 +11,7 @@ namespace Checkers;
 public sealed class GameController : Component
 {
     private const string EffectsObjectName = "AudioController";
+    public const string LevelKey = "checkers_level";
 
     public GameEvent StartNewGameEvent = new();
     public BoardController BoardViewCompoennt = null!;
@@ -20,6 +21,11 @@ public sealed class GameController : Component
     public Core? CoreInstance;
     private RoutineHandle? _moveRoutine;
     public GameMode Mode;
+
+    /// <summary>How well the computer plays; kept in the stored settings.</summary>
+    public ComputerLevel Level;
+
+    private readonly BackgroundSearch _search = new();
 
     protected override void OnStart()
     {
@@ -33,6 +39,10 @@ public sealed class GameController : Component
                 break;
         }
 
+        int storedLevel = Settings.GetInt(LevelKey);
+        Level = Enum.IsDefined((ComputerLevel)storedLevel) ? (ComputerLevel)storedLevel : ComputerLevel.Easy;
+        UiViewComponent.ShowLevel(Level);
+
         StartGame();
 
         bool muted = Settings.GetInt("sound") != 0;
@@ -44,8 +54,22 @@ public sealed class GameController : Component
     protected override void OnUpdate()
     {
         MovesAction();
+        UiViewComponent.SetUndoAvailable(CanTakeBack);
         if (Input.GetKeyDown(Key.Escape))
+            OnBackKey();
+    }
+
+    protected override void OnDestroy() => _search.Cancel();
+
+    /// <summary>Leaving loses a game in progress, so the back key asks first; a second press answers "Stay".</summary>
+    public void OnBackKey()
+    {
+        if (CoreInstance is null || CoreInstance.GameEnd)
             Go_home();
+        else if (UiViewComponent.LeavePanel.ActiveSelf)
+            UiViewComponent.StayClicked();
+        else
+            UiViewComponent.AskToLeave();
     }
 
     /// <summary>While Black is to move, puts its controller in charge once: the computer, or the second player's watch.</summary>
@@ -57,13 +81,48 @@ public sealed class GameController : Component
         if (CoreInstance.CurrentMoveColor != CheckerColor.Black || CoreInstance.IsAiMove)
             return;
 
-        StopRoutine(_moveRoutine);
-        _moveRoutine = StartRoutine(Mode == GameMode.PlayerVsPlayer ? CoreInstance.SecondPlayerMove() : CoreInstance.BotMove());
+        DiscardPendingMove();
+        _moveRoutine = StartRoutine(BlackTurn(CoreInstance));
+    }
+
+    private IEnumerator<Wait> BlackTurn(Core core)
+    {
+        if (Mode == GameMode.PlayerVsPlayer)
+            return core.SecondPlayerMove();
+
+        var config = DataConfig.Instance;
+        return Level switch
+        {
+            ComputerLevel.Medium => core.SearchedBotMove(_search, SearchLimits.Medium(config.MediumSearchSeconds)),
+            ComputerLevel.Hard => core.SearchedBotMove(_search, SearchLimits.Hard(config.HardSearchSeconds)),
+            _ => core.BotMove(),
+        };
+    }
+
+    public void SetLevel(ComputerLevel level)
+    {
+        Level = level;
+        Settings.SetInt(LevelKey, (int)level);
+        Settings.Save();
+        UiViewComponent.ShowLevel(level);
+    }
+
+    /// <summary>Against the computer, back to the user's previous turn; between two players, back one turn.</summary>
+    public bool CanTakeBack =>
+        IsGameStart && CoreInstance is not null && !BoardViewCompoennt.IsPieceMoving && CoreInstance.CanTakeBack(Mode == GameMode.PlayerVsAI);
+
+    public void TakeBack()
+    {
+        if (!CanTakeBack)
+            return;
+
+        DiscardPendingMove();
+        CoreInstance!.TakeBack(Mode == GameMode.PlayerVsAI);
     }
 
     public void StartGame()
     {
-        StopRoutine(_moveRoutine);
+        DiscardPendingMove();
         IsGameStart = true;
         UiViewComponent.SetUIByGameState(false);
         UiViewComponent.UpdateGameScore(12, 12);
@@ -80,13 +139,26 @@ public sealed class GameController : Component
     public void Restart()
     {
         IsGameStart = false;
-        StopRoutine(_moveRoutine);
+        DiscardPendingMove();
         BoardViewCompoennt.InitCheckersStacks();
         UiViewComponent.ResetUIView();
         StartGame();
     }
 
-    public void ChooseMode(GameMode mode) => Mode = mode;
+    /// <summary>A new game in the chosen mode, so its names and the computer's moves follow at once.</summary>
+    public void ChooseMode(GameMode mode)
+    {
+        Mode = mode;
+        Restart();
+    }
+
+    /// <summary>Drops the Black turn's routine and its search, so a pending computer move is never made.</summary>
+    public void DiscardPendingMove()
+    {
+        StopRoutine(_moveRoutine);
+        _moveRoutine = null;
+        _search.Cancel();
+    }
 
     public void Go_home() => DDOL.instance?.Goto_Home();
 }

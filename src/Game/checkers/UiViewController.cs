@@ -14,6 +14,7 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     private const float NoMovesFontSize = 24f;
     private static readonly Vector2 NoMovesOutlineDistance = new(1f, -1f);
     private static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114, 255);
+    private static readonly Color UnavailableTint = Color.White.WithAlpha(0.35f);
 
     public List<SceneObject> UIForDisable = new();
     public List<SceneObject> UIForEnable = new();
@@ -23,6 +24,15 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public SceneObject InfoPanel = null!;
     public SceneObject ChooseSidePanel = null!;
     public SceneObject ChooseModePanel = null!;
+
+    /// <summary>Asks before the back key leaves a game in progress.</summary>
+    public SceneObject LeavePanel = null!;
+
+    /// <summary>Takes back moves; faded while it cannot.</summary>
+    public Button UndoButton = null!;
+
+    /// <summary>The highlight of each computer level's button, in level order.</summary>
+    public List<Image> LevelMarks = new();
     public Image ResetCameraImage = null!;
     public Image NoAdsImage = null!;
     public Image MainButttonImage = null!;
@@ -145,6 +155,26 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public void CloseChooseSidePanel() => ChooseSidePanel.SetActive(false);
 
     public void CloseChooseModePanel() => ChooseModePanel.SetActive(false);
+
+    public void SetUndoAvailable(bool available)
+    {
+        if (UndoButton.Interactable == available)
+            return;
+
+        UndoButton.Interactable = available;
+        if (UndoButton.TargetGraphic is { } graphic)
+            graphic.Color = available ? Color.White : UnavailableTint;
+    }
+
+    public void ShowLevel(ComputerLevel level)
+    {
+        for (int i = 0; i < LevelMarks.Count; i++)
+            LevelMarks[i].Enabled = i == (int)level;
+    }
+
+    public void AskToLeave() => LeavePanel.SetActive(true);
+
+    public void StayClicked() => LeavePanel.SetActive(false);
 
     public void ReplayClicked() => ReplayRequested.Invoke();
 

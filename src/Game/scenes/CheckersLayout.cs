@@ -23,6 +23,10 @@ internal static class CheckersLayout
         public static readonly Vector3 MarkerPosition = new(0f, 0.04f, 0f);
         public static readonly Vector3 MarkerScale = new(0.66f, 0.07f, 0.66f);
 
+        /// <summary>The tint over a square of the last move, just above its face and inside its edges.</summary>
+        public static readonly Vector3 LastMoveMarkPosition = new(0f, 0.005f, 0f);
+        public static readonly Vector3 LastMoveMarkScale = new(0.92f, 1f, 0.92f);
+
         // Both sides' pieces rest where the captured ones pile: beside the side that captured them, on the table.
         public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
         public static readonly Vector3 WhiteStartPoint = new(-3.0f, -0.24f, -5.55f);
@@ -104,7 +108,7 @@ internal static class CheckersLayout
 
         /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
         public const float ButtonRowY = AdService.BannerHeight + 80f;
-        public const float ButtonSpacing = 100f;
+        public const float ButtonSpacing = 88f;
         public const float ButtonSize = 70f;
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
@@ -127,6 +131,14 @@ internal static class CheckersLayout
         public static readonly Vector2 WinButtonSize = new(220, 70);
         public const float WinButtonFontSize = 30f;
 
+        public static readonly Vector2 LeavePanelSize = new(600, 300);
+        public static readonly Vector2 LeaveTitlePosition = new(0, 94);
+        public static readonly Vector2 LeaveMessagePosition = new(0, 20);
+        public static readonly Vector2 LeaveMessageSize = new(540, 50);
+        public const float LeaveMessageFontSize = 28f;
+        public static readonly Vector2 LeaveButtonPosition = new(-130, -80);
+        public static readonly Vector2 StayButtonPosition = new(130, -80);
+
         public static readonly Vector2 PanelPosition = new(0, 352);
         public static readonly Vector2 PanelSize = new(640, 250);
         public static readonly Vector2 PanelTitlePosition = new(0, 92);
@@ -135,9 +147,20 @@ internal static class CheckersLayout
         public static readonly Vector2 PanelClosePosition = new(-36, -36);
         public const float PanelCloseSize = 56f;
 
-        public static readonly Vector2 WhiteTogglePosition = new(-200, -24);
-        public static readonly Vector2 BlackTogglePosition = new(0, -24);
-        public static readonly Vector2 RandomPosition = new(200, -24);
+        /// <summary>The side panel holds the colours and, under them, the computer's levels.</summary>
+        public static readonly Vector2 SidePanelPosition = new(0, 272);
+        public static readonly Vector2 SidePanelSize = new(640, 390);
+        public static readonly Vector2 SidePanelTitlePosition = new(0, 150);
+        public static readonly Vector2 WhiteTogglePosition = new(-200, 35);
+        public static readonly Vector2 BlackTogglePosition = new(0, 35);
+        public static readonly Vector2 RandomPosition = new(200, 35);
+        public static readonly Vector2 LevelCaptionPosition = new(0, -78);
+        public static readonly Vector2 LevelCaptionSize = new(300, 30);
+        public const float LevelCaptionFontSize = 22f;
+        public static readonly Vector2 LevelButtonsPosition = new(0, -132);
+        public const float LevelButtonSpacing = 190f;
+        public static readonly Vector2 LevelButtonSize = new(170, 58);
+        public const float LevelButtonFontSize = 26f;
         public static readonly Vector2 ChoiceSize = new(160, 160);
         public static readonly Vector2 ChoiceIconPosition = new(0, 14);
         public static readonly Vector2 ChoiceIconSize = new(96, 96);

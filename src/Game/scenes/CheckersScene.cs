@@ -34,6 +34,9 @@ internal sealed class CheckersScene
     private static readonly Color DarkSquare = Color.FromHex(0x8E5B36);
     private static readonly Color FrameWood = Color.FromHex(0x4A2C17);
 
+    // A light yellow reads apart from the wood, the ghost pieces and both sides' colours, whatever a player's colour vision.
+    private static readonly Color LastMoveYellow = Color.FromHex(0xF0E442).WithAlpha(0.65f);
+
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
     private AudioController _audio = null!;
@@ -194,6 +197,7 @@ internal sealed class CheckersScene
     {
         var light = new Material("WhiteSquare", LightSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
         var dark = new Material("BlackSquare", DarkSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
+        var lastMove = new Material("LastMove", LastMoveYellow) { Shininess = 0f };
         for (int y = 0; y < B.SquaresPerSide; y++)
         {
             for (int x = 0; x < B.SquaresPerSide; x++)
@@ -219,6 +223,15 @@ internal sealed class CheckersScene
                 square.ShadowRenderer.Material = _board._shadowCheckerMaterial;
                 square.ShadowRenderer.CastShadow = false;
                 square.ShadowRenderer.Enabled = false;
+
+                var lastMoveMark = _scene.Create("LastMove", obj);
+                lastMoveMark.Transform.LocalPosition = B.LastMoveMarkPosition;
+                lastMoveMark.Transform.LocalScale = B.LastMoveMarkScale;
+                square.LastMoveRenderer = lastMoveMark.AddComponent<MeshRenderer>();
+                square.LastMoveRenderer.Mesh = PrimitiveMesh.Plane;
+                square.LastMoveRenderer.Material = lastMove;
+                square.LastMoveRenderer.CastShadow = false;
+                square.LastMoveRenderer.Enabled = false;
                 list.Add(square);
             }
         }
@@ -290,6 +303,7 @@ internal sealed class CheckersScene
         var modePanel = BuildModePanel(canvas);
         var infoPanel = BuildInfoPanel(canvas);
         BuildWinPanel(canvas);
+        _ui.LeavePanel = BuildLeavePanel(canvas);
 
         var blocker = UiKit.Screen(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
         blocker.Enabled = false;
@@ -389,10 +403,10 @@ internal sealed class CheckersScene
     private void BuildButtonRow(SceneObject canvas)
     {
         var row = _scene.CreateUi("Controls", canvas);
-        row.Rect!.Place(UiKit.Bottom, new Vector2(0f, S.ButtonRowY), new Vector2(7 * S.ButtonSpacing, S.ButtonSize));
         (string Name, Sprite Icon, string Caption, Action Click)[] buttons =
         [
             ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
+            ("Undo", _art.Undo, "Undo", _controller.TakeBack),
             ("Side", _art.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
             ("Mode", _art.Play, "Mode", () => _panelSwitch.StartRoutine(_panelSwitch.ActiveAction(_ui.ChooseModePanel))),
             ("Camera", _art.Camera, "View", _ui.ChangeCameraClicked),
@@ -400,6 +414,7 @@ internal sealed class CheckersScene
             ("LikeUs", _art.Heart, "Like us", () => _ui.LikeUs(LikeUsUrl)),
             ("NoAds", _art.NoAds, "No ads", _ui.ShowNoAdsInfoPopUp),
         ];
+        row.Rect!.Place(UiKit.Bottom, new Vector2(0f, S.ButtonRowY), new Vector2(buttons.Length * S.ButtonSpacing, S.ButtonSize));
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, caption, click) = buttons[i];
@@ -416,6 +431,7 @@ internal sealed class CheckersScene
             }
 
             if (name == "NoAds") _ui.NoAdsImage = image;
+            if (name == "Undo") _ui.UndoButton = button;
         }
     }
 
@@ -439,7 +455,7 @@ internal sealed class CheckersScene
 
     private SceneObject BuildSidePanel(SceneObject canvas)
     {
-        var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.PanelPosition, S.PanelSize, S.PanelTitlePosition);
+        var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.SidePanelPosition, S.SidePanelSize, S.SidePanelTitlePosition);
         var group = panel.AddComponent<ToggleGroup>();
         _board.ToggleGroup = group;
         _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _art.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
@@ -450,8 +466,31 @@ internal sealed class CheckersScene
         button.TargetGraphic = random.GetComponent<Image>();
         button.OnClick.AddListener(_board.IsRandomColor);
         button.OnClick.AddListener(ClickSound(random));
+        BuildLevelChoice(panel);
         CloseButton(panel, _ui.CloseChooseSidePanel);
         return panel;
+    }
+
+    /// <summary>The computer's three levels; the chosen one is lit and kept for the next visits.</summary>
+    private void BuildLevelChoice(SceneObject panel)
+    {
+        UiKit.Label(_scene, panel, "LevelCaption", "Computer", S.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
+            S.LevelCaptionPosition, S.LevelCaptionSize, bold: true);
+        (ComputerLevel Level, string Caption)[] levels = [(ComputerLevel.Easy, "Easy"), (ComputerLevel.Medium, "Medium"), (ComputerLevel.Hard, "Hard")];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var level = levels[i].Level;
+            var position = S.LevelButtonsPosition + new Vector2((i - 1) * S.LevelButtonSpacing, 0f);
+            var button = UiKit.TextButton(_scene, panel, levels[i].Caption, levels[i].Caption, S.LevelButtonFontSize, _art.Button,
+                Palette.BackgroundLight, UiKit.Center, position, S.LevelButtonSize, () => _controller.SetLevel(level));
+            button.OnClick.AddListener(ClickSound(button.Owner));
+            var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center,
+                Vector2.Zero, S.LevelButtonSize);
+            mark.PreserveAspect = false;
+            mark.RaycastTarget = false;
+            mark.Enabled = false;
+            _ui.LevelMarks.Add(mark);
+        }
     }
 
     private Toggle ColorToggle(SceneObject panel, ToggleGroup group, string name, UserColor color, Sprite icon, string caption, Vector2 position)
@@ -534,15 +573,25 @@ internal sealed class CheckersScene
         outline.EffectDistance = S.WinTitleOutline;
         _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
             S.WinMessagePosition, S.WinMessageSize, bold: true);
-        WinButton(panel.Owner, "PlayAgain", "Play again", S.WinReplayPosition, _ui.ReplayClicked);
-        WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, _controller.Go_home);
+        PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
+        PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
         panel.Owner.SetActive(false);
         _ui.WinPanel = panel.Owner;
     }
 
-    private void WinButton(SceneObject panel, string name, string caption, Vector2 position, Action click)
+    private SceneObject BuildLeavePanel(SceneObject canvas)
     {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
+        var panel = Card(canvas, "LeavePanel", "Leave the game?", Vector2.Zero, S.LeavePanelSize, S.LeaveTitlePosition);
+        UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
+            UiKit.Center, S.LeaveMessagePosition, S.LeaveMessageSize);
+        PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
+        PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
+        return panel;
+    }
+
+    private void PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
             UiKit.Center, position, S.WinButtonSize, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
     }

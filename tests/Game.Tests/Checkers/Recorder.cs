@@ -34,6 +34,8 @@ internal sealed class Recorder : IBoardView, IGameScreen, ISoundPlayer
 
     public void ChangeCurrentTurnImage() => Calls.Add("Turn");
 
+    public void OnPositionRestored(IReadOnlyList<Checker> checkers) => Calls.Add("Restored " + string.Join(" ", checkers.Select(c => TestGame.Name(c.Square))));
+
     public void UpdateGameScore(int playerScoreValue, int enemyScoreValue) => Calls.Add($"Score {playerScoreValue} {enemyScoreValue}");
 
     public void ShowUserWinMessage() => Calls.Add("UserWin");

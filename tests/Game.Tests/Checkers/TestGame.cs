@@ -37,6 +37,7 @@ internal sealed class TestGame
 
         game.Core.SetUpPosition(placed);
         game.Core.CurrentMoveColor = toMove;
+        game.Core.RecordTurnStart();
         game.Log.Calls.Clear();
         return game;
     }

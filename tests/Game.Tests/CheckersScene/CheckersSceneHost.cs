@@ -1,6 +1,7 @@
 using System.Numerics;
 using Checkers;
 using CommonScripts;
+using Game.Tests.Shell;
 using Platform;
 
 namespace Game.Tests.CheckersScene;
@@ -21,6 +22,17 @@ internal sealed class CheckersSceneHost
         DDOL.instance = null;
         Host.Engine.Create("DDOL").AddComponent<DDOL>().GameMode = mode;
         Host.Start("Checkers");
+    }
+
+    private CheckersSceneHost(HeadlessHost host) => Host = host;
+
+    /// <summary>The way a player comes in: the home screen, its Play button, the checkers tile and a mode button.</summary>
+    public static CheckersSceneHost FromHome(string modeButton, SettingsStore? settings = null)
+    {
+        var host = ShellHost.Home(settings).OpenGame("Checkers").Click("Canvas/Selection_panel/" + modeButton).Step(2);
+        if (host.ActiveScene != "Checkers")
+            throw new InvalidOperationException($"The home screen led to '{host.ActiveScene}', not to checkers.");
+        return new CheckersSceneHost(host);
     }
 
     public HeadlessHost Host { get; }

@@ -44,13 +44,9 @@ public sealed class SceneEntryTests
     }
 
     [Fact]
-    public void The_back_key_and_the_main_button_go_home()
+    public void The_main_button_goes_home()
     {
         var game = new CheckersSceneHost();
-        game.Host.PressKey(Key.Escape);
-        Assert.Equal("Main", game.Host.ActiveScene);
-
-        game = new CheckersSceneHost();
         game.Host.Click("Canvas/MainButton").Step();
         Assert.Equal("Main", game.Host.ActiveScene);
     }

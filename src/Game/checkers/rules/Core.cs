@@ -32,6 +32,8 @@ public sealed class Core
     private readonly OrderedDictionary<int, Square> _squaresData = new();
     private readonly OrderedDictionary<int, Checker> _checkersData = new();
     private CheckerColor _currentMoveCollor = CheckerColor.White;
+    private readonly List<TurnRecord> _turnStarts = new();
+    private bool _isTurnInProgress;
 
     public Core(
         IBoardView boardView,
@@ -68,6 +70,12 @@ public sealed class Core
     /// <summary>The destinations offered for the selected piece; a square may be listed twice.</summary>
     public IReadOnlyList<Square> OfferedSquares => _allAvailableSquares;
 
+    /// <summary>The selected piece; during a human capture sequence, the piece that must jump on.</summary>
+    public Checker? SelectedChecker => _currentChecker;
+
+    /// <summary>True between the jumps of a capture sequence, while the same side keeps the turn.</summary>
+    public bool IsTurnInProgress => _isTurnInProgress;
+
     public CheckerColor CurrentMoveColor
     {
         get => _currentMoveCollor;
@@ -100,6 +108,7 @@ public sealed class Core
         }
 
         _boardView.OnBoardPrepared(new List<Square>(_squaresData.Values), new List<Checker>(_checkersData.Values));
+        RecordTurnStart();
     }
 
     /// <summary>Replaces the layout with the given pieces, in the given order, for tests.</summary>
@@ -108,21 +117,96 @@ public sealed class Core
         if (_squaresData.Count == 0)
             BuildSquares();
 
+        _allAvailableSquares.Clear();
+        var placed = new List<TurnRecord.Piece>();
+        foreach (var (position, color, isSuperChecker) in pieces)
+        {
+            int id = position.X + _boardSize * position.Y;
+            placed.Add(new TurnRecord.Piece(id, id, color, isSuperChecker));
+        }
+
+        PlacePieces(placed);
+    }
+
+    // ---- taking moves back ----
+
+    /// <summary>
+    /// Whether <see cref="TakeBack"/> can go back now: never during a capture sequence or after the end.
+    /// With <paramref name="toWhiteTurn"/> it goes back to White's previous turn, taking back the computer's
+    /// reply with the move before it.
+    /// </summary>
+    public bool CanTakeBack(bool toWhiteTurn) => !GameEnd && !_isTurnInProgress && TakeBackTarget(toWhiteTurn) >= 0;
+
+    /// <summary>Restores the position at the start of the previous turn (of White's previous turn); false when refused.</summary>
+    public bool TakeBack(bool toWhiteTurn)
+    {
+        if (!CanTakeBack(toWhiteTurn))
+            return false;
+
+        int target = TakeBackTarget(toWhiteTurn);
+        _turnStarts.RemoveRange(target + 1, _turnStarts.Count - target - 1);
+        var record = _turnStarts[target];
+        ClearAvailableSquares();
+        PlacePieces(record.Pieces);
+        IsAiMove = false;
+        IsBeatProcessActive = false;
+        _isTurnInProgress = false;
+        CurrentMoveColor = record.Side;
+        _gameScreen.UpdateGameScore(CountPieces(CheckerColor.White), CountPieces(CheckerColor.Black));
+        _boardView.OnPositionRestored(Checkers);
+        return true;
+    }
+
+    // The last record is the turn now being played.
+    private int TakeBackTarget(bool toWhiteTurn)
+    {
+        for (int i = _turnStarts.Count - 2; i >= 0; i--)
+        {
+            if (!toWhiteTurn || _turnStarts[i].Side == CheckerColor.White)
+                return i;
+        }
+
+        return -1;
+    }
+
+    internal void RecordTurnStart()
+    {
+        var pieces = new TurnRecord.Piece[_checkersData.Count];
+        int i = 0;
+        foreach (var checker in _checkersData.Values)
+            pieces[i++] = new TurnRecord.Piece(checker.Id, checker.Square.Id, checker.Color, checker.IsSuperChecker);
+        _turnStarts.Add(new TurnRecord(CurrentMoveColor, pieces));
+    }
+
+    /// <summary>Replaces every piece with the given ones, in the given order; nothing is selected afterwards.</summary>
+    private void PlacePieces(IReadOnlyList<TurnRecord.Piece> pieces)
+    {
         foreach (var square in _squaresData.Values)
             square.SetChecker(null);
         _checkersData.Clear();
-        _allAvailableSquares.Clear();
         _currentChecker = null;
 
-        foreach (var (position, color, isSuperChecker) in pieces)
+        foreach (var piece in pieces)
         {
-            var square = _boardSquares[position.X, position.Y];
-            var checker = new Checker(square.Id, square, color);
-            if (isSuperChecker)
+            var square = _squaresData[piece.SquareId];
+            var checker = new Checker(piece.Id, square, piece.Color);
+            if (piece.IsSuperChecker)
                 checker.BecomeSuperChecker();
             _checkersData.Add(checker.Id, checker);
             square.SetChecker(checker);
         }
+    }
+
+    private int CountPieces(CheckerColor color)
+    {
+        int count = 0;
+        foreach (var checker in _checkersData.Values)
+        {
+            if (checker.Color == color && !checker.IsBeat)
+                count++;
+        }
+
+        return count;
     }
 
     /// <summary>Selects a piece and offers its destinations; capturing is compulsory.</summary>
@@ -204,13 +288,15 @@ public sealed class Core
         CheckForSuperChecker(checker.Id);
 
         // Only a jump keeps the turn; nobody is judged without moves while it does.
-        if (canBeatAgain && IsBeatProcessActive)
+        _isTurnInProgress = canBeatAgain && IsBeatProcessActive;
+        if (_isTurnInProgress)
             return;
 
         FindAvailableSquaresForColor();
         _currentChecker = null;
         ClearAvailableSquares();
         ChangeMoveColor();
+        RecordTurnStart();
     }
 
     /// <summary>The pieces of the side to move that can capture now, once per landing square.</summary>
@@ -258,18 +344,8 @@ public sealed class Core
     /// <summary>Shows the piece counts and ends the game when a side has none left.</summary>
     public void CheckGameEnd()
     {
-        int whiteCount = 0;
-        int blackCount = 0;
-        foreach (var checker in _checkersData.Values)
-        {
-            if (checker.IsBeat)
-                continue;
-            if (checker.Color == CheckerColor.White)
-                whiteCount++;
-            else
-                blackCount++;
-        }
-
+        int whiteCount = CountPieces(CheckerColor.White);
+        int blackCount = CountPieces(CheckerColor.Black);
         _gameScreen.UpdateGameScore(whiteCount, blackCount);
         if (whiteCount == 0)
         {
@@ -381,13 +457,46 @@ public sealed class Core
             {
                 var (checker, squares) = movable[_random.Range(0, movable.Count)];
                 var target = squares[_random.Range(0, squares.Count)];
-                FindAvailableSquares(checker.Id);
-                TryToMoveChecker(target.Id, checker.Id);
+                PlayComputerMove(checker.Id, target.Id);
             }
         }
 
         IsAiMove = false;
         IsBeatProcessActive = false;
+    }
+
+    /// <summary>
+    /// The computer's Black move at the searching levels: the search starts on a worker when the delay
+    /// starts and its move is played as the random mover's would be, when the delay is over and the search
+    /// has finished. Each jump of a sequence is its own run.
+    /// </summary>
+    public IEnumerator<Wait> SearchedBotMove(BackgroundSearch search, SearchLimits limits)
+    {
+        if (GameEnd)
+            yield break;
+
+        IsAiMove = true;
+        search.Start(SearchBoard.Of(this), limits, _random.Range(0, int.MaxValue));
+        yield return Wait.Seconds(_aiMoveTime());
+        if (!search.IsDone)
+            yield return Wait.Until(search.IsDoneCheck);
+
+        _soundPlayer.PlayOneShotAudio(AudioController.AudioType.Move);
+        if (CurrentMoveColor == CheckerColor.Black && search.Result?.Move is { } move
+            && _squaresData[move.From].Checker is { Color: CheckerColor.Black } checker)
+        {
+            PlayComputerMove(checker.Id, move.To);
+        }
+
+        IsAiMove = false;
+        IsBeatProcessActive = false;
+    }
+
+    /// <summary>Plays a Black move the way the computer does: its piece's destinations offered, then the move.</summary>
+    public void PlayComputerMove(int checkerId, int squareId)
+    {
+        FindAvailableSquares(checkerId);
+        TryToMoveChecker(squareId, checkerId);
     }
 
     /// <summary>Keeps the Black turn in the second player's hands until a move passes it on.</summary>

@@ -18,4 +18,7 @@ public interface IBoardView
     void SetSuperChecker(Checker checker);
 
     void ChangeCurrentTurnImage();
+
+    /// <summary>Moves were taken back: these pieces stand where they now are, every other piece is off the board.</summary>
+    void OnPositionRestored(IReadOnlyList<Checker> checkers);
 }
