@@ -1,3 +1,4 @@
+using CommonScripts;
 using Game.Art;
 using Platform;
 
@@ -11,7 +12,7 @@ public static class SceneCatalog
     public static void Register(Engine engine)
     {
         var scenes = engine.Scenes;
-        scenes.StartUp = StateObjectBuilder.Build;
+        scenes.StartUp = BuildStateObjectInGameScene;
         scenes.Register(MainScene.Definition);
         scenes.Register(InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight));
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
@@ -19,6 +20,14 @@ public static class SceneCatalog
         scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
         scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.BackgroundLight));
         scenes.Register(CheckersScene.Definition);
+    }
+
+    /// <summary>The state object belongs to the home scene and the games; a host's diagnostic scene starts without it.</summary>
+    private static void BuildStateObjectInGameScene(Scene scene)
+    {
+        bool game = scene.Name == HomeScene;
+        foreach (var entry in GameTable.Entries) game |= entry.BuildIndex == scene.BuildIndex;
+        if (game) StateObjectBuilder.Build(scene);
     }
 
     private static SceneDefinition InProgress(string name, int buildIndex, string title, Projection projection, Color table) =>
