@@ -10,8 +10,9 @@ namespace Monkey;
 /// </summary>
 public static class HomeRoute
 {
-    /// <summary>The names the games give their way home, then the answer of a leave confirmation.</summary>
+    /// <summary>The names the games give their way home.</summary>
     private static readonly string[] HomeButtons = ["Home", "MainButton"];
+    /// <summary>The answer to a confirmation that leaving a game in progress may ask first.</summary>
     private static readonly string[] LeaveButtons = ["Leave", "Yes"];
     private const int Attempts = 16;
     private const double CoveredPatienceSeconds = 10;
