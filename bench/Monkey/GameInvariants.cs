@@ -28,6 +28,7 @@ public sealed class GameInvariants
         "no exception in any hook",
         "exactly one state object, the live DDOL.instance",
         "time scale 1 and master volume 1 unless the scene's pause controller holds the pause",
+        "at most one native ad on screen",
         "checkers: every piece of the rules has its view on the board, on its square once at rest",
         "checkers: the board holds as many piece views as the rules have pieces",
         "checkers: the score cards show the rules' piece counts",
@@ -52,6 +53,9 @@ public sealed class GameInvariants
                 Fail(where, $"no pause in this scene, yet time scale {engine.Time.TimeScale}, master volume {engine.Audio.MasterVolume}, isPaused {PauseManager.isPaused}");
         }
 
+        int nativeAds = ShownNativeAds(engine);
+        if (nativeAds > 1) Fail(where, $"{nativeAds} native ads on screen at once");
+
         if (CheckersInvariants.Check(engine, message => Fail(where, message))) CheckersPositions++;
     }
 
@@ -61,6 +65,27 @@ public sealed class GameInvariants
         for (int i = 0; i < controllers.Count; i++)
             if (((PauseManager)controllers[i]).currentPage == PauseManager.Page.PAUSE) return true;
         return false;
+    }
+
+    private static int ShownNativeAds(Engine engine)
+    {
+        int shown = 0;
+        var controllers = engine.ComponentsOfType<AdsController>();
+        for (int i = 0; i < controllers.Count; i++)
+            if (Shown(((AdsController)controllers[i]).adnativepanel)) shown++;
+        var rich = engine.ComponentsOfType<NativeADS>();
+        for (int i = 0; i < rich.Count; i++)
+            if (Shown(rich[i].Owner)) shown++;
+        return shown;
+    }
+
+    /// <summary>Active, and the nearest canvas above it draws.</summary>
+    private static bool Shown(SceneObject? panel)
+    {
+        if (panel is not { ActiveInHierarchy: true }) return false;
+        for (var obj = panel; obj != null; obj = obj.Parent)
+            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Enabled;
+        return true;
     }
 
     private void Fail(string where, string message) => _violations.Add($"{where}: {message}");

@@ -10,10 +10,12 @@ namespace Monkey;
 /// </summary>
 public static class HomeRoute
 {
-    /// <summary>The names the games give their way home, then the answer of a leave confirmation.</summary>
+    /// <summary>The names the games give their way home.</summary>
     private static readonly string[] HomeButtons = ["Home", "MainButton"];
+    /// <summary>The answer to a confirmation that leaving a game in progress may ask first.</summary>
     private static readonly string[] LeaveButtons = ["Leave", "Yes"];
     private const int Attempts = 16;
+    private const double CoveredPatienceSeconds = 10;
     /// <summary>Popups grow in a fifth of a second; pressing before that may miss the button.</summary>
     private const int SettleFrames = 20;
 
@@ -59,24 +61,62 @@ public static class HomeRoute
     }
 
     /// <summary>
-    /// Back to the home scene through the game's own home button (answering a leave confirmation); true when a
-    /// button led home. A scene without one is left through the state object, as its home button would.
+    /// Back to the home scene through the game's own home button (answering a leave confirmation). A scene
+    /// whose home button is missing, or off the screen, is left through the state object, as its button would;
+    /// the reason is returned, null when a button led home.
     /// </summary>
-    public static bool LeaveToHome(PlaySession session)
+    public static string? LeaveToHome(PlaySession session)
     {
+        string? reason = null;
+        double giveUp = session.Seconds + CoveredPatienceSeconds;
         for (int attempt = 0; attempt < Attempts && !session.AtHome; attempt++)
         {
             if (CloseAds(session)) continue;
             var button = session.FindButton(LeaveButtons) ?? session.FindButton(HomeButtons);
-            if (button == null) break;
-            session.Click(button.Owner);
+            if (button == null)
+            {
+                reason = "no home button";
+                break;
+            }
+            if (!session.Click(button.Owner))
+            {
+                var screen = session.Engine.Screen;
+                reason = $"'{button.Owner.Name}' off a {screen.Width}x{screen.Height} screen";
+                break;
+            }
             session.Frame(2);
+            // A short-lived blocker (a side being drawn by lot) may take the press: wait it out, for a while.
+            if (!session.AtHome && HomeButtonCovered(session) != null && session.Seconds < giveUp)
+            {
+                session.Frame(30);
+                attempt--;
+            }
         }
-        if (session.AtHome) return true;
+        if (session.AtHome) return null;
+        reason ??= HomeButtonCovered(session) ?? "its home button did not lead home";
         DDOL.instance?.Goto_Home();
         session.Frame(2);
+        return reason;
+    }
+
+    /// <summary>What takes the press meant for the home button, when something else does.</summary>
+    private static string? HomeButtonCovered(PlaySession session)
+    {
+        var button = session.FindButton(HomeButtons);
+        if (button == null || session.ScreenPointOf(button.Owner) is not { } point) return null;
+        var hit = session.Engine.Ui.Raycast(point);
+        if (hit == null || Within(hit.Owner, button.Owner)) return null;
+        return $"'{Path(hit.Owner)}' lies over '{button.Owner.Name}'";
+    }
+
+    private static bool Within(SceneObject obj, SceneObject ancestor)
+    {
+        for (var at = obj; at != null; at = at.Parent)
+            if (at == ancestor) return true;
         return false;
     }
+
+    private static string Path(SceneObject obj) => obj.Parent == null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
 
     private static bool CloseAds(PlaySession session)
     {

@@ -39,7 +39,7 @@ public static class MonkeyRun
 
             actions += Play(session, invariants, random, session.Seconds + secondsPerGame * (0.5 + random.NextDouble()));
             string game = session.Scene;
-            if (!session.AtHome && !HomeRoute.LeaveToHome(session)) leftWithoutButton.Add(game);
+            if (!session.AtHome && HomeRoute.LeaveToHome(session) is { } reason) leftWithoutButton.Add($"{game}: {reason}");
             invariants.Check("back home");
             actions += Play(session, invariants, random, session.Seconds + 1 + 2 * random.NextDouble());
         }

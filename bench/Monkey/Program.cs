@@ -21,7 +21,7 @@ static int Monkeys(string[] args)
         Console.WriteLine($"seed {seed}: {report.SimulatedSeconds:0} s simulated, {report.Actions} actions, {report.Checks} checks "
             + $"({report.CheckersPositions} checkers positions), scenes entered: {string.Join(", ", report.ScenesEntered.Distinct())}");
         if (report.LeftWithoutHomeButton.Count > 0)
-            Console.WriteLine($"  left through the state object (no home button found): {string.Join(", ", report.LeftWithoutHomeButton.Distinct())}");
+            Console.WriteLine($"  left through the state object: {string.Join("; ", report.LeftWithoutHomeButton.Distinct())}");
         broken += Print(report.Violations);
     }
     Console.WriteLine(broken == 0 ? "all rules held" : $"{broken} broken rules");
@@ -32,7 +32,12 @@ static int Soak(string[] args)
 {
     int rounds = int.Parse(Option(args, "--rounds", "50"), CultureInfo.InvariantCulture);
     double seconds = double.Parse(Option(args, "--seconds", "3"), CultureInfo.InvariantCulture);
-    Console.WriteLine($"{rounds} rounds through all six games, {seconds} s in each; at home after every round:");
+    Console.WriteLine($"{rounds} rounds through all six games entered from the home screen, {seconds} s in each, paused before leaving every other round.");
+    Console.WriteLine("Rules checked on entering, playing and back home:");
+    foreach (var rule in GameInvariants.Rules) Console.WriteLine("  - " + rule);
+    Console.WriteLine("  - at home after every round: no more live components, objects or survivors than after the first round,");
+    Console.WriteLine($"    managed memory within {SoakRun.MemorySlackBytes >> 20} MB of the first round's");
+    Console.WriteLine("At home after every round:");
     Console.WriteLine("round  exceptions  components  objects  survivors  managed MB  time scale  volume  state objects");
     var report = SoakRun.Run(rounds, seconds, row => Console.WriteLine(
         $"{row.Round,5}  {row.Exceptions,10}  {row.Components,10}  {row.Objects,7}  {row.Survivors,9}  {row.ManagedBytes / 1048576.0,10:0.0}  {row.TimeScale,10}  {row.MasterVolume,6}  {row.StateObjects,13}"));

@@ -15,6 +15,7 @@ internal static class MainScene
 {
     public const int BuildIndex = 0;
     public const string Title = "Two Player Games";
+
     public static SceneDefinition Definition => new(SceneCatalog.HomeScene, BuildIndex, Build);
 
     private static void Build(Scene scene)

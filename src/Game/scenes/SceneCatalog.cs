@@ -22,7 +22,7 @@ public static class SceneCatalog
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.StartUp = StateObjectBuilder.Build;
+        engine.Scenes.StartUp = BuildStateObjectInGameScene;
         foreach (var definition in Scenes) engine.Scenes.Register(definition);
     }
 
@@ -33,6 +33,12 @@ public static class SceneCatalog
         foreach (var definition in Scenes)
             if (definition.Name == nameOrIndex || (isIndex && definition.BuildIndex == index)) return definition;
         return null;
+    }
+
+    /// <summary>The state object belongs to the home scene and the games; a host's diagnostic scene starts without it.</summary>
+    private static void BuildStateObjectInGameScene(Scene scene)
+    {
+        if (Find(scene.Name) != null) StateObjectBuilder.Build(scene);
     }
 
     private static SceneDefinition InProgress(string name, int buildIndex, string title, Projection projection, Color table) =>

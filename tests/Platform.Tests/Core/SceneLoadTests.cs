@@ -70,4 +70,23 @@ public class SceneLoadTests
         Assert.Equal("First", host.ActiveScene);
         Assert.Contains("Scene 'Nowhere' is not in the build list.", host.Log.Lines);
     }
+
+    [Theory]
+    [InlineData("First")]
+    [InlineData("Second")]
+    public void The_start_up_build_joins_the_first_scene_only_ahead_of_its_own_objects(string first)
+    {
+        var journal = new List<string>();
+        var host = TwoScenes(journal);
+        host.Engine.Scenes.StartUp = scene => scene.Create("boot").AddComponent<Recorder>().Journal = journal;
+        host.Start(first);
+        Assert.Equal(new[] { "boot.create" }, journal.Take(1));
+        Assert.Equal(first, host.Get("boot").Scene.Name);
+
+        host.Engine.Scenes.LoadScene(first == "First" ? "Second" : "First");
+        host.Step();
+        host.Engine.Scenes.Reload();
+        host.Step();
+        Assert.Single(journal, line => line == "boot.create");
+    }
 }

@@ -26,6 +26,22 @@ public class TweenTests
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Fact]
+    public void An_object_is_animating_while_its_tween_runs_and_not_once_it_ended_or_was_killed()
+    {
+        var (host, piece) = Setup();
+        var tweens = host.Engine.Tweens;
+        Assert.False(tweens.IsAnimating(piece));
+        tweens.LocalMove(piece.Transform, Vector3.One, 0.2f);
+        Assert.True(tweens.IsAnimating(piece));
+        host.Seconds(0.25f);
+        Assert.False(tweens.IsAnimating(piece));
+
+        tweens.LocalMove(piece.Transform, Vector3.Zero, 0.2f);
+        tweens.Kill(piece);
+        Assert.False(tweens.IsAnimating(piece));
+    }
+
+    [Fact]
     public void A_move_reaches_its_target_on_time_and_fires_its_completion_once()
     {
         var (host, piece) = Setup();
