@@ -55,6 +55,11 @@ public sealed class Sprites
     private readonly Task<Sprite> _checkerTurnWhite = Draw(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
     private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
+    private readonly Task<Sprite> _ticTacToeBoard = Draw(() => TicTacToeArt.Board(TicTacToeBoardCell));
+    private readonly Task<Sprite[]> _crossFrames = DrawFrames(TicTacToeArt.CrossFrames);
+    private readonly Task<Sprite[]> _circleFrames = DrawFrames(TicTacToeArt.CircleFrames);
+    private readonly Task<Sprite> _ticTacToeWinLine = Draw(TicTacToeArt.WinLine);
+
     private Sprites()
     {
     }
@@ -109,6 +114,18 @@ public sealed class Sprites
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
 
+    /// <summary>Pixels to a square of the tic-tac-toe board, one per canvas unit at the reference size.</summary>
+    public const int TicTacToeBoardCell = 200;
+
+    /// <summary>The tic-tac-toe board: a light card with its grid, <see cref="TicTacToeBoardCell"/> pixels to a square.</summary>
+    public Sprite TicTacToeBoard => _ticTacToeBoard.Result;
+    /// <summary>A blue cross drawn further in each picture; the last is the whole cross.</summary>
+    public IReadOnlyList<Sprite> CrossFrames => _crossFrames.Result;
+    /// <summary>An orange circle drawn further in each picture; the last is the whole circle.</summary>
+    public IReadOnlyList<Sprite> CircleFrames => _circleFrames.Result;
+    /// <summary>The stroke across a winning three in a row.</summary>
+    public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
+
     /// <summary>The game list's picture for a game button's argument; null for a text that names no game.</summary>
     public Sprite? GamePicture(string argument) => argument switch
     {
@@ -122,4 +139,6 @@ public sealed class Sprites
     };
 
     private static Task<Sprite> Draw(Func<Sprite> drawing) => Task.Run(drawing);
+
+    private static Task<Sprite[]> DrawFrames(Func<Sprite[]> drawing) => Task.Run(drawing);
 }

@@ -16,7 +16,7 @@ public static class SceneCatalog
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
         scenes.Register(InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt));
         scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
-        scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.BackgroundLight));
+        scenes.Register(TicTacToeScene.Definition);
         scenes.Register(CheckersScene.Definition);
     }
 
