@@ -151,7 +151,7 @@ internal sealed class TicTacToeScene
         icon.RaycastTarget = false;
         var card = root.AddComponent<SideCard>();
         card.Glow = glow;
-        card.Caption = UiKit.Label(_scene, face, "Name", "", T.CardNameFontSize, light, UiKit.Center,
+        card.Caption = UiKit.Label(_scene, face, "Caption", "", T.CardNameFontSize, light, UiKit.Center,
             T.CardNamePosition, T.CardNameSize, bold: true);
         card.Score = UiKit.Label(_scene, face, "Score", "0", T.CardScoreFontSize, Palette.TextLight, UiKit.Center,
             T.CardScorePosition, T.CardScoreSize, bold: true);
