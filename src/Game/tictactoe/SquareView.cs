@@ -22,8 +22,6 @@ public sealed class SquareView : Component
     private float _drawn = -1f;
     private bool _placed;
 
-    public bool IsPreviewing => MarkRenderer.Enabled && !_placed;
-
     protected override void OnCreate() => Clear();
 
     protected override void OnPointerDown() => Controller?.PressSquare(Index);
