@@ -30,6 +30,30 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void The_side_to_move_sees_its_mark_faintly_under_the_pointer_on_a_free_square()
+    {
+        var game = new TicTacToeSceneHost("vsPlayer");
+        var topRight = game.Host.Get<SpriteRenderer>("Board/Square 2/Mark");
+        var middleRight = game.Host.Get<SpriteRenderer>("Board/Square 5/Mark");
+
+        game.Host.PointerMove(game.Host.ScreenPointOf("Board/Square 2"));
+        Assert.True(topRight.Enabled);
+        Assert.Same(game.Controller.CrossFrames[^1], topRight.Sprite);
+        Assert.True(topRight.Color.A < 0.5f);
+
+        game.Press(2);
+        game.Host.Seconds(SquareView.DrawSeconds);
+        Assert.Equal(1f, topRight.Color.A);
+        game.Host.PointerMove(game.Host.ScreenPointOf("Board/Square 5"));
+        Assert.True(middleRight.Enabled);
+        Assert.Same(game.Controller.CircleFrames[^1], middleRight.Sprite);
+
+        game.Host.PointerMove(new System.Numerics.Vector2(5, 5));
+        Assert.False(middleRight.Enabled);
+        Assert.True(topRight.Enabled);
+    }
+
+    [Fact]
     public void The_board_takes_no_mark_before_the_countdown_has_gone_nor_while_paused()
     {
         var game = new TicTacToeSceneHost("vsPlayer", waitForStart: false);

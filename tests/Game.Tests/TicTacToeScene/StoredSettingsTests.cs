@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Game.Tests.TicTacToeScene;
 
-public sealed class LevelChoiceTests : IDisposable
+public sealed class StoredSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateDirectory(
         Path.Combine(Path.GetTempPath(), "tictactoe-tests-" + Guid.NewGuid().ToString("N"))).FullName;
@@ -29,6 +29,18 @@ public sealed class LevelChoiceTests : IDisposable
 
         second.Host.Click("Canvas/Controls/LevelChoice/Easy");
         Assert.Equal((int)ComputerLevel.Easy, Store().GetInt(LevelChoice.SettingKey, -1));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_stored_sound_switch_mutes_the_marks_and_results(int sound, bool muted)
+    {
+        var settings = Store();
+        settings.SetInt("sound", sound);
+        var game = new TicTacToeSceneHost("vsPlayer", settings);
+
+        Assert.Equal(muted, game.Controller.Effects!.Mute);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
