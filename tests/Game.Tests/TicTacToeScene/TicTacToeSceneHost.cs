@@ -10,9 +10,10 @@ namespace Game.Tests.TicTacToeScene;
 /// </summary>
 internal sealed class TicTacToeSceneHost
 {
-    public TicTacToeSceneHost(string modeButton, SettingsStore? settings = null, bool waitForStart = true)
+    public TicTacToeSceneHost(string modeButton, SettingsStore? settings = null, bool waitForStart = true,
+        int width = 720, int height = 1280)
     {
-        Host = ShellHost.Create(settings).Start(Game.Scenes.SceneCatalog.HomeScene);
+        Host = ShellHost.Create(settings, width, height).Start(Game.Scenes.SceneCatalog.HomeScene);
         Host.OpenGame("TicTacToe").Click("Canvas/Selection_panel/" + modeButton);
         Host.StepUntil(() => Host.ActiveScene == "TicTacToe");
         if (waitForStart) WaitForStart();
