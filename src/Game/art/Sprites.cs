@@ -56,8 +56,10 @@ public sealed class Sprites
     private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
     private readonly Task<Sprite> _ticTacToeBoard = Draw(() => TicTacToeArt.Board(TicTacToeBoardCell));
-    private readonly Task<Sprite[]> _crossFrames = DrawFrames(TicTacToeArt.CrossFrames);
-    private readonly Task<Sprite[]> _circleFrames = DrawFrames(TicTacToeArt.CircleFrames);
+    private readonly Task<Sprite>[] _crossFrames = DrawFrames(TicTacToeArt.CrossFrame);
+    private readonly Task<Sprite>[] _circleFrames = DrawFrames(TicTacToeArt.CircleFrame);
+    private Sprite[]? _crossFrameSprites;
+    private Sprite[]? _circleFrameSprites;
     private readonly Task<Sprite> _ticTacToeWinLine = Draw(TicTacToeArt.WinLine);
 
     private Sprites()
@@ -120,9 +122,9 @@ public sealed class Sprites
     /// <summary>The tic-tac-toe board: a light card with its grid, <see cref="TicTacToeBoardCell"/> pixels to a square.</summary>
     public Sprite TicTacToeBoard => _ticTacToeBoard.Result;
     /// <summary>A blue cross drawn further in each picture; the last is the whole cross.</summary>
-    public IReadOnlyList<Sprite> CrossFrames => _crossFrames.Result;
+    public IReadOnlyList<Sprite> CrossFrames => _crossFrameSprites ??= Results(_crossFrames);
     /// <summary>An orange circle drawn further in each picture; the last is the whole circle.</summary>
-    public IReadOnlyList<Sprite> CircleFrames => _circleFrames.Result;
+    public IReadOnlyList<Sprite> CircleFrames => _circleFrameSprites ??= Results(_circleFrames);
     /// <summary>The stroke across a winning three in a row.</summary>
     public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
 
@@ -140,5 +142,22 @@ public sealed class Sprites
 
     private static Task<Sprite> Draw(Func<Sprite> drawing) => Task.Run(drawing);
 
-    private static Task<Sprite[]> DrawFrames(Func<Sprite[]> drawing) => Task.Run(drawing);
+    /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
+    private static Task<Sprite>[] DrawFrames(Func<int, Sprite> frame)
+    {
+        var drawings = new Task<Sprite>[TicTacToeArt.MarkFrames];
+        for (int i = 0; i < drawings.Length; i++)
+        {
+            int index = i;
+            drawings[i] = Draw(() => frame(index));
+        }
+        return drawings;
+    }
+
+    private static Sprite[] Results(Task<Sprite>[] drawings)
+    {
+        var sprites = new Sprite[drawings.Length];
+        for (int i = 0; i < drawings.Length; i++) sprites[i] = drawings[i].Result;
+        return sprites;
+    }
 }

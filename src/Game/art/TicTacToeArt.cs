@@ -38,8 +38,8 @@ internal static class TicTacToeArt
         return painter.ToSprite("TicTacToeBoard");
     }
 
-    /// <summary>The cross drawn in: the falling stroke first, then the rising one.</summary>
-    public static Sprite[] CrossFrames() => Frames("Cross", Palette.BlueDark, Palette.BlueLight, Palette.Blue, progress =>
+    /// <summary>Picture <paramref name="index"/> of the cross drawn in: the falling stroke first, then the rising one.</summary>
+    public static Sprite CrossFrame(int index) => Frame("Cross", index, Palette.BlueDark, Palette.BlueLight, Palette.Blue, progress =>
     {
         const float arm = 56f;
         Vector2 centre = new(MarkSize / 2f);
@@ -54,8 +54,8 @@ internal static class TicTacToeArt
         };
     });
 
-    /// <summary>The circle drawn in clockwise from the top.</summary>
-    public static Sprite[] CircleFrames() => Frames("Circle", Palette.OrangeDark, Palette.OrangeLight, Palette.Orange, progress =>
+    /// <summary>Picture <paramref name="index"/> of the circle drawn in clockwise from the top.</summary>
+    public static Sprite CircleFrame(int index) => Frame("Circle", index, Palette.OrangeDark, Palette.OrangeLight, Palette.Orange, progress =>
     {
         const float radius = 54f;
         Vector2 centre = new(MarkSize / 2f);
@@ -73,24 +73,19 @@ internal static class TicTacToeArt
     }
 
     /// <summary>
-    /// Paints each frame's strokes, given as the distance to their centre lines, three times: a soft shadow,
-    /// a dark rim, then the face lit from the top.
+    /// Paints the strokes as far as picture <paramref name="index"/> has them, given as the distance to their
+    /// centre lines, three times: a soft shadow, a dark rim, then the face lit from the top.
     /// </summary>
-    private static Sprite[] Frames(string name, Color rim, Color light, Color face, Func<float, Func<Vector2, float>> strokesAt)
+    private static Sprite Frame(string name, int index, Color rim, Color light, Color face, Func<float, Func<Vector2, float>> strokesAt)
     {
-        var frames = new Sprite[MarkFrames];
         Vector2 min = Vector2.Zero, max = new(MarkSize);
         var top = new Vector2(0, MarkSize * 0.2f);
         var lit = Paint.Linear(top, light, top + new Vector2(0, MarkSize * 0.6f), face);
-        for (int i = 0; i < MarkFrames; i++)
-        {
-            var strokes = strokesAt((i + 1f) / MarkFrames);
-            var painter = new SpritePainter(MarkSize, MarkSize);
-            painter.Fill(min, max, p => strokes(p - ShadowOffset) - StrokeWidth / 2f, Palette.Shadow, softness: 8f);
-            painter.Fill(min, max, p => strokes(p) - StrokeWidth / 2f, rim);
-            painter.Fill(min, max, p => strokes(p) - CoreWidth / 2f, lit);
-            frames[i] = painter.ToSprite($"{name}{i + 1}");
-        }
-        return frames;
+        var strokes = strokesAt((index + 1f) / MarkFrames);
+        var painter = new SpritePainter(MarkSize, MarkSize);
+        painter.Fill(min, max, p => strokes(p - ShadowOffset) - StrokeWidth / 2f, Palette.Shadow, softness: 8f);
+        painter.Fill(min, max, p => strokes(p) - StrokeWidth / 2f, rim);
+        painter.Fill(min, max, p => strokes(p) - CoreWidth / 2f, lit);
+        return painter.ToSprite($"{name}{index + 1}");
     }
 }
