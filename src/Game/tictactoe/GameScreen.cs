@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace TicTacToe;
@@ -8,6 +9,9 @@ namespace TicTacToe;
 /// </summary>
 public sealed class GameScreen : Component
 {
+    private const float ResultPopSeconds = 0.4f;
+    private static readonly Vector3 ResultPopStart = new(0.6f, 0.6f, 1f);
+
     public SideCard Blue = null!;
     public SideCard Orange = null!;
     public Label Draws = null!;
@@ -72,5 +76,10 @@ public sealed class GameScreen : Component
         Orange.Glow.Enabled = winner == Mark.Circle;
         KeysHint?.SetActive(false);
         EndButtons.SetActive(true);
+        // The result springs out of the status line.
+        var status = Status.Owner.Transform;
+        Tweens.Kill(Status.Owner, complete: true);
+        status.LocalScale = ResultPopStart;
+        Tweens.LocalScale(status, Vector3.One, ResultPopSeconds, Ease.OutBack);
     }
 }
