@@ -11,12 +11,21 @@ namespace Desktop;
 /// </summary>
 internal sealed class InputReader
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
+    /// <summary>Each engine key with its window key and the keypad's twin, where there is one.</summary>
+    private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Keypad)[] KeyMap =
     [
-        (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
-        (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T),
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null), (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
+        (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
+        (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.T, KeyboardKey.T, KeyboardKey.Null),
+        (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
+        (Key.S, KeyboardKey.S, KeyboardKey.Null), (Key.D, KeyboardKey.D, KeyboardKey.Null),
+        (Key.Left, KeyboardKey.Left, KeyboardKey.Null), (Key.Right, KeyboardKey.Right, KeyboardKey.Null),
+        (Key.Up, KeyboardKey.Up, KeyboardKey.Null), (Key.Down, KeyboardKey.Down, KeyboardKey.Null),
+        (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Four, KeyboardKey.Kp4),
+        (Key.Digit5, KeyboardKey.Five, KeyboardKey.Kp5), (Key.Digit6, KeyboardKey.Six, KeyboardKey.Kp6),
+        (Key.Digit7, KeyboardKey.Seven, KeyboardKey.Kp7), (Key.Digit8, KeyboardKey.Eight, KeyboardKey.Kp8),
+        (Key.Digit9, KeyboardKey.Nine, KeyboardKey.Kp9),
     ];
 
     private readonly Engine _engine;
@@ -36,12 +45,12 @@ internal sealed class InputReader
     public void Read(int frame)
     {
         var input = _engine.Input;
-        foreach (var (key, raylibKey) in KeyMap)
+        foreach (var (key, raylibKey, keypadKey) in KeyMap)
         {
             // Edges first, so a tap that begins and ends between two frames still counts.
-            if (Raylib.IsKeyPressed(raylibKey)) input.SetKey(key, true);
-            if (Raylib.IsKeyReleased(raylibKey)) input.SetKey(key, false);
-            else input.SetKey(key, Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressed(keypadKey)) input.SetKey(key, true);
+            if (Raylib.IsKeyReleased(raylibKey) || Raylib.IsKeyReleased(keypadKey)) input.SetKey(key, false);
+            else input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyDown(keypadKey));
         }
 
         if (_clicks.Count > 0)

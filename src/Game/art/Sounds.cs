@@ -35,6 +35,12 @@ public sealed class Sounds
     public AudioClip Crash { get; } = MakeCrash();
     public AudioClip RoundWin { get; } = MakeRoundWin();
     public AudioClip Goal { get; } = MakeGoal();
+    /// <summary>A cross put down: two quick pen strokes.</summary>
+    public AudioClip CrossMark { get; } = MakeCrossMark();
+    /// <summary>A circle put down: one round, rising stroke.</summary>
+    public AudioClip CircleMark { get; } = MakeCircleMark();
+    /// <summary>A game that nobody won: two even, calm notes.</summary>
+    public AudioClip DrawnGame { get; } = MakeDrawnGame();
 
     private Sounds()
     {
@@ -200,6 +206,37 @@ public sealed class Sounds
         Synth.AddNoise(b, 0f, 0.5f, new Adsr(0.1f, 0.2f, 0.5f, 0.3f), 0.15f, 2000f, 23);
         Synth.LowPass(b, 2200f);
         return Synth.ToClip("Goal", b);
+    }
+
+    private static AudioClip MakeCrossMark()
+    {
+        float[] b = Synth.Buffer(0.24f);
+        for (int i = 0; i < 2; i++)
+        {
+            float start = i * 0.1f;
+            Synth.AddNoise(b, start, 0.03f, new Adsr(0.01f, 0.03f, 0.5f, 0.04f), 0.6f, 5200f - i * 900f, (uint)(31 + i));
+            Synth.AddTone(b, start, 0f, 700f - i * 120f, 520f - i * 120f, Waveform.Sine, Adsr.Pluck(0.05f, 0.003f), 0.35f);
+        }
+        Synth.HighPass(b, 300f);
+        return Synth.ToClip("CrossMark", b, 0.6f);
+    }
+
+    private static AudioClip MakeCircleMark()
+    {
+        float[] b = Synth.Buffer(0.26f);
+        Synth.AddTone(b, 0f, 0.06f, 420f, 760f, Waveform.Sine, new Adsr(0.01f, 0.06f, 0.6f, 0.12f), 0.7f);
+        Synth.AddTone(b, 0f, 0.06f, 840f, 1520f, Waveform.Sine, new Adsr(0.01f, 0.06f, 0.5f, 0.1f), 0.15f);
+        Synth.AddNoise(b, 0f, 0.08f, new Adsr(0.02f, 0.05f, 0.4f, 0.08f), 0.18f, 4200f, 37);
+        return Synth.ToClip("CircleMark", b, 0.6f);
+    }
+
+    private static AudioClip MakeDrawnGame()
+    {
+        float[] b = Synth.Buffer(0.8f);
+        Bell(b, 0f, 0.1f, Synth.Note(67), 0.25f, 0.4f);
+        Bell(b, 0.22f, 0.2f, Synth.Note(67), 0.35f, 0.4f);
+        Bell(b, 0.22f, 0.2f, Synth.Note(62), 0.35f, 0.25f);
+        return Synth.ToClip("DrawnGame", b);
     }
 
     /// <summary>A bell-like note: a sine with a quieter octave above, decaying as it rings.</summary>

@@ -58,6 +58,13 @@ public sealed class Sprites
     private readonly Task<Sprite> _checkerTurnWhite = Draw(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
     private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
+    private readonly Task<Sprite> _ticTacToeBoard = Draw(() => TicTacToeArt.Board(TicTacToeBoardCell));
+    private readonly Task<Sprite>[] _crossFrames = DrawFrames(TicTacToeArt.CrossFrame);
+    private readonly Task<Sprite>[] _circleFrames = DrawFrames(TicTacToeArt.CircleFrame);
+    private Sprite[]? _crossFrameSprites;
+    private Sprite[]? _circleFrameSprites;
+    private readonly Task<Sprite> _ticTacToeWinLine = Draw(TicTacToeArt.WinLine);
+
     private Sprites()
     {
     }
@@ -113,6 +120,18 @@ public sealed class Sprites
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
 
+    /// <summary>Pixels to a square of the tic-tac-toe board, one per canvas unit at the reference size.</summary>
+    public const int TicTacToeBoardCell = 200;
+
+    /// <summary>The tic-tac-toe board: a light card with its grid, <see cref="TicTacToeBoardCell"/> pixels to a square.</summary>
+    public Sprite TicTacToeBoard => _ticTacToeBoard.Result;
+    /// <summary>A blue cross drawn further in each picture; the last is the whole cross.</summary>
+    public IReadOnlyList<Sprite> CrossFrames => _crossFrameSprites ??= Results(_crossFrames);
+    /// <summary>An orange circle drawn further in each picture; the last is the whole circle.</summary>
+    public IReadOnlyList<Sprite> CircleFrames => _circleFrameSprites ??= Results(_circleFrames);
+    /// <summary>The stroke across a winning three in a row.</summary>
+    public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
+
     /// <summary>The game list's picture for a game button's argument; null for a text that names no game.</summary>
     public Sprite? GamePicture(string argument) => argument switch
     {
@@ -133,5 +152,24 @@ public sealed class Sprites
         var task = Task.Run(drawing);
         Drawings.Add(task);
         return task;
+    }
+
+    /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
+    private static Task<Sprite>[] DrawFrames(Func<int, Sprite> frame)
+    {
+        var drawings = new Task<Sprite>[TicTacToeArt.MarkFrames];
+        for (int i = 0; i < drawings.Length; i++)
+        {
+            int index = i;
+            drawings[i] = Draw(() => frame(index));
+        }
+        return drawings;
+    }
+
+    private static Sprite[] Results(Task<Sprite>[] drawings)
+    {
+        var sprites = new Sprite[drawings.Length];
+        for (int i = 0; i < drawings.Length; i++) sprites[i] = drawings[i].Result;
+        return sprites;
     }
 }

@@ -35,7 +35,7 @@ internal sealed class GameInProgressScene
         table.AddComponent<MeshRenderer>().Material = new Material("Table", _table);
         BuildEffects(scene);
 
-        var counter = BuildCountdown(scene);
+        var counter = CountdownOverlay.Build(scene);
         var canvas = UiKit.Canvas(scene, "Canvas");
         UiKit.Label(scene, canvas, "Title", _title, L.TitleFontSize, Palette.TextLight, UiKit.Top, L.TitlePosition,
             L.TitleSize, bold: true).Owner.AddComponent<Outline>();
@@ -68,21 +68,5 @@ internal sealed class GameInProgressScene
     {
         var effects = EffectsSource.Build(scene, out _);
         effects.Mute = scene.Engine.Settings.GetInt("sound") != 0;
-    }
-
-    private static GameStartCounter BuildCountdown(Scene scene)
-    {
-        var overlay = UiKit.Canvas(scene, "Countdown", sortOrder: 1);
-        var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiKit.Center,
-            Vector2.Zero, L.CounterSize);
-        badge.RaycastTarget = false;
-        UiKit.Label(scene, badge.Owner, "Caption", "Get ready", L.CounterCaptionFontSize, Palette.TextLight,
-            UiKit.Bottom, L.CounterCaptionPosition, L.CounterCaptionSize, bold: true).Owner.AddComponent<Outline>();
-        var label = UiKit.Label(scene, badge.Owner, "Counter", "", L.CounterFontSize, Palette.TextLight,
-            UiKit.Center, Vector2.Zero, L.CounterSize, bold: true);
-        label.Owner.AddComponent<Outline>().EffectColor = Palette.OrangeDark;
-        var counter = label.Owner.AddComponent<GameStartCounter>();
-        counter.CounterCanvas = badge.Owner;
-        return counter;
     }
 }

@@ -20,6 +20,14 @@ internal static class PauseOverlayBuilder
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
 
+    // Sprites draw after every mesh, in their sort order: the shade dims the meshes and the game's own
+    // sprites alike, unlit, and the buttons lie on top of it.
+    private const int ShadeSortOrder = 1000;
+    private const int ButtonSortOrder = ShadeSortOrder + 1;
+
+    /// <summary>One white pixel a world unit across, which the shade tints and stretches.</summary>
+    private static readonly Sprite ShadeSprite = WhitePixel();
+
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
     public static PauseManager Add(Scene scene, Camera camera)
     {
@@ -28,9 +36,10 @@ internal static class PauseOverlayBuilder
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var shade = scene.Create("Shade", plane);
-        shade.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Quad;
-        shade.GetComponent<MeshRenderer>()!.Material = new Material("PauseShade", Shade);
-        shade.GetComponent<MeshRenderer>()!.CastShadow = false;
+        var shadeFace = shade.AddComponent<SpriteRenderer>();
+        shadeFace.Sprite = ShadeSprite;
+        shadeFace.Color = Shade;
+        shadeFace.SortOrder = ShadeSortOrder;
         // Two view heights across covers any screen shape.
         Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
@@ -49,7 +58,17 @@ internal static class PauseOverlayBuilder
         var face = scene.Create("Icon", button);
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
-        face.AddComponent<SpriteRenderer>().Sprite = icon;
+        var renderer = face.AddComponent<SpriteRenderer>();
+        renderer.Sprite = icon;
+        renderer.SortOrder = ButtonSortOrder;
+    }
+
+    private static Sprite WhitePixel()
+    {
+        var sprite = new Sprite("PauseShade", 1, 1) { PixelsPerUnit = 1f };
+        sprite.SetPixel(0, 0, Color.White);
+        sprite.MarkChanged();
+        return sprite;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)

@@ -16,7 +16,7 @@ public static class SceneCatalog
         InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt),
         InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
         InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight),
-        InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.BackgroundLight),
+        TicTacToeScene.Definition,
         CheckersScene.Definition,
     ];
 

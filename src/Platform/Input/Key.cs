@@ -1,11 +1,12 @@
 namespace Platform;
 
-/// <summary>The keys the games read. Escape is the back key (code 27).</summary>
+/// <summary>The keys the games read. Escape is the back key (code 27). A digit is the same key on the top row and on the keypad.</summary>
 public enum Key
 {
     Escape = 27,
     Space = 32,
     Enter = 13,
+    Digit1 = '1', Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     A = 'A', D = 'D', R = 'R', S = 'S', T = 'T', W = 'W',
     Left = 256, Right, Up, Down,
 }

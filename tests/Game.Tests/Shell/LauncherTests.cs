@@ -165,7 +165,7 @@ public class LauncherTests
     [Fact]
     public void Coming_back_from_a_game_opens_on_the_game_list_with_the_stored_switches()
     {
-        // Tic-tac-toe keeps the interim scene with its home button.
+        // The tic-tac-toe scene has its home button in the top-left corner.
         var host = ShellHost.Home().OpenGame("TicTacToe").Click(Popup + "/vsBot").Step(2);
         host.Settings.SetInt("music", 1);
         host.Settings.SetInt("sound", 1);

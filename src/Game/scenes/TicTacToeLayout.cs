@@ -1,0 +1,97 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Where everything of the tic-tac-toe scene stands, in canvas units of the 720 × 1280 reference (y up).
+/// The camera shows the reference area as the canvas does, a world unit to every 100 canvas units, so the
+/// board between the score bar and the controls is placed in the same units as the screen around it.
+/// </summary>
+internal static class TicTacToeLayout
+{
+    public const float CanvasUnitsPerWorldUnit = 100f;
+    public static readonly Vector2 ReferenceSize = new(720f, 1280f);
+
+    public static Vector3 ToWorld(Vector2 canvas, float depth = 0f) =>
+        new(canvas.X / CanvasUnitsPerWorldUnit, canvas.Y / CanvasUnitsPerWorldUnit, depth);
+
+    public static class Board
+    {
+        /// <summary>From the centre of the screen; the board is 648 across, its squares 200.</summary>
+        public static readonly Vector2 Centre = new(0, -40);
+        public const float Cell = Game.Art.Sprites.TicTacToeBoardCell;
+        /// <summary>How far in front of the camera the board lies.</summary>
+        public const float Distance = 10f;
+        /// <summary>A square's collider, a little smaller than the square so that a press on a grid line is no one's.</summary>
+        public static readonly Vector3 SquareColliderSize = new(1.9f, 1.9f, 0.2f);
+        /// <summary>Past the centres of the end squares of a winning line.</summary>
+        public const float WinLineOvershoot = 0.62f;
+
+        public const int BoardSortOrder = 0;
+        public const int MarkSortOrder = 1;
+        public const int WinLineSortOrder = 2;
+    }
+
+    /// <summary>From the top edge.</summary>
+    public static class Top
+    {
+        public static readonly Vector2 HomePosition = new(62, -66);
+        public const float CornerButtonSize = 84f;
+        public static readonly Vector2 TitlePosition = new(0, -62);
+        public static readonly Vector2 TitleSize = new(420, 70);
+        public const float TitleFontSize = 46f;
+
+        public const float CardY = -182f;
+        public const float SideCardX = 222f;
+        public static readonly Vector2 CardSize = new(210, 128);
+        public static readonly Vector2 GlowSize = new(226, 144);
+        public static readonly Vector2 CardIconPosition = new(-62, 0);
+        public static readonly Vector2 CardIconSize = new(76, 76);
+        public static readonly Vector2 CardNamePosition = new(34, 28);
+        public static readonly Vector2 CardNameSize = new(136, 40);
+        public const float CardNameFontSize = 25f;
+        public static readonly Vector2 CardScorePosition = new(34, -18);
+        public static readonly Vector2 CardScoreSize = new(136, 60);
+        public const float CardScoreFontSize = 52f;
+
+        public static readonly Vector2 DrawsCardSize = new(170, 104);
+        public static readonly Vector2 DrawsCaptionPosition = new(0, 22);
+        public static readonly Vector2 DrawsCaptionSize = new(160, 36);
+        public const float DrawsCaptionFontSize = 24f;
+        public static readonly Vector2 DrawsScorePosition = new(0, -16);
+        public static readonly Vector2 DrawsScoreSize = new(160, 50);
+        public const float DrawsScoreFontSize = 40f;
+
+        public static readonly Vector2 StatusPosition = new(0, -292);
+        public static readonly Vector2 StatusSize = new(680, 60);
+        public const float StatusFontSize = 42f;
+    }
+
+    /// <summary>The row under the board, from the bottom edge: it stands clear of the ad banner.</summary>
+    public static class Bottom
+    {
+        /// <summary>The row's bottom edge.</summary>
+        public const float RowY = AdService.BannerHeight + 36f;
+        public const float RowHeight = 100f;
+
+        public static readonly Vector2 LevelPosition = new(-168, 0);
+        public static readonly Vector2 LevelCaptionPosition = new(0, 56);
+        public static readonly Vector2 LevelCaptionSize = new(300, 34);
+        public const float LevelCaptionFontSize = 24f;
+        /// <summary>No taller than the rounded square's two corners, so no stretched middle blurs its edges.</summary>
+        public static readonly Vector2 LevelTrackSize = new(316, 68);
+        public static readonly Vector2 LevelOptionSize = new(150, 58);
+        public const float LevelOptionX = 77f;
+        public const float LevelFontSize = 30f;
+
+        public static readonly Vector2 HintSize = new(300, 80);
+        public const float HintFontSize = 24f;
+
+        /// <summary>Beside the level choice against the computer, in the middle for two people.</summary>
+        public static readonly Vector2 PlayAgainPosition = new(168, 0);
+        public static readonly Vector2 PlayAgainAlonePosition = new(0, 0);
+        public static readonly Vector2 PlayAgainSize = new(300, 90);
+        public const float ButtonFontSize = 34f;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Game.Art;
+using Platform;
+using TicTacToe;
+using B = Game.Scenes.TicTacToeLayout.Board;
+using Bottom = Game.Scenes.TicTacToeLayout.Bottom;
+using T = Game.Scenes.TicTacToeLayout.Top;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The tic-tac-toe scene: the light board with its nine squares in front of a camera that shows the
+/// reference area, the two sides' cards with their wins and the draws above it, the status line, and under
+/// it the computer's level and "Play again". Blue plays crosses, Orange circles.
+/// </summary>
+internal sealed class TicTacToeScene
+{
+    public const string Name = "TicTacToe";
+    public const int BuildIndex = 5;
+
+    private readonly Scene _scene;
+    private readonly Sprites _art = Sprites.Instance;
+    private TicTacToeController _controller = null!;
+    private AudioSource _effects = null!;
+
+    private TicTacToeScene(Scene scene) => _scene = scene;
+
+    public static SceneDefinition Definition => new(Name, BuildIndex, scene => new TicTacToeScene(scene).Build());
+
+    private void Build()
+    {
+        var camera = BuildCamera();
+        PauseOverlayBuilder.Add(_scene, camera);
+        _effects = EffectsSource.Build(_scene, out _);
+        _effects.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+
+        _controller = _scene.Create("GameController").AddComponent<TicTacToeController>();
+        _controller.Effects = _effects;
+        var sounds = Sounds.Instance;
+        _controller.CrossSound = sounds.CrossMark;
+        _controller.CircleSound = sounds.CircleMark;
+        _controller.WinSound = sounds.Win;
+        _controller.LoseSound = sounds.Lose;
+        _controller.DrawSound = sounds.DrawnGame;
+        _controller.CrossFrames = _art.CrossFrames;
+        _controller.CircleFrames = _art.CircleFrames;
+        BuildBoard();
+
+        _controller.Countdown = CountdownOverlay.Build(_scene);
+        var canvas = UiKit.Canvas(_scene, "Canvas");
+        var screen = canvas.AddComponent<GameScreen>();
+        screen.BlueColor = Palette.BlueLight;
+        screen.OrangeColor = Palette.OrangeLight;
+        screen.ResultColor = Palette.Gold;
+        _controller.GameScreen = screen;
+        BuildTopBar(canvas);
+        BuildScoreBar(canvas, screen);
+        BuildBottomRow(canvas, screen);
+    }
+
+    private Camera BuildCamera()
+    {
+        var obj = _scene.Create("Main Camera");
+        obj.Tag = "MainCamera";
+        var camera = obj.AddComponent<Camera>();
+        camera.Projection = Projection.Orthographic;
+        camera.BackgroundColor = Palette.Background;
+        obj.AddComponent<ReferenceAreaFit>().referenceSize = TicTacToeLayout.ReferenceSize / TicTacToeLayout.CanvasUnitsPerWorldUnit;
+        return camera;
+    }
+
+    // ---------------- board ----------------
+
+    private void BuildBoard()
+    {
+        var board = _scene.Create("Board");
+        board.Transform.LocalPosition = TicTacToeLayout.ToWorld(B.Centre, B.Distance);
+        var face = board.AddComponent<SpriteRenderer>();
+        face.Sprite = _art.TicTacToeBoard;
+        face.SortOrder = B.BoardSortOrder;
+        _controller.BoardTransform = board.Transform;
+        _controller.CellSize = B.Cell / TicTacToeLayout.CanvasUnitsPerWorldUnit;
+
+        var squares = new SquareView[Board.Squares];
+        for (int i = 0; i < squares.Length; i++)
+        {
+            var obj = _scene.Create("Square " + i, board);
+            obj.Transform.LocalPosition = TicTacToeLayout.ToWorld(new Vector2(i % 3 - 1, 1 - i / 3) * B.Cell);
+            obj.AddComponent<BoxCollider>().Size = B.SquareColliderSize;
+            var mark = _scene.Create("Mark", obj).AddComponent<SpriteRenderer>();
+            mark.SortOrder = B.MarkSortOrder;
+            var square = obj.AddComponent<SquareView>();
+            square.Index = i;
+            square.Controller = _controller;
+            square.MarkRenderer = mark;
+            squares[i] = square;
+        }
+        _controller.Squares = squares;
+
+        var line = _scene.Create("WinLine", board);
+        var stroke = _scene.Create("Stroke", line);
+        var strokeFace = stroke.AddComponent<SpriteRenderer>();
+        strokeFace.Sprite = _art.TicTacToeWinLine;
+        strokeFace.SortOrder = B.WinLineSortOrder;
+        stroke.Transform.LocalPosition = new Vector3(strokeFace.Sprite.WorldSize.X / 2f, 0f, 0f);
+        var winLine = line.AddComponent<WinLineView>();
+        winLine.Stroke = strokeFace;
+        winLine.overshoot = B.WinLineOvershoot;
+        _controller.WinLine = winLine;
+    }
+
+    // ---------------- screen ----------------
+
+    private void BuildTopBar(SceneObject canvas)
+    {
+        var home = UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, T.HomePosition,
+            new Vector2(T.CornerButtonSize), _controller.GoHome);
+        home.OnClick.AddListener(Click);
+        var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, UiKit.Top,
+            T.TitlePosition, T.TitleSize, bold: true);
+        title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+    }
+
+    private void BuildScoreBar(SceneObject canvas, GameScreen screen)
+    {
+        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _art.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
+        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _art.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
+
+        var draws = Panel(canvas, "DrawsCard", new Vector2(0, T.CardY), T.DrawsCardSize, Palette.BackgroundLight);
+        UiKit.Label(_scene, draws, "Caption", "Draws", T.DrawsCaptionFontSize, Palette.Muted, UiKit.Center,
+            T.DrawsCaptionPosition, T.DrawsCaptionSize, bold: true);
+        screen.Draws = UiKit.Label(_scene, draws, "Score", "0", T.DrawsScoreFontSize, Palette.TextLight, UiKit.Center,
+            T.DrawsScorePosition, T.DrawsScoreSize, bold: true);
+
+        screen.Status = UiKit.Label(_scene, canvas, "Status", "", T.StatusFontSize, Palette.TextLight, UiKit.Top,
+            T.StatusPosition, T.StatusSize, bold: true);
+        screen.Status.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+    }
+
+    /// <summary>The glow behind the card shows whose turn it is.</summary>
+    private SideCard SideCard(SceneObject canvas, string name, float x, Sprite mark, Color color, Color light)
+    {
+        var root = _scene.CreateUi(name, canvas);
+        root.Rect!.Place(UiKit.Top, new Vector2(x, T.CardY), T.GlowSize);
+        var glow = UiKit.Image(_scene, root, "Glow", _art.RoundedSquare, color, UiKit.Center, Vector2.Zero, T.GlowSize);
+        glow.PreserveAspect = false;
+        glow.RaycastTarget = false;
+        var face = Panel(root, "Face", Vector2.Zero, T.CardSize, Palette.BackgroundLight);
+        face.Rect!.Place(UiKit.Center, Vector2.Zero, T.CardSize);
+        var icon = UiKit.Image(_scene, face, "Icon", mark, Color.White, UiKit.Center, T.CardIconPosition, T.CardIconSize);
+        icon.RaycastTarget = false;
+        var card = root.AddComponent<SideCard>();
+        card.Glow = glow;
+        card.Caption = UiKit.Label(_scene, face, "Caption", "", T.CardNameFontSize, light, UiKit.Center,
+            T.CardNamePosition, T.CardNameSize, bold: true);
+        card.Score = UiKit.Label(_scene, face, "Score", "0", T.CardScoreFontSize, Palette.TextLight, UiKit.Center,
+            T.CardScorePosition, T.CardScoreSize, bold: true);
+        card.Score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
+        return card;
+    }
+
+    private SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var image = UiKit.Image(_scene, parent, name, _art.RoundedSquare, color, UiKit.Top, position, size);
+        image.PreserveAspect = false;
+        image.RaycastTarget = false;
+        return image.Owner;
+    }
+
+    private void BuildBottomRow(SceneObject canvas, GameScreen screen)
+    {
+        var row = _scene.CreateUi("Controls", canvas);
+        row.Rect!.Place(UiKit.Bottom, new Vector2(0, Bottom.RowY), new Vector2(TicTacToeLayout.ReferenceSize.X, Bottom.RowHeight));
+        bool versusComputer = TicTacToeController.ChosenVersusComputer;
+        var slot = versusComputer ? Bottom.PlayAgainPosition : Bottom.PlayAgainAlonePosition;
+
+        var levels = BuildLevelChoice(row);
+        _controller.LevelChoice = levels;
+        screen.LevelChoice = levels.Owner;
+
+        var playAgain = UiKit.TextButton(_scene, row, "PlayAgain", "Play again", Bottom.ButtonFontSize, _art.Button, Color.White,
+            UiKit.Center, slot, Bottom.PlayAgainSize, _controller.PlayAgain);
+        playAgain.OnClick.AddListener(Click);
+        screen.EndButtons = playAgain.Owner;
+        // While a game runs, the button's place tells how to play from the keyboard.
+        screen.KeysHint = UiKit.Label(_scene, row, "KeysHint", "Keys 1–9 place a mark, laid out as on a keypad",
+            Bottom.HintFontSize, Palette.Muted, UiKit.Center, slot, Bottom.HintSize).Owner;
+    }
+
+    /// <summary>Two switches on one track; the chosen one is lit in the computer's orange.</summary>
+    private LevelChoice BuildLevelChoice(SceneObject row)
+    {
+        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center,
+            Bottom.LevelPosition, Bottom.LevelTrackSize);
+        track.PreserveAspect = false;
+        track.RaycastTarget = false;
+        UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
+            Bottom.LevelCaptionPosition, Bottom.LevelCaptionSize, bold: true);
+        var group = track.Owner.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = false;
+        var choice = track.Owner.AddComponent<LevelChoice>();
+        choice.Easy = LevelToggle(track.Owner, group, "Easy", -Bottom.LevelOptionX);
+        choice.Hard = LevelToggle(track.Owner, group, "Hard", Bottom.LevelOptionX);
+        return choice;
+    }
+
+    private Toggle LevelToggle(SceneObject track, ToggleGroup group, string caption, float x)
+    {
+        var option = UiKit.Image(_scene, track, caption, _art.RoundedSquare, Color.Clear, UiKit.Center, new Vector2(x, 0),
+            Bottom.LevelOptionSize);
+        option.PreserveAspect = false;
+        var check = UiKit.Image(_scene, option.Owner, "Check", _art.RoundedSquare, Palette.OrangeDark, UiKit.Center, Vector2.Zero,
+            Bottom.LevelOptionSize);
+        check.PreserveAspect = false;
+        check.RaycastTarget = false;
+        check.Enabled = false;
+        UiKit.Label(_scene, option.Owner, "Label", caption, Bottom.LevelFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
+            Bottom.LevelOptionSize, bold: true).Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        var toggle = option.Owner.AddComponent<Toggle>();
+        toggle.CheckGraphic = check;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(on => { if (on) Click(); });
+        return toggle;
+    }
+
+    private void Click() => _effects.PlayOneShot(Sounds.Instance.Click);
+}

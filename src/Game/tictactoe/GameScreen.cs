@@ -1,0 +1,85 @@
+using System.Numerics;
+using Platform;
+
+namespace TicTacToe;
+
+/// <summary>
+/// What the screen says about the game: both sides' cards with their wins and whose turn it is, the
+/// draws, one line of status (whose turn, the computer thinking, the result) and the end-of-game buttons.
+/// </summary>
+public sealed class GameScreen : Component
+{
+    private const float ResultPopSeconds = 0.4f;
+    private static readonly Vector3 ResultPopStart = new(0.6f, 0.6f, 1f);
+
+    public SideCard Blue = null!;
+    public SideCard Orange = null!;
+    public Label Draws = null!;
+    public Label Status = null!;
+    public SceneObject EndButtons = null!;
+    /// <summary>Stands where the end buttons appear, while a game runs.</summary>
+    public SceneObject? KeysHint;
+    /// <summary>Shown only against the computer.</summary>
+    public SceneObject? LevelChoice;
+
+    public Color BlueColor = Color.White;
+    public Color OrangeColor = Color.White;
+    public Color ResultColor = Color.White;
+
+    private bool _versusComputer;
+
+    public void SetUp(bool versusComputer)
+    {
+        _versusComputer = versusComputer;
+        LevelChoice?.SetActive(versusComputer);
+    }
+
+    public void ShowScores(int blueWins, int orangeWins, int draws, Mark toMove)
+    {
+        Blue.Show(_versusComputer ? "You" : "Blue", blueWins, toMove == Mark.Cross);
+        Orange.Show(_versusComputer ? "Computer" : "Orange", orangeWins, toMove == Mark.Circle);
+        Draws.SetNumber(draws);
+    }
+
+    public void ShowTurn(Mark toMove)
+    {
+        EndButtons.SetActive(false);
+        KeysHint?.SetActive(true);
+        bool blue = toMove == Mark.Cross;
+        Status.Color = blue ? BlueColor : OrangeColor;
+        Status.Text = (_versusComputer, blue) switch
+        {
+            (true, true) => "Your turn",
+            (true, false) => "Computer is thinking…",
+            (false, true) => "Blue's turn",
+            _ => "Orange's turn",
+        };
+    }
+
+    public void ShowResult(Mark winner)
+    {
+        Status.Color = winner switch
+        {
+            Mark.Cross => BlueColor,
+            Mark.Circle => OrangeColor,
+            _ => ResultColor,
+        };
+        Status.Text = (_versusComputer, winner) switch
+        {
+            (_, Mark.None) => "It's a draw!",
+            (true, Mark.Cross) => "You win!",
+            (true, _) => "The computer wins!",
+            (false, Mark.Cross) => "Blue wins!",
+            _ => "Orange wins!",
+        };
+        Blue.Glow.Enabled = winner == Mark.Cross;
+        Orange.Glow.Enabled = winner == Mark.Circle;
+        KeysHint?.SetActive(false);
+        EndButtons.SetActive(true);
+        // The result springs out of the status line.
+        var status = Status.Owner.Transform;
+        Tweens.Kill(Status.Owner, complete: true);
+        status.LocalScale = ResultPopStart;
+        Tweens.LocalScale(status, Vector3.One, ResultPopSeconds, Ease.OutBack);
+    }
+}

@@ -1,0 +1,61 @@
+using Game.Tests.Shell;
+using Platform;
+using TicTacToe;
+
+namespace Game.Tests.TicTacToeScene;
+
+/// <summary>
+/// The tic-tac-toe scene entered the way a player enters it: from the title screen through the game list
+/// and a mode button of the popup, then past the start countdown. Squares are pressed where the camera shows them.
+/// </summary>
+internal sealed class TicTacToeSceneHost
+{
+    public TicTacToeSceneHost(string modeButton, SettingsStore? settings = null, bool waitForStart = true,
+        int width = 720, int height = 1280)
+    {
+        Host = ShellHost.Create(settings, width, height).Start(Game.Scenes.SceneCatalog.HomeScene);
+        Host.OpenGame("TicTacToe").Click("Canvas/Selection_panel/" + modeButton);
+        Host.StepUntil(() => Host.ActiveScene == "TicTacToe");
+        if (waitForStart) WaitForStart();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public TicTacToeController Controller => Host.Engine.FindObjectOfType<TicTacToeController>()!;
+
+    public Board Board => Controller.Board;
+
+    public string Status => Host.Get<Label>("Canvas/Status").Text;
+
+    public TicTacToeSceneHost WaitForStart()
+    {
+        Host.StepUntil(() => Controller.IsStarted, maxSeconds: 6f);
+        return this;
+    }
+
+    public TicTacToeSceneHost Press(params int[] squares)
+    {
+        foreach (int square in squares) Host.Click(Host.ScreenPointOf("Board/Square " + square));
+        return this;
+    }
+
+    public TicTacToeSceneHost PlayAgain()
+    {
+        Host.Click("Canvas/Controls/PlayAgain");
+        return this;
+    }
+
+    /// <summary>Waits out the computer's delay, and a frame for its move to land.</summary>
+    public TicTacToeSceneHost WaitForComputer()
+    {
+        Host.Seconds(TicTacToeController.ComputerDelay + 0.05f);
+        return this;
+    }
+
+    public string Marks() => string.Concat(Enumerable.Range(0, global::TicTacToe.Board.Squares).Select(square => Board[square] switch
+    {
+        Mark.Cross => 'X',
+        Mark.Circle => 'O',
+        _ => '.',
+    }));
+}
