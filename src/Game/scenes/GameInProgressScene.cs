@@ -70,7 +70,7 @@ internal sealed class GameInProgressScene
         effects.Mute = scene.Engine.Settings.GetInt("sound") != 0;
     }
 
-    private static GameStartCounter BuildCountdown(Scene scene)
+    internal static GameStartCounter BuildCountdown(Scene scene)
     {
         var overlay = UiKit.Canvas(scene, "Countdown", sortOrder: 1);
         var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiKit.Center,
