@@ -32,8 +32,8 @@ internal static class SnakeLayout
         public static readonly Vector3 SegmentStartScale = new(0.4f, 0.4f, 1f);
 
         /// <summary>Side by side, running away from each other: the yellow snake up, the pink one down.</summary>
-        public static readonly Vector3 MyStart = new(-1.8f, -3.5f, 0f);
-        public static readonly Vector3 OppoStart = new(1.8f, 3.5f, 0f);
+        public static readonly Vector3 MyStart = new(-1.8f, -1.2f, 0f);
+        public static readonly Vector3 OppoStart = new(1.8f, 1.2f, 0f);
         public const float MyHeading = 180f;
         public const float OppoHeading = 0f;
         public const short MyGroup = -1;
@@ -75,6 +75,7 @@ internal static class SnakeLayout
         public static readonly Vector2 WinResultPosition = new(0, 20);
         public static readonly Vector2 WinResultSize = new(520, 90);
         public const float WinResultFontSize = 64f;
+        public static readonly Vector2 WinResultOutline = new(3f, -3f);
         public static readonly Vector2 WinReplayPosition = new(-130, 40);
         public static readonly Vector2 WinHomePosition = new(130, 40);
         public static readonly Vector2 WinButtonSize = new(220, 84);

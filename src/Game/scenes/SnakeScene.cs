@@ -177,11 +177,13 @@ internal sealed class SnakeScene
         UiKit.Image(_scene, obj, "Trophy", Sprites.Instance.Star, Color.White, UiKit.Top, S.WinTrophyPosition, S.WinTrophySize);
         var result = UiKit.Label(_scene, obj, "Result", "", S.WinResultFontSize, Palette.TextLight, UiKit.Center,
             S.WinResultPosition, S.WinResultSize, bold: true);
-        result.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        UiKit.TextButton(_scene, obj, "Replay", "Replay", S.WinButtonFontSize, Sprites.Instance.Button, Color.White, UiKit.Bottom,
-            S.WinReplayPosition, S.WinButtonSize, counter.Reload);
-        UiKit.TextButton(_scene, obj, "Home", "Home", S.WinButtonFontSize, Sprites.Instance.Button, Palette.Orange, UiKit.Bottom,
-            S.WinHomePosition, S.WinButtonSize, counter.Go_home);
+        var outline = result.Owner.AddComponent<Outline>();
+        outline.EffectColor = Palette.Text;
+        outline.EffectDistance = S.WinResultOutline;
+        UiKit.TextButton(_scene, obj, "Replay", "Replay", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.Blue,
+            UiKit.Bottom, S.WinReplayPosition, S.WinButtonSize, counter.Reload);
+        UiKit.TextButton(_scene, obj, "Home", "Home", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.BackgroundLight,
+            UiKit.Bottom, S.WinHomePosition, S.WinButtonSize, counter.Go_home);
         var fanfare = obj.AddComponent<AudioSource>();
         fanfare.Clip = Sounds.Instance.Win;
         fanfare.PlayOnAwake = true;
