@@ -12,10 +12,11 @@ public sealed class SnakeSceneTests(VirtualDisplay display) : IDisposable
     public void After_the_countdown_the_field_shows_both_snakes_and_both_sticks()
     {
         var png = _work.File("snake.png");
-        // The scene loads after frame 90; its countdown ends 240 frames later, and the first segments grow 2 s after that.
+        // The scene loads after frame 90 and its countdown ends 240 frames later; the first segments grow 2 s after
+        // that. In a landscape window the sticks stand in the far corners, clear of both snakes' paths.
         var run = DesktopRun.Start(display.Display, _work.Path,
             "--click", "Canvas/Main/Play@30", "--click", "Canvas/Panel/Snake@60", "--click", "Canvas/Selection_panel/vsPlayer@90",
-            "--frames", "520", "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "2");
+            "--width", "1280", "--height", "720", "--frames", "472", "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "2");
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = new Screenshot(png);
         var layout = run.Layout;
