@@ -136,9 +136,10 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
 
     public void Move()
     {
+        if (rb == null) return;
         if (DDOL.instance is not { isGameStart: true })
         {
-            if (rb != null) rb.Simulated = false;
+            rb.Simulated = false;
             return;
         }
         Run();

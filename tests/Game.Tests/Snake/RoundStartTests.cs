@@ -32,6 +32,16 @@ public sealed class RoundStartTests
     }
 
     [Fact]
+    public void The_quick_snake_button_plays_the_same_game_against_the_computer()
+    {
+        var host = ShellHost.Home().Click("Canvas/Main/QuickMatch").Click("Canvas/choose_Model/Card/vsBot");
+        host.StepUntil(() => host.ActiveScene == "SnackGame", 2f).Seconds(0.2f);
+
+        Assert.Equal(Player.Computer, host.Get<PlayerMovements>("OppoSnake/OppoPlayer").player);
+        Assert.Equal(1f, host.Get<JoystickMovement>("Canvas/OppoStick").joystickInput.Length(), 4);
+    }
+
+    [Fact]
     public void Nothing_moves_or_grows_before_the_countdown_ends_then_a_segment_comes_every_two_seconds_newest_first()
     {
         var game = new SnakeSceneHost();
