@@ -19,6 +19,9 @@ internal static class PauseOverlayBuilder
     private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
+    private const float ShadeViewHeights = 4f;
+    /// <summary>Above every sprite a scene draws in its world.</summary>
+    private const int ShadeSortOrder = 1000;
 
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
     public static PauseManager Add(Scene scene, Camera camera)
@@ -28,11 +31,13 @@ internal static class PauseOverlayBuilder
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var shade = scene.Create("Shade", plane);
-        shade.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Quad;
-        shade.GetComponent<MeshRenderer>()!.Material = new Material("PauseShade", Shade);
-        shade.GetComponent<MeshRenderer>()!.CastShadow = false;
-        // Two view heights across covers any screen shape.
-        Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
+        // A sprite, so it darkens the scene's sprites as well as its meshes; the buttons sort above it.
+        var cover = shade.AddComponent<SpriteRenderer>();
+        cover.Sprite = Sprites.Instance.RoundedSquare;
+        cover.Color = Shade;
+        cover.SortOrder = ShadeSortOrder;
+        // Four view heights across covers any screen shape, rounded corners and all.
+        Anchor(shade, camera, ViewCentre, ShadeDistance, ShadeViewHeights / cover.Sprite.WorldSize.Y);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
 
         var manager = root.AddComponent<PauseManager>();
@@ -49,7 +54,9 @@ internal static class PauseOverlayBuilder
         var face = scene.Create("Icon", button);
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
-        face.AddComponent<SpriteRenderer>().Sprite = icon;
+        var picture = face.AddComponent<SpriteRenderer>();
+        picture.Sprite = icon;
+        picture.SortOrder = ShadeSortOrder + 1;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
