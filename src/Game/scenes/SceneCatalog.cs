@@ -13,7 +13,7 @@ public static class SceneCatalog
     [
         MainScene.Definition,
         InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight),
-        InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt),
+        SnakeScene.Definition,
         InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
         InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight),
         TicTacToeScene.Definition,

@@ -12,6 +12,12 @@ public abstract class Collider2D : Component
     /// <summary>Offset from the object's origin in its local x–y plane.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// Colliders that share a negative group never touch each other, whatever else they are; 0 is no group.
+    /// Taken out of the group while they overlap, they meet at the next step in which either moves.
+    /// </summary>
+    public short Group { get; set; }
+
     /// <summary>Its fixture in the 2D simulation while it is switched on.</summary>
     internal Collider2DProxy? Proxy;
 }

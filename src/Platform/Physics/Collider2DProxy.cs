@@ -42,6 +42,7 @@ internal sealed class Collider2DProxy
         if (Fixture != null && Vector2.DistanceSquared(size, _size) < 1e-8f && Vector2.DistanceSquared(offset, _offset) < 1e-8f)
         {
             if (Fixture.IsSensor != Collider.IsTrigger) Fixture.IsSensor = Collider.IsTrigger;
+            if (Fixture.CollisionGroup != Collider.Group) Fixture.CollisionGroup = Collider.Group;
             return;
         }
         _size = size;
@@ -53,6 +54,7 @@ internal sealed class Collider2DProxy
             : Body.Body.CreateRectangle(size.X, size.Y, 1f, AetherMath.ToA(offset));
         Fixture.Tag = this;
         Fixture.IsSensor = Collider.IsTrigger;
+        Fixture.CollisionGroup = Collider.Group;
     }
 
     /// <summary>Takes the fixture off its body.</summary>

@@ -139,9 +139,11 @@ public class StateObjectTests
         Assert.True(host.Log.Contains("<color=yellow> No one Win :) </color>"));
         host.Seconds(0.45f);
         Assert.False(oldCanvas.IsDestroyed);
+        Assert.Equal((true, "ME"), (state.isDeclareWin, state.WhoWin));
         host.Seconds(0.1f);
         Assert.True(oldCanvas.IsDestroyed);
         Assert.Equal("SnackGame", host.ActiveScene);
-        Assert.Equal((1, 0, true, "ME", false), (state.MyScore, state.OppoScore, state.isDeclareWin, state.WhoWin, state.isGameStart));
+        // The reloaded heads open the next round before its first frame.
+        Assert.Equal((1, 0, false, "", false), (state.MyScore, state.OppoScore, state.isDeclareWin, state.WhoWin, state.isGameStart));
     }
 }

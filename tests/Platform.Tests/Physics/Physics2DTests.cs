@@ -66,4 +66,30 @@ public class Physics2DTests
         host.Seconds(1.5f);
         Assert.Equal(new[] { "begin2d:segment" }, journal.Entries);
     }
+
+    [Fact]
+    public void Colliders_of_one_negative_group_never_touch_until_one_leaves_the_group()
+    {
+        CircleCollider2D segment = null!;
+        ContactJournal journal = null!;
+        var host = PhysicsScenes.Start(scene =>
+        {
+            var headObject = scene.Create("head");
+            headObject.AddComponent<CircleCollider2D>().Group = -1;
+            var body = headObject.AddComponent<Rigidbody2D>();
+            body.UseGravity = false;
+            body.Velocity = new Vector2(0.1f, 0);
+            journal = headObject.AddComponent<ContactJournal>();
+            var other = scene.Create("segment");
+            segment = other.AddComponent<CircleCollider2D>();
+            segment.IsTrigger = true;
+            segment.Group = -1;
+        });
+        host.Seconds(0.5f);
+        Assert.Empty(journal.Entries);
+
+        segment.Group = 0;
+        host.Seconds(0.1f);
+        Assert.Equal(new[] { "begin2d:segment" }, journal.Entries);
+    }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>Where everything of the snake scene stands: field units for the snakes, canvas units for the screen.</summary>
+internal static class SnakeLayout
+{
+    /// <summary>The snakes, in field units; the visible area is centred on the containers' origin.</summary>
+    public static class Field
+    {
+        /// <summary>Half the visible height: 12.8 units tall, as wide as the window's shape makes it.</summary>
+        public const float OrthographicSize = 6.4f;
+        public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
+        /// <summary>The checkered ground lies behind the snakes.</summary>
+        public const float GroundZ = 1f;
+        public const int GroundSortOrder = -1;
+        public const int SegmentSortOrder = 0;
+        public const int HeadSortOrder = 1;
+
+        /// <summary>A negative speed runs a head against its up axis: the way its stick is pushed.</summary>
+        public const float MoveSpeed = -2.2f;
+        public const float BonesDistance = 0.25f;
+        public const float HeadRadius = 0.2f;
+        public const float SegmentRadius = 0.15f;
+        /// <summary>
+        /// The newest segments lie within a body spacing or so of the head after each shift and growth; the
+        /// fourth is at least two spacings (0.5) back, clear of a head and a segment together (0.35).
+        /// </summary>
+        public const int OwnSegmentsIgnored = 3;
+        /// <summary>A new segment grows from this to its full size.</summary>
+        public static readonly Vector3 SegmentStartScale = new(0.4f, 0.4f, 1f);
+
+        /// <summary>Side by side, running away from each other: the yellow snake up, the pink one down.</summary>
+        public static readonly Vector3 MyStart = new(-1.8f, -1.2f, 0f);
+        public static readonly Vector3 OppoStart = new(1.8f, 1.2f, 0f);
+        public const float MyHeading = 180f;
+        public const float OppoHeading = 0f;
+        public const short MyGroup = -1;
+        public const short OppoGroup = -2;
+    }
+
+    /// <summary>The screen over the field, in canvas units of the 720 × 1280 reference.</summary>
+    public static class Screen
+    {
+        /// <summary>From the top-left corner.</summary>
+        public static readonly Vector2 HomePosition = new(30, -30);
+        public static readonly Vector2 HomeSize = new(96, 96);
+
+        /// <summary>The score card, from the top edge: the yellow side left, the pink side right.</summary>
+        public static readonly Vector2 ScorePosition = new(0, -28);
+        public static readonly Vector2 ScoreSize = new(340, 104);
+        public static readonly Vector2 MyAvatarPosition = new(-112, 0);
+        public static readonly Vector2 OppoAvatarPosition = new(112, 0);
+        public static readonly Vector2 AvatarSize = new(80, 80);
+        public static readonly Vector2 MyScorePosition = new(-36, 0);
+        public static readonly Vector2 OppoScorePosition = new(36, 0);
+        public static readonly Vector2 ScoreLabelSize = new(64, 80);
+        public const float ScoreFontSize = 60f;
+        public static readonly Vector2 ColonSize = new(20, 80);
+
+        /// <summary>The sticks stand in the two bottom corners, clear of the ad banner, one player's hand each.</summary>
+        public static readonly Vector2 StickMargin = new(40, AdService.BannerHeight + 40);
+        public static readonly Vector2 StickSize = new(240, 240);
+        public static readonly Vector2 HandleSize = new(100, 100);
+        /// <summary>The handle travels 70 units, so it stays inside the area's rim.</summary>
+        public const float HandleArea = 100f / 70f;
+        public static readonly Vector2 HintPosition = new(0, 64);
+        public static readonly Vector2 HintSize = new(320, 52);
+        public const float HintFontSize = 30f;
+
+        public static readonly Vector2 WinSize = new(560, 440);
+        public static readonly Vector2 WinTrophyPosition = new(0, -30);
+        public static readonly Vector2 WinTrophySize = new(120, 120);
+        public static readonly Vector2 WinResultPosition = new(0, 20);
+        public static readonly Vector2 WinResultSize = new(520, 90);
+        public const float WinResultFontSize = 64f;
+        public static readonly Vector2 WinResultOutline = new(3f, -3f);
+        public static readonly Vector2 WinReplayPosition = new(-130, 40);
+        public static readonly Vector2 WinHomePosition = new(130, 40);
+        public static readonly Vector2 WinButtonSize = new(220, 84);
+        public const float WinButtonFontSize = 34f;
+    }
+}

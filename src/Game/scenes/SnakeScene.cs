@@ -1,0 +1,194 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using SnakeGame;
+using F = Game.Scenes.SnakeLayout.Field;
+using S = Game.Scenes.SnakeLayout.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The snake scene "SnackGame": the checkered field filling the window, the yellow snake (side ME) and the
+/// pink snake, a stick in each bottom corner, the round scores with the two sides' faces, the win screen,
+/// the start countdown and the pause controller.
+/// </summary>
+internal sealed class SnakeScene
+{
+    public const string Name = "SnackGame";
+    public const int BuildIndex = 2;
+    public const string TrailTemplate = "templates/SnakeTrail";
+
+    private readonly Scene _scene;
+    private readonly SnakeArt _art = SnakeArt.Instance;
+
+    private SnakeScene(Scene scene) => _scene = scene;
+
+    public static SceneDefinition Definition => new(Name, BuildIndex, scene => new SnakeScene(scene).Build());
+
+    private void Build()
+    {
+        _scene.Engine.Templates.Register(TrailTemplate, BuildSegment);
+        var camera = BuildCamera();
+        PauseOverlayBuilder.Add(_scene, camera);
+        BuildGround();
+
+        // The heads start before the sticks: a stick asks its head whether the computer plays it.
+        var mine = BuildHead(PlayerMovements.MyPlayerName, "MySnake", F.MyStart, F.MyHeading, _art.YellowHead, F.MyGroup);
+        var theirs = BuildHead(PlayerMovements.OppoPlayerName, "OppoSnake", F.OppoStart, F.OppoHeading, _art.PinkHead, F.OppoGroup);
+        var panel = _scene.Create("Panel");
+        var roundEnd = panel.AddComponent<AudioSource>();
+        roundEnd.Clip = Sounds.Instance.Crash;
+
+        var counter = CountdownOverlay.Build(_scene);
+        var canvas = UiKit.Canvas(_scene, "Canvas");
+        UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
+            counter.Go_home);
+        var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
+        mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, "W A S D", Key.W, Key.A, Key.S, Key.D);
+        theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, "Arrow keys",
+            Key.Up, Key.Left, Key.Down, Key.Right);
+        var winscreen = BuildWinScreen(canvas, counter);
+
+        foreach (var head in new[] { mine, theirs })
+        {
+            head.Winscreen = winscreen;
+            head.Panel = panel;
+            head.Myscore_txt = myScore;
+            head.opposcore_txt = oppoScore;
+            head.Ai_image = opponentFace;
+            head.Orange_player = _art.PinkPlayer;
+            head.Computer = _art.Computer;
+            head.blue_snake = _art.YellowSegment;
+            head.Orange_snake = _art.PinkSegment;
+        }
+    }
+
+    private Camera BuildCamera()
+    {
+        var obj = _scene.Create("Main Camera");
+        obj.Tag = "MainCamera";
+        obj.Transform.LocalPosition = F.CameraPosition;
+        var camera = obj.AddComponent<Camera>();
+        camera.Projection = Projection.Orthographic;
+        camera.OrthographicSize = F.OrthographicSize;
+        camera.BackgroundColor = Palette.Felt;
+        return camera;
+    }
+
+    private void BuildGround()
+    {
+        var ground = _scene.Create("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, 0f, F.GroundZ);
+        var picture = ground.AddComponent<SpriteRenderer>();
+        picture.Sprite = _art.Field;
+        picture.SortOrder = F.GroundSortOrder;
+    }
+
+    /// <summary>A head in its own container at the centre of the view, so its body joins that container.</summary>
+    private PlayerMovements BuildHead(string name, string containerName, Vector3 start, float heading, Sprite sprite, short group)
+    {
+        var container = _scene.Create(containerName);
+        var obj = _scene.Create(name, container);
+        obj.Transform.LocalPosition = start;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, heading);
+        var picture = obj.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortOrder = F.HeadSortOrder;
+        var collider = obj.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = F.HeadRadius;
+        collider.Group = group;
+        var body = obj.AddComponent<Rigidbody2D>();
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        var head = obj.AddComponent<PlayerMovements>();
+        head.MoveSpeed = F.MoveSpeed;
+        head.bonesDistance = F.BonesDistance;
+        head.ownSegmentsIgnored = F.OwnSegmentsIgnored;
+        head.trailPrefab = TrailTemplate;
+        obj.AddComponent<BoundGetSet>();
+        return head;
+    }
+
+    /// <summary>A body segment, made small and inactive; its head colours it, names it and lets it grow.</summary>
+    private static SceneObject BuildSegment(Scene scene, SceneObject? parent)
+    {
+        var obj = scene.Create("Trail", parent);
+        obj.SetActive(false);
+        obj.Transform.LocalScale = F.SegmentStartScale;
+        obj.AddComponent<SpriteRenderer>().SortOrder = F.SegmentSortOrder;
+        var collider = obj.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = F.SegmentRadius;
+        obj.AddComponent<Trail>();
+        return obj;
+    }
+
+    private (Label Mine, Label Theirs, SceneObject OpponentFace) BuildScoreCard(SceneObject canvas)
+    {
+        var card = UiKit.Image(_scene, canvas, "Score", Sprites.Instance.Panel, Color.White, UiKit.Top, S.ScorePosition, S.ScoreSize);
+        UiKit.Image(_scene, card.Owner, "MyFace", _art.YellowPlayer, Color.White, UiKit.Center, S.MyAvatarPosition, S.AvatarSize);
+        var face = UiKit.Image(_scene, card.Owner, "Ai_image", _art.PinkPlayer, Color.White, UiKit.Center, S.OppoAvatarPosition, S.AvatarSize);
+        var mine = ScoreLabel(card.Owner, "MyScore", S.MyScorePosition, SnakeArt.Yellow);
+        UiKit.Label(_scene, card.Owner, "Colon", ":", S.ScoreFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero, S.ColonSize, bold: true);
+        var theirs = ScoreLabel(card.Owner, "OppoScore", S.OppoScorePosition, SnakeArt.Pink);
+        return (mine, theirs, face.Owner);
+    }
+
+    private Label ScoreLabel(SceneObject card, string name, Vector2 position, Color color)
+    {
+        var label = UiKit.Label(_scene, card, name, "0", S.ScoreFontSize, color, UiKit.Center, position, S.ScoreLabelSize, bold: true);
+        label.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        return label;
+    }
+
+    /// <summary>
+    /// A stick in a bottom corner (0 left, 1 right): the stick object, its round area (child 0) and the handle
+    /// (child 0 of the area), with the keys that work it and their hint above the area.
+    /// </summary>
+    private JoystickMovement BuildStick(SceneObject canvas, string name, PlayerMovements head, Color color, float corner,
+        string keys, Key up, Key left, Key down, Key right)
+    {
+        var obj = _scene.CreateUi(name, canvas);
+        var anchor = new Vector2(corner, 0f);
+        obj.Rect!.Place(anchor, new Vector2(corner == 0f ? S.StickMargin.X : -S.StickMargin.X, S.StickMargin.Y), S.StickSize);
+        var area = UiKit.Image(_scene, obj, "Area", _art.StickArea, color, UiKit.Center, Vector2.Zero, S.StickSize);
+        UiKit.Image(_scene, area.Owner, "Handle", _art.StickHandle, color, UiKit.Center, Vector2.Zero, S.HandleSize);
+        var hint = UiKit.Label(_scene, area.Owner, "Keys", keys, S.HintFontSize, Palette.TextLight, UiKit.Top, S.HintPosition,
+            S.HintSize, bold: true);
+        hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+
+        obj.AddComponent<SnakeGame.PlayerController>().playerMovementObject = head;
+        var stick = obj.AddComponent<JoystickMovement>();
+        stick.handleArea = S.HandleArea;
+        var keyboard = obj.AddComponent<KeyboardStick>();
+        (keyboard.up, keyboard.left, keyboard.down, keyboard.right) = (up, left, down, right);
+        keyboard.hint = hint.Owner;
+        return stick;
+    }
+
+    /// <summary>The match's end: a card in the winner's colour with the result (child 1) and the two ways on.</summary>
+    private SceneObject BuildWinScreen(SceneObject canvas, GameStartCounter counter)
+    {
+        var card = UiKit.Image(_scene, canvas, "Winscreen", Sprites.Instance.RoundedSquare, SnakeArt.Yellow, UiKit.Center,
+            Vector2.Zero, S.WinSize);
+        var obj = card.Owner;
+        UiKit.Image(_scene, obj, "Trophy", Sprites.Instance.Star, Color.White, UiKit.Top, S.WinTrophyPosition, S.WinTrophySize);
+        var result = UiKit.Label(_scene, obj, "Result", "", S.WinResultFontSize, Palette.TextLight, UiKit.Center,
+            S.WinResultPosition, S.WinResultSize, bold: true);
+        var outline = result.Owner.AddComponent<Outline>();
+        outline.EffectColor = Palette.Text;
+        outline.EffectDistance = S.WinResultOutline;
+        UiKit.TextButton(_scene, obj, "Replay", "Replay", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.Blue,
+            UiKit.Bottom, S.WinReplayPosition, S.WinButtonSize, counter.Reload);
+        UiKit.TextButton(_scene, obj, "Home", "Home", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.BackgroundLight,
+            UiKit.Bottom, S.WinHomePosition, S.WinButtonSize, counter.Go_home);
+        var fanfare = obj.AddComponent<AudioSource>();
+        fanfare.Clip = Sounds.Instance.Win;
+        fanfare.PlayOnAwake = true;
+        fanfare.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+        obj.SetActive(false);
+        return obj;
+    }
+}

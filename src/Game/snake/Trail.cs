@@ -1,0 +1,59 @@
+using CommonScripts;
+using Platform;
+
+namespace SnakeGame;
+
+/// <summary>
+/// A body segment. Anything but a segment of its own snake that touches it decides the round against the
+/// snake that owns it; once a round is decided every further contact is ignored.
+/// </summary>
+public sealed class Trail : Component
+{
+    private const string MyHeadTag = "ME";
+    private const string OppoHeadTag = "OPPO";
+    private const string MyTrailTag = "MyTrail";
+    private const string OppoTrailTag = "OppoTrail";
+    private const string MyCollision = "<color=red>MY   collision  ::::  </color>";
+    private const string OppoCollision = "<color=red>OPPO   collision  ::::  </color>";
+    private const int InterstitialOdds = 5;
+    private const int InterstitialDraw = 3;
+
+    /// <summary>The head that made this segment.</summary>
+    public PlayerMovements? player;
+
+    protected override void OnTriggerBegin2D(Collider2D other) => OnContact(other.Owner);
+
+    /// <summary>A contact with <paramref name="other"/> began on this segment.</summary>
+    public void OnContact(SceneObject? other)
+    {
+        var ddol = DDOL.instance;
+        if (other == null || other.IsDestroyed || ddol == null || ddol.isDeclareWin || player == null) return;
+        var owner = player.Owner.Tag;
+        if (owner == MyHeadTag)
+        {
+            if (other.Tag == MyTrailTag) return;
+            DecideRound(ddol, MyCollision, other.Name, winner: OppoHeadTag);
+            ddol.AddScoreToOppo();
+        }
+        else if (owner == OppoHeadTag)
+        {
+            if (other.Tag == OppoTrailTag) return;
+            DecideRound(ddol, OppoCollision, other.Name, winner: MyHeadTag);
+            ddol.AddScoreToMe();
+        }
+        else
+        {
+            return;
+        }
+        // The score call has already shown the win screen or started the replay by now.
+        if (Random.Range(0, InterstitialOdds) == InterstitialDraw) AdsController.instance?.ShowInterstitial();
+    }
+
+    private void DecideRound(DDOL ddol, string prefix, string otherName, string winner)
+    {
+        ddol.isDeclareWin = true;
+        ddol.isGameStart = false;
+        Log.Write(prefix + otherName);
+        ddol.WhoWin = winner;
+    }
+}
