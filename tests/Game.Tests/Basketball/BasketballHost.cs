@@ -1,0 +1,57 @@
+using System.Numerics;
+using Basketball;
+using CommonScripts;
+using Game.Scenes;
+using Platform;
+
+namespace Game.Tests.Basketball;
+
+/// <summary>
+/// The real basketball scene on a headless host, entered as the home screen enters it: the shared state
+/// object carries the mode and the target of 5. Swipes start on the ball where the camera shows it.
+/// </summary>
+internal sealed class BasketballHost
+{
+    /// <summary>A third of the reference canvas height: the swipe that the court is tuned for.</summary>
+    public const float StraightSwipe = 1280f / 3f;
+
+    public BasketballHost(CommonScripts.GameMode mode = CommonScripts.GameMode.Player_VS_Computer, int seed = 1,
+        int width = 720, int height = 1280, SettingsStore? settings = null, int target = MainScene.BasketBallTarget)
+    {
+        DDOL.instance = null;
+        Host = new HeadlessHost(SceneCatalog.Register, settings, seed, width, height);
+        var state = Host.Engine.Create("DDOL").AddComponent<DDOL>();
+        state.GameMode = mode;
+        state.MaxScoreToWin_BasketBall = target;
+        Host.Start(BasketballScene.Name);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public BasketBallWinLost TurnKeeper => Engine.FindObjectOfType<BasketBallWinLost>()!;
+    public BasketBall_ScoreKeeper ScoreKeeper => Engine.FindObjectOfType<BasketBall_ScoreKeeper>()!;
+    public BasketBall_swipe Swipe => Host.Get<BasketBall_swipe>("Ball");
+    public Rigidbody Body => Host.Get<Rigidbody>("Ball");
+    public Vector3 BallPosition => Host.Get("Ball").Transform.Position;
+
+    /// <summary>Canvas units to screen pixels on this window.</summary>
+    public float Scale => Host.Get<Canvas>("Canvas").ScaleFactor;
+
+    public Vector2 BallOnScreen => Host.ScreenPointOf("Ball");
+
+    /// <summary>A swipe from the ball's centre by <paramref name="swipe"/> canvas units (y up).</summary>
+    public BasketballHost Throw(Vector2 swipe, int steps = 6)
+    {
+        var from = BallOnScreen;
+        Host.Drag(from, from + swipe * Scale, steps);
+        return this;
+    }
+
+    /// <summary>Steps until the ball is back home (kinematic at the origin) after a throw.</summary>
+    public BasketballHost UntilHome(float maxSeconds = 10f)
+    {
+        Host.Step();
+        Host.StepUntil(() => Body.IsKinematic, maxSeconds);
+        return this;
+    }
+}
