@@ -49,6 +49,10 @@ internal static class BasketballLayout
         /// <summary>Turn of each net string around the ring between its top and bottom, in degrees.</summary>
         public const float NetTwist = 26f;
         public const float NetStringThickness = 0.008f;
+        /// <summary>The volume inside the net that holds a ball back, from the ring's centre.</summary>
+        public static readonly Vector3 NetHoldOffset = new(0f, -0.22f, 0f);
+        public static readonly Vector3 NetHoldSize = new(0.4f, 0.36f, 0.4f);
+        public const float NetGrip = 12f;
 
         /// <summary>Just above the rim: inside the ring, so a ball rolling on the rim's top still touches it from above.</summary>
         public static readonly Vector3 PrimaryOffset = new(0f, 0.04f, 0f);

@@ -174,6 +174,12 @@ internal sealed class BasketballScene
                 renderer.CastShadow = false;
             }
         }
+        var hold = _scene.Create("NetHold", ringBoard);
+        hold.Transform.LocalPosition = C.RingCentre + C.NetHoldOffset;
+        var volume = hold.AddComponent<BoxCollider>();
+        volume.Size = C.NetHoldSize;
+        volume.IsTrigger = true;
+        hold.AddComponent<NetDrag>().grip = C.NetGrip;
     }
 
     /// <summary>The turn that takes the y axis onto <paramref name="direction"/>.</summary>
