@@ -24,6 +24,8 @@ internal static class BasketballLayout
         public const float BallMass = 0.62f;
         public const float BallBounciness = 0.6f;
         public const float BallDrag = 0.05f;
+        /// <summary>Radians per second about the sideways axis; negative turns the ball's top back towards the thrower.</summary>
+        public static readonly Vector3 Backspin = new(-9f, 0f, 0f);
 
         /// <summary>The ring's centre: 3.05 m over the floor, 4 m in front of the ball, which leaves the hand at 2 m as in a jump shot.</summary>
         public static readonly Vector3 RingCentre = new(0f, FloorY + 3.05f, 4f);

@@ -233,7 +233,12 @@ internal sealed class BasketballScene
         swipe.timeInterval = T.TimeInterval;
         swipe.swipeCanvas = canvas;
         var throwSound = Sounds.Instance.Throw;
-        swipe.Thrown.AddListener(() => _effects.PlayOneShot(throwSound));
+        swipe.Thrown.AddListener(() =>
+        {
+            _effects.PlayOneShot(throwSound);
+            // A shooter's backspin: the ball turns as it flies and dies a little on the rim.
+            body.AngularVelocity = C.Backspin;
+        });
 
         var sounds = ball.AddComponent<BallSounds>();
         sounds.effects = _effects;
