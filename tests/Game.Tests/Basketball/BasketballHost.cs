@@ -14,10 +14,12 @@ internal sealed class BasketballHost
 {
     /// <summary>A third of the reference canvas height: the swipe that the court is tuned for.</summary>
     public const float StraightSwipe = 1280f / 3f;
+    /// <summary>The baskets that win, as the home scene sets them.</summary>
+    public const int HomeTarget = 5;
 
     /// <summary>The scene on its own, with a state object as the home screen would leave it.</summary>
     public BasketballHost(CommonScripts.GameMode mode = CommonScripts.GameMode.Player_VS_Computer, int seed = 1,
-        int width = 720, int height = 1280, int target = MainScene.BasketBallTarget)
+        int width = 720, int height = 1280, int target = HomeTarget)
     {
         DDOL.instance = null;
         Host = new HeadlessHost(SceneCatalog.Register, null, seed, width, height);
