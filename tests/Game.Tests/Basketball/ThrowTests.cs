@@ -142,6 +142,25 @@ public sealed class ThrowTests
         }
     }
 
+    [Fact]
+    public void Frames_with_the_ball_in_flight_allocate_nothing()
+    {
+        var game = new BasketballHost(GameMode.Player_VS_Player);
+        long inFlight = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            // A throw short of the basket, in the air for the whole measured stretch.
+            game.Throw(new Vector2(0f, 380f)).Host.Step(3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(40);
+            // The first flight warms the paths up.
+            if (round > 0) inFlight += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(game.Body.IsKinematic);
+            game.UntilHome();
+        }
+        Assert.Equal(0, inFlight);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f * MathF.Max(1f, expected.Length()), $"expected {expected}, was {actual}");
 }
