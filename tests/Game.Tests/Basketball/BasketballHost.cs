@@ -19,10 +19,10 @@ internal sealed class BasketballHost
 
     /// <summary>The scene on its own, with a state object as the home screen would leave it.</summary>
     public BasketballHost(CommonScripts.GameMode mode = CommonScripts.GameMode.Player_VS_Computer, int seed = 1,
-        int width = 720, int height = 1280, int target = HomeTarget)
+        int width = 720, int height = 1280, int target = HomeTarget, SettingsStore? settings = null)
     {
         DDOL.instance = null;
-        Host = new HeadlessHost(SceneCatalog.Register, null, seed, width, height);
+        Host = new HeadlessHost(SceneCatalog.Register, settings, seed, width, height);
         var state = Host.Engine.Create("DDOL").AddComponent<DDOL>();
         state.GameMode = mode;
         state.MaxScoreToWin_BasketBall = target;
