@@ -78,11 +78,8 @@ public sealed class TurnTests
         foreach (var next in new[] { Player.ME, Player.Opponent })
         {
             game.Throw(new Vector2(0, BasketballHost.StraightSwipe));
-            double released = game.Time;
-            game.Host.Seconds(0.3f);
-            game.Freeze();
-            game.UntilHome(5f);
-            Assert.InRange(game.Time - released, 4.05, 4.15);
+            double released = Hang(game);
+            AssertFallbackReturn(game, released);
             Assert.Equal(next, game.TurnKeeper.currentplayer);
             game.Body.UseGravity = true;
         }
@@ -98,16 +95,13 @@ public sealed class TurnTests
         Assert.True(game.Time - firstRelease < 3f);
 
         game.Throw(new Vector2(0, BasketballHost.StraightSwipe));
-        double secondRelease = game.Time;
-        game.Host.Seconds(0.3f);
-        game.Freeze();
+        double secondRelease = Hang(game);
         // The first throw's fallback falls due here and must leave the second one where it hangs.
         game.Host.Seconds((float)(firstRelease + 4.3 - game.Time));
         Assert.False(game.Body.IsKinematic);
         Assert.Equal(Player.Opponent, game.TurnKeeper.currentplayer);
 
-        game.UntilHome(5f);
-        Assert.InRange(game.Time - secondRelease, 4.05, 4.15);
+        AssertFallbackReturn(game, secondRelease);
         Assert.Equal(Player.ME, game.TurnKeeper.currentplayer);
     }
 
@@ -119,11 +113,7 @@ public sealed class TurnTests
         Assert.Equal(Player.Computer, game.TurnKeeper.currentplayer);
 
         game.Host.StepUntil(() => !game.Body.IsKinematic, 3f);
-        double thrown = game.Time;
-        game.Host.Seconds(0.3f);
-        game.Freeze();
-        game.UntilHome(5f);
-        Assert.InRange(game.Time - thrown, 4.05, 4.15);
+        AssertFallbackReturn(game, Hang(game));
         Assert.Equal(Player.ME, game.TurnKeeper.currentplayer);
     }
 
@@ -146,6 +136,22 @@ public sealed class TurnTests
         game.Host.StepUntil(() => !game.Body.IsKinematic, 3f);
         Assert.InRange(game.Swipe.startPos.Y, pressed.Y + 0.1f - 1e-4f, pressed.Y + 0.5f + 1e-4f);
         Assert.Contains("It's Bot Turn.....", game.Host.Log.Lines);
+    }
+
+    /// <summary>Lets the throw that has just left rise a moment, then holds it in the air; returns when it left.</summary>
+    private static double Hang(BasketballHost game)
+    {
+        double left = game.Time;
+        game.Host.Seconds(0.3f);
+        game.Freeze();
+        return left;
+    }
+
+    /// <summary>The ball comes home through its throw's fallback: 4 s, then 0.1 s, after it left.</summary>
+    private static void AssertFallbackReturn(BasketballHost game, double left)
+    {
+        game.UntilHome(5f);
+        Assert.InRange(game.Time - left, 4.05, 4.15);
     }
 }
 
