@@ -3,7 +3,10 @@ using Platform;
 
 namespace Basketball;
 
-/// <summary>Says under the turn picture whose throw it is, in that side's colour; the text changes only with the turn.</summary>
+/// <summary>
+/// Says under the turn picture whose throw it is, in that side's colour; the text changes only with the turn.
+/// It looks after the frame's timed calls, where the ball's return passes the turn, so text and picture change together.
+/// </summary>
 public sealed class TurnCaption : Component
 {
     public BasketBallWinLost? turnKeeper;
@@ -13,7 +16,7 @@ public sealed class TurnCaption : Component
 
     private Player _shown = (Player)(-1);
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (turnKeeper == null || label == null || turnKeeper.currentplayer == _shown) return;
         _shown = turnKeeper.currentplayer;
