@@ -11,8 +11,8 @@ namespace Desktop.Rendering;
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private const int RoundSegments = 48;
-    private readonly Mesh[] _meshes = new Mesh[6];
-    private readonly Matrix4x4[] _offsets = new Matrix4x4[6];
+    private readonly Mesh[] _meshes = new Mesh[7];
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[7];
 
     public PrimitiveMeshes()
     {
@@ -23,6 +23,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveMesh.Quad, Quad(), Matrix4x4.Identity);
         Set(PrimitiveMesh.Ring, Ring(0.35f, 0.5f, RoundSegments * 2), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Torus, Torus(0.45f, 0.05f, RoundSegments * 2, 16), Matrix4x4.Identity);
     }
 
     public Mesh Mesh(PrimitiveMesh shape) => _meshes[(int)shape];
@@ -42,7 +43,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Vector3[] positions = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)];
         Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
         ushort[] indices = [0, 1, 2, 0, 2, 3];
-        return Build(positions, uvs, -Vector3.UnitZ, indices);
+        return Build(positions, uvs, Same(-Vector3.UnitZ, positions.Length), indices);
     }
 
     /// <summary>A flat ring in the x–z plane facing up.</summary>
@@ -67,11 +68,51 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             indices[k] = (ushort)a; indices[k + 1] = (ushort)(a + 1); indices[k + 2] = (ushort)(a + 3);
             indices[k + 3] = (ushort)a; indices[k + 4] = (ushort)(a + 3); indices[k + 5] = (ushort)(a + 2);
         }
-        return Build(positions, uvs, Vector3.UnitY, indices);
+        return Build(positions, uvs, Same(Vector3.UnitY, positions.Length), indices);
+    }
+
+    /// <summary>A tube of radius <paramref name="tube"/> around a circle of radius <paramref name="radius"/> in the x–z plane.</summary>
+    private static Mesh Torus(float radius, float tube, int segments, int sides)
+    {
+        int rowLength = sides + 1;
+        var positions = new Vector3[(segments + 1) * rowLength];
+        var normals = new Vector3[positions.Length];
+        var uvs = new Vector2[positions.Length];
+        var indices = new ushort[segments * sides * 6];
+        for (int i = 0; i <= segments; i++)
+        {
+            float around = MathF.Tau * i / segments;
+            var outward = new Vector3(MathF.Cos(around), 0f, MathF.Sin(around));
+            for (int j = 0; j <= sides; j++)
+            {
+                float turn = MathF.Tau * j / sides;
+                var normal = outward * MathF.Cos(turn) + Vector3.UnitY * MathF.Sin(turn);
+                int v = i * rowLength + j;
+                positions[v] = outward * radius + normal * tube;
+                normals[v] = normal;
+                uvs[v] = new Vector2((float)i / segments, (float)j / sides);
+            }
+        }
+        int k = 0;
+        for (int i = 0; i < segments; i++)
+        for (int j = 0; j < sides; j++)
+        {
+            int a = i * rowLength + j, b = a + rowLength;
+            indices[k++] = (ushort)a; indices[k++] = (ushort)b; indices[k++] = (ushort)(b + 1);
+            indices[k++] = (ushort)a; indices[k++] = (ushort)(b + 1); indices[k++] = (ushort)(a + 1);
+        }
+        return Build(positions, uvs, normals, indices);
+    }
+
+    private static Vector3[] Same(Vector3 normal, int count)
+    {
+        var normals = new Vector3[count];
+        Array.Fill(normals, normal);
+        return normals;
     }
 
     /// <summary>Copies the data into Raylib's own memory, so unloading the mesh frees it the way Raylib expects.</summary>
-    private static Mesh Build(Vector3[] positions, Vector2[] uvs, Vector3 normal, ushort[] indices)
+    private static Mesh Build(Vector3[] positions, Vector2[] uvs, Vector3[] normals, ushort[] indices)
     {
         var mesh = new Mesh
         {
@@ -89,9 +130,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             mesh.Vertices[3 * i + 2] = positions[i].Z;
             mesh.TexCoords[2 * i] = uvs[i].X;
             mesh.TexCoords[2 * i + 1] = uvs[i].Y;
-            mesh.Normals[3 * i] = normal.X;
-            mesh.Normals[3 * i + 1] = normal.Y;
-            mesh.Normals[3 * i + 2] = normal.Z;
+            mesh.Normals[3 * i] = normals[i].X;
+            mesh.Normals[3 * i + 1] = normals[i].Y;
+            mesh.Normals[3 * i + 2] = normals[i].Z;
         }
         for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);

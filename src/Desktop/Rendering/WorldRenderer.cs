@@ -131,7 +131,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private void DrawSeeThrough(MeshRenderer renderer)
     {
-        bool closed = renderer.Mesh is PrimitiveMesh.Cube or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder;
+        bool closed = renderer.Mesh is PrimitiveMesh.Cube or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Torus;
         if (closed)
         {
             Rlgl.EnableBackfaceCulling();

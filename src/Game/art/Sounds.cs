@@ -41,6 +41,10 @@ public sealed class Sounds
     public AudioClip CircleMark { get; } = MakeCircleMark();
     /// <summary>A game that nobody won: two even, calm notes.</summary>
     public AudioClip DrawnGame { get; } = MakeDrawnGame();
+    /// <summary>A basketball leaving the hand: a short rising whoosh.</summary>
+    public AudioClip Throw { get; } = MakeThrow();
+    /// <summary>A basketball striking the metal rim.</summary>
+    public AudioClip Rim { get; } = MakeRim();
 
     private Sounds()
     {
@@ -237,6 +241,26 @@ public sealed class Sounds
         Bell(b, 0.22f, 0.2f, Synth.Note(67), 0.35f, 0.4f);
         Bell(b, 0.22f, 0.2f, Synth.Note(62), 0.35f, 0.25f);
         return Synth.ToClip("DrawnGame", b);
+    }
+
+    private static AudioClip MakeThrow()
+    {
+        float[] b = Synth.Buffer(0.28f);
+        Synth.AddNoise(b, 0f, 0.06f, new Adsr(0.05f, 0.08f, 0.5f, 0.12f), 1f, 2600f, 29);
+        Synth.AddTone(b, 0f, 0.05f, 260f, 520f, Waveform.Sine, new Adsr(0.04f, 0.06f, 0.4f, 0.1f), 0.25f);
+        Synth.HighPass(b, 500f);
+        return Synth.ToClip("Throw", b, 0.5f);
+    }
+
+    private static AudioClip MakeRim()
+    {
+        float[] b = Synth.Buffer(0.6f);
+        // Inharmonic partials ring like a struck steel hoop.
+        Synth.AddTone(b, 0f, 0f, 620f, 610f, Waveform.Sine, Adsr.Pluck(0.45f, 0.001f), 0.6f);
+        Synth.AddTone(b, 0f, 0f, 1710f, 1700f, Waveform.Sine, Adsr.Pluck(0.3f, 0.001f), 0.35f);
+        Synth.AddTone(b, 0f, 0f, 3350f, 3340f, Waveform.Sine, Adsr.Pluck(0.12f, 0.0005f), 0.2f);
+        Synth.AddNoise(b, 0f, 0f, Adsr.Pluck(0.015f, 0.0005f), 0.5f, 5000f, 31);
+        return Synth.ToClip("Rim", b);
     }
 
     /// <summary>A bell-like note: a sine with a quieter octave above, decaying as it rings.</summary>

@@ -24,6 +24,12 @@ public sealed class Sprites
     private readonly Task<Sprite> _ticTacToePicture = Draw(GamePictureArt.TicTacToe);
     private readonly Task<Sprite> _checkersPicture = Draw(GamePictureArt.Checkers);
     private readonly Task<Sprite> _woodTexture = Draw(CheckersArt.Wood);
+    private readonly Task<Sprite> _courtFloor = Draw(BasketballArt.CourtFloor);
+    private readonly Task<Sprite> _ballSkin = Draw(BasketballArt.BallSkin);
+    private readonly Task<Sprite> _backboard = Draw(BasketballArt.Backboard);
+    private readonly Task<Sprite> _playerBlue = Draw(() => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
+    private readonly Task<Sprite> _playerOrange = Draw(() => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
+    private readonly Task<Sprite> _computerBadge = Draw(BasketballArt.ComputerBadge);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
@@ -131,6 +137,15 @@ public sealed class Sprites
     public IReadOnlyList<Sprite> CircleFrames => _circleFrameSprites ??= Results(_circleFrames);
     /// <summary>The stroke across a winning three in a row.</summary>
     public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
+    /// <summary>Basketball court boards, the key painted at the ring's end (the picture's top).</summary>
+    public Sprite CourtFloor => _courtFloor.Result;
+    /// <summary>Basketball leather and seams, wrapped around a sphere.</summary>
+    public Sprite BallSkin => _ballSkin.Result;
+    public Sprite Backboard => _backboard.Result;
+    /// <summary>Badges of the basketball sides: Blue, the Orange player and the computer.</summary>
+    public Sprite PlayerBlue => _playerBlue.Result;
+    public Sprite PlayerOrange => _playerOrange.Result;
+    public Sprite ComputerBadge => _computerBadge.Result;
 
     /// <summary>The game list's picture for a game button's argument; null for a text that names no game.</summary>
     public Sprite? GamePicture(string argument) => argument switch

@@ -15,7 +15,7 @@ public static class SceneCatalog
         InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight),
         SnakeScene.Definition,
         InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
-        InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight),
+        BasketballScene.Definition,
         TicTacToeScene.Definition,
         CheckersScene.Definition,
     ];

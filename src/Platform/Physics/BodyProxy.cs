@@ -19,8 +19,6 @@ internal sealed class BodyProxy
         Owner = owner;
         Component = component;
         body.Tag = this;
-        body.Friction = 0.2f;
-        body.Restitution = 0f;
         if (component == null) body.MotionType = MotionType.Static;
     }
 
@@ -47,6 +45,13 @@ internal sealed class BodyProxy
     }
 
     public void ShapesChanged() => _massDirty = true;
+
+    /// <summary>Takes the surface of the collider that speaks for this body.</summary>
+    public void ApplySurface(Collider collider)
+    {
+        if (Body.Restitution != collider.Bounciness) Body.Restitution = collider.Bounciness;
+        if (Body.Friction != collider.Friction) Body.Friction = collider.Friction;
+    }
 
     /// <summary>Puts the solver body where the transform is, if game code moved it since the last exchange.</summary>
     public void PullPose(bool force)

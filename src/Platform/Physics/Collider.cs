@@ -12,6 +12,26 @@ public abstract class Collider : Component
     /// <summary>Offset from the object's origin, in its local space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>
+    /// Share of the speed kept along the contact normal when something bounces off it, 0 to 1; of two
+    /// surfaces that meet, the livelier one counts. A body with several colliders takes the surface of its first one.
+    /// </summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => _bounciness = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Resistance to sliding along it; 0 is ice.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set => _friction = MathF.Max(0f, value);
+    }
+
+    private float _bounciness;
+    private float _friction = 0.2f;
+
     /// <summary>Its shape in the 3D simulation while it is switched on.</summary>
     internal ColliderProxy? Proxy;
 

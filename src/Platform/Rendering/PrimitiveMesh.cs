@@ -13,4 +13,6 @@ public enum PrimitiveMesh
     Quad,
     /// <summary>A flat ring in the x–z plane (outer radius 0.5, inner 0.35).</summary>
     Ring,
+    /// <summary>A round tube lying in the x–z plane, 0.5 to its outside and 0.1 thick, like a hoop or a rim.</summary>
+    Torus,
 }

@@ -32,7 +32,8 @@ public class SpritesTests
         int total = sprite.Width * sprite.Height;
 
         Assert.True(visible > total / 10, $"{name} is nearly empty");
-        if (name == nameof(Sprites.WoodTexture))
+        // Surfaces wrapped over meshes cover them whole.
+        if (name is nameof(Sprites.WoodTexture) or nameof(Sprites.CourtFloor) or nameof(Sprites.BallSkin))
         {
             Assert.Equal(total, opaque);
             return;

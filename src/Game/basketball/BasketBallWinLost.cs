@@ -1,0 +1,110 @@
+using CommonScripts;
+using Platform;
+
+namespace Basketball;
+
+/// <summary>
+/// The basketball match: whose turn it is, both sides' baskets and their labels, the turn picture and the
+/// opponent's avatar, and the win screen's ways out (home and replay). Side ME is Blue; the other side,
+/// a second person or the computer, is Orange.
+/// </summary>
+public sealed class BasketBallWinLost : Component
+{
+    public const string SceneName = "BaksetBall";
+
+    public int MaxScoreToWinning;
+    public int MyPlayerScore;
+    public int OppoPlayerScore;
+    public Label? Ai_text;
+    public Label? My_text;
+    public GameMode gameMode;
+    public Player currentplayer;
+    public SceneObject? Win_screen;
+    public SceneObject? Ai_image;
+    public SceneObject? Turn_image;
+    public Sprite? player_blue;
+    public Sprite? player_orange;
+    public Sprite? computer;
+
+    private int _targetTextValue = -1;
+    private string _targetText = "";
+
+    /// <summary><see cref="MaxScoreToWinning"/> as decimal text, built only when it changes.</summary>
+    public string TargetText
+    {
+        get
+        {
+            if (_targetTextValue != MaxScoreToWinning)
+            {
+                _targetTextValue = MaxScoreToWinning;
+                _targetText = MaxScoreToWinning.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return _targetText;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        var state = DDOL.instance;
+        MaxScoreToWinning = state?.MaxScoreToWin_BasketBall ?? 0;
+        gameMode = state?.GameMode ?? GameMode.NONE;
+        if (gameMode == GameMode.Player_VS_Player)
+        {
+            currentplayer = Player.Opponent;
+            SetSprite(Ai_image, player_orange);
+        }
+        if (gameMode == GameMode.Player_VS_Computer)
+        {
+            currentplayer = Player.Computer;
+            SetSprite(Ai_image, computer);
+        }
+        // The opponent was just made the current side, so this hands the first throw to ME.
+        ChangeTurn();
+    }
+
+    public void ChangeTurn()
+    {
+        if (gameMode == GameMode.Player_VS_Player) currentplayer = currentplayer == Player.ME ? Player.Opponent : Player.ME;
+        else if (gameMode == GameMode.Player_VS_Computer) currentplayer = currentplayer == Player.ME ? Player.Computer : Player.ME;
+        ChangePlayerInGUI();
+        if (currentplayer == Player.Computer)
+        {
+            var ball = FindObjectOfType<BasketBall_swipe>();
+            ball?.StartRoutine(ball.BotTurn());
+        }
+    }
+
+    public void ChangePlayerInGUI()
+    {
+        var sprite = currentplayer switch
+        {
+            Player.ME => player_blue,
+            Player.Opponent => player_orange,
+            Player.Computer => computer,
+            _ => null,
+        };
+        SetSprite(Turn_image, sprite);
+    }
+
+    public bool CheckWinLost() => currentplayer switch
+    {
+        Player.ME => MyPlayerScore >= MaxScoreToWinning,
+        Player.Opponent or Player.Computer => OppoPlayerScore >= MaxScoreToWinning,
+        _ => false,
+    };
+
+    public void Go_home() => DDOL.instance?.Goto_Home();
+
+    public void Reload()
+    {
+        MyPlayerScore = 0;
+        OppoPlayerScore = 0;
+        Scenes.LoadScene(SceneName);
+    }
+
+    private static void SetSprite(SceneObject? target, Sprite? sprite)
+    {
+        var image = target?.GetComponent<Image>();
+        if (image != null) image.Sprite = sprite;
+    }
+}

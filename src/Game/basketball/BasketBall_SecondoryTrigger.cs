@@ -1,0 +1,81 @@
+using CommonScripts;
+using Platform;
+
+namespace Basketball;
+
+/// <summary>
+/// The trigger under the ring: the ball that came through the top counts a basket here for the side that
+/// threw it, with the basket sound and the goal effect, and every entry checks for the end of the match.
+/// </summary>
+public sealed class BasketBall_SecondoryTrigger : Component
+{
+    public const string GoalTemplate = "Goal";
+
+    /// <summary>The last collider that entered the primary trigger.</summary>
+    public Collider? expectedCollider;
+    public BasketBall_ScoreKeeper? scorekeeper;
+    public BasketBallWinLost? gamemanager;
+
+    private static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114, 255);
+
+    protected override void OnStart()
+    {
+        scorekeeper = FindObjectOfType<BasketBall_ScoreKeeper>();
+        gamemanager = FindObjectOfType<BasketBallWinLost>();
+        bool mute = Settings.GetInt("sound") != 0;
+        var basketSound = Owner.Parent?.GetComponent<AudioSource>();
+        if (basketSound != null) basketSound.Mute = mute;
+        var controller = Find("AudioController");
+        if (controller != null && controller.ChildCount > 0 && controller.GetChild(0).GetComponent<AudioSource>() is { } effects)
+            effects.Mute = mute;
+    }
+
+    public void ExpectCollider(Collider collider) => expectedCollider = collider;
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (scorekeeper == null || gamemanager == null) return;
+        if (scorekeeper.isTouchToPrimary) scorekeeper.isTouchToSecondory = true;
+        if (other == expectedCollider && scorekeeper.isTouchToPrimary && scorekeeper.isTouchToSecondory && !gamemanager.CheckWinLost())
+            CountBasket();
+        CheckMatchEnd();
+    }
+
+    private void CountBasket()
+    {
+        var manager = gamemanager!;
+        if (manager.currentplayer != Player.ME)
+        {
+            manager.OppoPlayerScore++;
+            manager.Ai_text?.SetNumber(manager.OppoPlayerScore);
+        }
+        else
+        {
+            manager.MyPlayerScore++;
+            manager.My_text?.SetNumber(manager.MyPlayerScore);
+        }
+        Owner.Parent?.GetComponent<AudioSource>()?.Play();
+        var canvas = Find("Canvas");
+        if (canvas != null && Engine.Templates.Contains(GoalTemplate)) Engine.Instantiate(GoalTemplate, canvas);
+    }
+
+    private void CheckMatchEnd()
+    {
+        var manager = gamemanager!;
+        string target = manager.TargetText;
+        if (manager.Ai_text?.Text != target && manager.My_text?.Text != target) return;
+        var winScreen = manager.Win_screen;
+        winScreen?.SetActive(true);
+        Find("RingBoard")?.SetActive(false);
+        Find("Ball")?.SetActive(false);
+        if (winScreen == null) return;
+        var label = winScreen.ChildCount > 0 ? winScreen.GetChild(0).GetComponent<Label>() : null;
+        if (manager.currentplayer != Player.ME)
+        {
+            if (label != null) label.Text = "Orange Win!!!";
+            var image = winScreen.GetComponent<Image>();
+            if (image != null) image.Color = OrangeWinColor;
+        }
+        else if (label != null) label.Text = "BLue Win!!!";
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using CommonScripts;
+using Platform;
+
+namespace Basketball;
+
+/// <summary>
+/// The ball: a press and release on it throw it, the floor or a 4 s wait bring it home and pass the turn,
+/// and in the computer's turns it makes up a throw from the last one.
+/// <para>
+/// Both ends of a swipe are measured alike, in interface units (screen pixels over the canvas scale, so a
+/// swipe of a third of the window throws the same on any window) from the ball's home on screen, y up.
+/// Each throw is brought home exactly once: by its first floor contact, or by its own fallback when it has
+/// not reached the floor 4 s after it left.
+/// </para>
+/// </summary>
+public sealed class BasketBall_swipe : Component
+{
+    public const string FloorName = "Plane";
+    private const float FloorReturnDelay = 0.5f;
+    private const float FallbackWait = 4f;
+    private const float FallbackReturnDelay = 0.1f;
+    private const float BotThinkSeconds = 2f;
+    private const float BotAimSeconds = 0.5f;
+
+    public Vector2 startPos;
+    public Vector2 endPos;
+    public Vector2 direction;
+    public float timeInterval = 1f;
+    public float throwForceInXandY = 1f;
+    public float throwForceInZ = 100f;
+    public Rigidbody? rb;
+    /// <summary>Set by the first floor contact of the scene.</summary>
+    public bool test;
+
+    /// <summary>The canvas whose units swipes are measured in; raw pixels without one.</summary>
+    public Canvas? swipeCanvas;
+    /// <summary>Raised when a throw leaves home, the computer's included.</summary>
+    public readonly GameEvent Thrown = new();
+
+    private int _throw;
+    private bool _returnScheduled = true;
+    private readonly Action _returnBall;
+
+    public BasketBall_swipe() => _returnBall = ReturnBall;
+
+    /// <summary>Between a press on the ball and the release.</summary>
+    public bool IsHeld { get; private set; }
+
+    protected override void OnStart() => rb = GetComponent<Rigidbody>();
+
+    protected override void OnPointerDown()
+    {
+        IsHeld = true;
+        startPos = SwipePoint(Input.PointerPosition);
+    }
+
+    protected override void OnPointerUp()
+    {
+        IsHeld = false;
+        var turnKeeper = FindObjectOfType<BasketBallWinLost>();
+        if (turnKeeper != null && turnKeeper.currentplayer == Player.Computer) return;
+        endPos = SwipePoint(Input.PointerPosition);
+        direction = startPos - endPos;
+        if (rb == null) return;
+        rb.IsKinematic = false;
+        if (Transform.Position.X == 0f)
+        {
+            float k = throwForceInXandY;
+            Throw(new Vector3(-k * direction.X, -0.5f * k * direction.Y, Depth));
+        }
+        StartRoutine(testforwait());
+    }
+
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        if (collision.Other.Name != FloorName) return;
+        test = true;
+        SetVisible(false);
+        if (_returnScheduled) return;
+        _returnScheduled = true;
+        Invoke(_returnBall, FloorReturnDelay);
+    }
+
+    /// <summary>Fallback after a release: brings the current throw home if it is still off the floor.</summary>
+    public IEnumerator<Wait> testforwait()
+    {
+        int thrown = _throw;
+        yield return Wait.Seconds(FallbackWait);
+        if (thrown != _throw || _returnScheduled) yield break;
+        _returnScheduled = true;
+        Invoke(_returnBall, FallbackReturnDelay);
+    }
+
+    public void ReturnBall()
+    {
+        SetVisible(true);
+        if (rb != null) rb.IsKinematic = true;
+        Transform.Position = Vector3.Zero;
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        var keeper = FindObjectOfType<BasketBall_ScoreKeeper>();
+        if (keeper != null)
+        {
+            keeper.isTouchToPrimary = false;
+            keeper.isTouchToSecondory = false;
+        }
+        FindObjectOfType<BasketBallWinLost>()?.ChangeTurn();
+    }
+
+    public void BotMove() => StartRoutine(BotTurn());
+
+    /// <summary>The computer's throw: the last throw's start and end, each moved at random.</summary>
+    public IEnumerator<Wait> BotTurn()
+    {
+        Log.Write("It's Bot Turn.....");
+        yield return Wait.Seconds(BotThinkSeconds);
+        yield return Wait.Seconds(BotAimSeconds);
+        float sx = startPos.X, sy = startPos.Y, ex = endPos.X, ey = endPos.Y;
+        float startX = Between(-2f * sx, 2f * sx);
+        float r1 = Random.Range(0.1f, 0.5f);
+        float r2 = Random.Range(0.1f, 0.5f);
+        float startY = Between(sy + r1, sy + r2);
+        float endX = Between(ex, 2f * ex);
+        float r3 = Random.Range(0.1f, 0.5f);
+        float r4 = Random.Range(0.1f, 0.5f);
+        float endY = Between(ey + r3, ey + r4);
+        startPos = new Vector2(startX, startY);
+        endPos = new Vector2(endX, endY);
+        direction = startPos - endPos;
+        if (rb == null) yield break;
+        rb.IsKinematic = false;
+        float k = throwForceInXandY;
+        float a = k * direction.Y;
+        float up = a > 0 ? -a / 3f : a < 0 ? -a / 2f : 0f;
+        Throw(new Vector3(-k * direction.X, up, Depth));
+        StartRoutine(testforwait());
+    }
+
+    private float Depth => 2f * throwForceInZ / timeInterval;
+
+    private void Throw(Vector3 force)
+    {
+        rb!.AddForce(force, ForceMode.Force);
+        _throw++;
+        _returnScheduled = false;
+        Thrown.Invoke();
+    }
+
+    private float Between(float a, float b) => Random.Range(MathF.Min(a, b), MathF.Max(a, b));
+
+    /// <summary>A pointer position relative to the ball's home on screen, in swipe units.</summary>
+    private Vector2 SwipePoint(Vector2 pointer)
+    {
+        var camera = Engine.Physics.MainCamera;
+        var home = camera != null ? camera.WorldToScreenPoint(Vector3.Zero) : Vector3.Zero;
+        float scale = swipeCanvas != null ? swipeCanvas.ScaleFactor : 1f;
+        return (pointer - new Vector2(home.X, home.Y)) / scale;
+    }
+
+    private void SetVisible(bool visible)
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.Enabled = visible;
+    }
+}

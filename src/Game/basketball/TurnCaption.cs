@@ -1,0 +1,31 @@
+using CommonScripts;
+using Platform;
+
+namespace Basketball;
+
+/// <summary>
+/// Says under the turn picture whose throw it is, in that side's colour; the text changes only with the turn.
+/// It looks after the frame's timed calls, where the ball's return passes the turn, so text and picture change together.
+/// </summary>
+public sealed class TurnCaption : Component
+{
+    public BasketBallWinLost? turnKeeper;
+    public Label? label;
+    public Color blue = Color.White;
+    public Color orange = Color.White;
+
+    private Player _shown = (Player)(-1);
+
+    protected override void OnLateUpdate()
+    {
+        if (turnKeeper == null || label == null || turnKeeper.currentplayer == _shown) return;
+        _shown = turnKeeper.currentplayer;
+        label.Text = _shown switch
+        {
+            Player.ME => "Blue's throw",
+            Player.Opponent => "Orange's throw",
+            _ => "Computer's throw",
+        };
+        label.Color = _shown == Player.ME ? blue : orange;
+    }
+}
