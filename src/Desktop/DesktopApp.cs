@@ -34,6 +34,7 @@ internal sealed class DesktopApp
 
         RaylibLog.RouteTo(logFile);
         bool opened = WindowOpening.Open(_options.Width, _options.Height, WindowTitle, log);
+        Diagnostics.StartupClock.Mark("window open");
         var engine = started.GetAwaiter().GetResult();
         if (!opened)
         {
@@ -50,6 +51,7 @@ internal sealed class DesktopApp
         using (var audio = new AudioOutput(engine.Audio))
         using (var renderer = new FrameRenderer(glyphs.GetAwaiter().GetResult(), log))
         {
+            Diagnostics.StartupClock.Mark("renderer ready");
             if (!audio.TryOpen()) log.Write("No sound device: playing silently.");
             exitCode = Loop(engine, audio, renderer);
         }
@@ -71,6 +73,7 @@ internal sealed class DesktopApp
         Diagnostics.RenderCheckScene.Register(engine);
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);
+        Diagnostics.StartupClock.Mark("first scene built");
         return engine;
     }
 
@@ -107,6 +110,8 @@ internal sealed class DesktopApp
                 }
             }
 
+            // The games' pictures wait until the home screen is up, so they do not slow its start.
+            if (frame == 1) Game.Art.ArtWarmup.BeginTheRest();
             if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;
         }
@@ -118,14 +123,14 @@ internal sealed class DesktopApp
     private static void ReportStartup(int frame, ref int reported)
     {
         if (reported == 2) return;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        double sinceStart = Diagnostics.StartupClock.Now;
         if (frame == 1)
         {
-            Console.Error.WriteLine($"startup: first frame drawn {sinceStart.TotalMilliseconds:0} ms after process start");
+            Console.Error.WriteLine($"startup: first frame drawn {sinceStart:0} ms after process start ({Diagnostics.StartupClock.Summary()})");
             reported = 1;
         }
         if (!Game.Art.ArtWarmup.IsFinished) return;
-        Console.Error.WriteLine($"startup: first complete frame drawn {sinceStart.TotalMilliseconds:0} ms after process start (frame {frame})");
+        Console.Error.WriteLine($"startup: first complete frame drawn {sinceStart:0} ms after process start (frame {frame})");
         reported = 2;
     }
 

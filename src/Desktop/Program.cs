@@ -101,6 +101,7 @@ internal static class Program
         });
 
         var parsed = root.Parse(args);
+        Diagnostics.StartupClock.Mark("options read");
         if (parsed.Errors.Count > 0 && parsed.Action is not HelpAction)
         {
             foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);

@@ -12,9 +12,12 @@ public static class ArtWarmup
     public static void Begin()
     {
         if (_all != null) return;
-        _all = Task.WhenAll(Sprites.Instance.AllDrawn, Task.Run(static () => Sounds.Instance), Task.Run(static () => MusicLoop.Loop));
+        _all = Task.WhenAll(Sprites.Instance.HomeDrawn, Task.Run(static () => Sounds.Instance), Task.Run(static () => MusicLoop.Loop));
     }
 
-    /// <summary>True once every picture, sound and the music are ready.</summary>
+    /// <summary>Starts drawing the games' pictures, kept back so they do not compete with the start.</summary>
+    public static void BeginTheRest() => Sprites.Instance.DrawTheRest();
+
+    /// <summary>True once the home scene's pictures, every sound and the music are ready.</summary>
     public static bool IsFinished => _all is { IsCompleted: true };
 }

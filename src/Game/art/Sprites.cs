@@ -3,16 +3,19 @@ using Platform;
 namespace Game.Art;
 
 /// <summary>
-/// Every picture of the collection, drawn once and shared afterwards. Creating the instance starts
-/// every drawing at once on the thread pool (each paints its own buffer, nothing is shared), so
-/// start-up waits for the slowest picture rather than for all of them; a property waits only for
-/// its own picture.
+/// Every picture of the collection, drawn once and shared afterwards. Creating the instance starts every
+/// drawing of the home scene at once on the thread pool (each paints its own buffer, nothing is shared), so
+/// start-up waits for the slowest picture rather than for all of them; a property waits only for its own
+/// picture. The games' own pictures are drawn when first asked for, or all together by
+/// <see cref="DrawTheRest"/> once the home screen is up.
 /// </summary>
 public sealed class Sprites
 {
     private static readonly Lazy<Sprites> Shared = new(() => new Sprites());
-    /// <summary>Every drawing started, filled by the field initialisers below.</summary>
+    /// <summary>The home scene's drawings, started by the field initialisers below.</summary>
     private static readonly List<Task> Drawings = [];
+    /// <summary>The games' drawings, started when asked for.</summary>
+    private static readonly List<Drawing> Deferred = [];
 
     public static Sprites Instance => Shared.Value;
 
@@ -23,13 +26,13 @@ public sealed class Sprites
     private readonly Task<Sprite> _basketBallPicture = Draw(GamePictureArt.BasketBall);
     private readonly Task<Sprite> _ticTacToePicture = Draw(GamePictureArt.TicTacToe);
     private readonly Task<Sprite> _checkersPicture = Draw(GamePictureArt.Checkers);
-    private readonly Task<Sprite> _woodTexture = Draw(CheckersArt.Wood);
-    private readonly Task<Sprite> _courtFloor = Draw(BasketballArt.CourtFloor);
-    private readonly Task<Sprite> _ballSkin = Draw(BasketballArt.BallSkin);
-    private readonly Task<Sprite> _backboard = Draw(BasketballArt.Backboard);
-    private readonly Task<Sprite> _playerBlue = Draw(() => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
-    private readonly Task<Sprite> _playerOrange = Draw(() => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
-    private readonly Task<Sprite> _computerBadge = Draw(BasketballArt.ComputerBadge);
+    private readonly Drawing _woodTexture = Later(CheckersArt.Wood);
+    private readonly Drawing _courtFloor = Later(BasketballArt.CourtFloor);
+    private readonly Drawing _ballSkin = Later(BasketballArt.BallSkin);
+    private readonly Drawing _backboard = Later(BasketballArt.Backboard);
+    private readonly Drawing _playerBlue = Later(() => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
+    private readonly Drawing _playerOrange = Later(() => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
+    private readonly Drawing _computerBadge = Later(BasketballArt.ComputerBadge);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
@@ -59,17 +62,17 @@ public sealed class Sprites
     private readonly Task<Sprite> _heart = Draw(IconArt.Heart);
     private readonly Task<Sprite> _dice = Draw(IconArt.Dice);
 
-    private readonly Task<Sprite> _crownDark = Draw(() => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
-    private readonly Task<Sprite> _crownLight = Draw(() => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
-    private readonly Task<Sprite> _checkerTurnWhite = Draw(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
-    private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
+    private readonly Drawing _crownDark = Later(() => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
+    private readonly Drawing _crownLight = Later(() => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
+    private readonly Drawing _checkerTurnWhite = Later(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
+    private readonly Drawing _checkerTurnBlack = Later(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
-    private readonly Task<Sprite> _ticTacToeBoard = Draw(() => TicTacToeArt.Board(TicTacToeBoardCell));
-    private readonly Task<Sprite>[] _crossFrames = DrawFrames(TicTacToeArt.CrossFrame);
-    private readonly Task<Sprite>[] _circleFrames = DrawFrames(TicTacToeArt.CircleFrame);
+    private readonly Drawing _ticTacToeBoard = Later(() => TicTacToeArt.Board(TicTacToeBoardCell));
+    private readonly Drawing[] _crossFrames = DrawFrames(TicTacToeArt.CrossFrame);
+    private readonly Drawing[] _circleFrames = DrawFrames(TicTacToeArt.CircleFrame);
     private Sprite[]? _crossFrameSprites;
     private Sprite[]? _circleFrameSprites;
-    private readonly Task<Sprite> _ticTacToeWinLine = Draw(TicTacToeArt.WinLine);
+    private readonly Drawing _ticTacToeWinLine = Later(TicTacToeArt.WinLine);
 
     private Sprites()
     {
@@ -159,8 +162,21 @@ public sealed class Sprites
         _ => null,
     };
 
-    /// <summary>Done when every picture has been drawn.</summary>
-    public Task AllDrawn => Task.WhenAll(Drawings);
+    /// <summary>Done when every picture of the home scene has been drawn.</summary>
+    public Task HomeDrawn => Task.WhenAll(Drawings);
+
+    /// <summary>Starts every drawing not yet started, so the games' pictures are ready before they are asked for.</summary>
+    public void DrawTheRest()
+    {
+        foreach (var drawing in Deferred) drawing.Start();
+    }
+
+    private static Drawing Later(Func<Sprite> drawing)
+    {
+        var later = new Drawing(drawing);
+        Deferred.Add(later);
+        return later;
+    }
 
     private static Task<Sprite> Draw(Func<Sprite> drawing)
     {
@@ -170,18 +186,18 @@ public sealed class Sprites
     }
 
     /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
-    private static Task<Sprite>[] DrawFrames(Func<int, Sprite> frame)
+    private static Drawing[] DrawFrames(Func<int, Sprite> frame)
     {
-        var drawings = new Task<Sprite>[TicTacToeArt.MarkFrames];
+        var drawings = new Drawing[TicTacToeArt.MarkFrames];
         for (int i = 0; i < drawings.Length; i++)
         {
             int index = i;
-            drawings[i] = Draw(() => frame(index));
+            drawings[i] = Later(() => frame(index));
         }
         return drawings;
     }
 
-    private static Sprite[] Results(Task<Sprite>[] drawings)
+    private static Sprite[] Results(Drawing[] drawings)
     {
         var sprites = new Sprite[drawings.Length];
         for (int i = 0; i < drawings.Length; i++) sprites[i] = drawings[i].Result;
