@@ -22,6 +22,7 @@ public sealed class Sprites
     private readonly Task<Sprite> _ticTacToePicture = Draw(GamePictureArt.TicTacToe);
     private readonly Task<Sprite> _checkersPicture = Draw(GamePictureArt.Checkers);
     private readonly Task<Sprite> _woodTexture = Draw(CheckersArt.Wood);
+    private readonly Task<Sprite> _airHockeyTable = Draw(AirHockeyArt.Table);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
@@ -108,6 +109,8 @@ public sealed class Sprites
     public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
+    /// <summary>The air hockey table from above, rails and goal slots included, at the table's own scale.</summary>
+    public Sprite AirHockeyTable => _airHockeyTable.Result;
 
     /// <summary>The game list's picture for a game button's argument; null for a text that names no game.</summary>
     public Sprite? GamePicture(string argument) => argument switch

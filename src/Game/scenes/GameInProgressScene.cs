@@ -70,7 +70,8 @@ internal sealed class GameInProgressScene
         effects.Mute = scene.Engine.Settings.GetInt("sound") != 0;
     }
 
-    private static GameStartCounter BuildCountdown(Scene scene)
+    /// <summary>The 3-2-1 overlay on its own canvas above the scene's; its disc is the counter's shrinking overlay.</summary>
+    internal static GameStartCounter BuildCountdown(Scene scene)
     {
         var overlay = UiKit.Canvas(scene, "Countdown", sortOrder: 1);
         var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiKit.Center,

@@ -12,7 +12,7 @@ public static class SceneCatalog
     {
         var scenes = engine.Scenes;
         scenes.Register(MainScene.Definition);
-        scenes.Register(InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight));
+        scenes.Register(AirHockeyScene.Definition);
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
         scenes.Register(InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt));
         scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
