@@ -35,6 +35,8 @@ public sealed class MatchReferee : Component
     public int OrangeScore { get; private set; }
     public bool Started { get; private set; }
     public Side? Winner { get; private set; }
+    /// <summary>Between a goal and the puck's return to the table.</summary>
+    public bool AwaitingRestart { get; private set; }
 
     /// <summary>Goals that end the match.</summary>
     public int ScoreToWin => DDOL.instance?.MaxScoreToWin_AirHockey ?? DefaultScoreToWin;
@@ -66,10 +68,11 @@ public sealed class MatchReferee : Component
         return CountdownOverlay != null && CountdownOverlay.Transform.LocalScale == Vector3.Zero;
     }
 
+    /// <summary>The puck runs on into the back of the slot and waits there; the paddles keep moving until the restart.</summary>
     public void GoalScored(Side scorer)
     {
-        if (!Started || Winner != null || !Table.Running) return;
-        Table.Running = false;
+        if (!Started || Winner != null || AwaitingRestart) return;
+        AwaitingRestart = true;
         if (scorer == Side.Blue) BlueScore++;
         else OrangeScore++;
         ShowScores();
@@ -90,7 +93,7 @@ public sealed class MatchReferee : Component
     {
         yield return Wait.Seconds(ResumeSeconds);
         Table.PlacePuck(RestartPoint(conceding));
-        Table.Running = true;
+        AwaitingRestart = false;
     }
 
     /// <summary>The middle of the conceding half, or beside it when that side's paddle stands there.</summary>
@@ -108,6 +111,7 @@ public sealed class MatchReferee : Component
     private void Win(Side winner)
     {
         Winner = winner;
+        Table.Running = false;
         if (DDOL.instance != null) DDOL.instance.isGameStart = false;
         Log.Write(winner == Side.Blue ? "<color=Green> Blue Win :) </color>" : "<color=Green> Orange Win :) </color>");
         Effects?.PlayOneShot(WinClip);
