@@ -104,6 +104,8 @@ public sealed class AirTable : Component
             PushOut(ref p, ref v, Vector2.Lerp(blueFrom, blueTo, b), Blue);
             PushOut(ref p, ref v, Vector2.Lerp(orangeFrom, orangeTo, b), Orange);
             Confine(ref p, ref v);
+            blueTo = GiveWay(p, Blue, blueTo);
+            orangeTo = GiveWay(p, Orange, orangeTo);
             Puck.Position = p;
             Puck.Velocity = Cap(v);
         }
@@ -152,6 +154,17 @@ public sealed class AirTable : Component
         n = distance > 1e-6f ? n / distance : new Vector2(0f, -Rink.EndSign(paddle.side));
         p = centre + n * (reach + Separation);
         v = Strike(p, v, centre, paddle.Velocity);
+    }
+
+    /// <summary>A puck held against a wall stops the paddle that presses it there; returns where the paddle ends the frame.</summary>
+    private Vector2 GiveWay(Vector2 p, Paddle paddle, Vector2 to)
+    {
+        float reach = paddle.Radius + Puck.Radius;
+        var n = to - p;
+        float distance = n.Length();
+        if (distance >= reach - Separation) return to;
+        n = distance > 1e-6f ? n / distance : new Vector2(0f, Rink.EndSign(paddle.side));
+        return paddle.GiveWay(p + n * reach, Rink);
     }
 
     /// <summary>Keeps the puck's centre on the table: walls, corners, posts and the goal slots.</summary>

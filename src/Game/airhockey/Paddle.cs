@@ -56,6 +56,14 @@ public sealed class Paddle : Component
         return from;
     }
 
+    /// <summary>Gives way to the puck it would squeeze through a wall: stands at the point, or as near as its half allows.</summary>
+    public Vector2 GiveWay(Vector2 point, Rink rink)
+    {
+        var to = rink.ClampToHalf(point, Radius, side);
+        SetPosition(to);
+        return to;
+    }
+
     private void SetPosition(Vector2 p)
     {
         var y = Transform.Position.Y;

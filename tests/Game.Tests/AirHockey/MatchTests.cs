@@ -134,6 +134,28 @@ public sealed class MatchTests
         Assert.True(game.Blue.Position.Y > blue.Y + 1f && game.Blue.Position.X > blue.X + 1f);
     }
 
+    [Fact]
+    public void Whatever_the_pointer_and_the_keys_do_each_paddle_stays_whole_in_its_own_half()
+    {
+        var game = new AirHockeySceneHost(CommonScripts.GameMode.Player_VS_Player).AfterCountdown();
+        var random = new Random(5);
+        Key[] keys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
+        var rink = game.Table.Rink;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            if (frame % 7 == 0)
+                game.Engine.Input.SetPointerPosition(new Vector2(random.Next(-200, 920), random.Next(-200, 1480)));
+            foreach (var key in keys) game.Engine.Input.SetKey(key, random.Next(3) == 0);
+            game.Host.Step();
+            foreach (var paddle in new[] { game.Blue, game.Orange })
+            {
+                var p = paddle.Position;
+                Assert.True(Rink.EndSign(paddle.side) * p.Y >= paddle.Radius - 1e-4f, $"{paddle.side} over the centre line at {p}");
+                Assert.True(Vector2.Distance(rink.ClampToHalf(p, paddle.Radius, paddle.side), p) < 1e-4f, $"{paddle.side} off its half at {p}");
+            }
+        }
+    }
+
     private static void Hold(AirHockeySceneHost game, Key a, Key b, float seconds)
     {
         game.Engine.Input.SetKey(a, true);
