@@ -15,9 +15,9 @@ public sealed class ComputerPaddle : Component
 
     public Paddle Paddle = null!;
     public AirTable Table = null!;
-    public float ReactionSeconds = 0.14f;
+    public float ReactionSeconds = 0.18f;
     /// <summary>Largest error, in table units, in where it expects an incoming puck.</summary>
-    public float Misjudgement = 0.5f;
+    public float Misjudgement = 0.8f;
     /// <summary>How far in front of its goal line it guards.</summary>
     public float GuardDistance = 1.1f;
 
