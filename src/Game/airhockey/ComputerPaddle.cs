@@ -10,7 +10,7 @@ namespace AirHockey;
 /// </summary>
 public sealed class ComputerPaddle : Component
 {
-    private const float StrikeSpeed = 4f;
+    private const float StrikeSpeed = 6f;
     private const float ComingSpeed = 1f;
 
     public Paddle Paddle = null!;
@@ -55,21 +55,23 @@ public sealed class ComputerPaddle : Component
             _striking = false;
             Paddle.Target = new Vector2(0f, guardLine);
         }
-        else if (coming && (p.Y - Paddle.Position.Y) * toMe < 0f)
-        {
-            _striking = false;
-            float x = ArrivalX(p, v, guardLine, rink.HalfWidth - puck.Radius) + Random.Range(-Misjudgement, Misjudgement);
-            Paddle.Target = new Vector2(Math.Clamp(x, -rink.GoalHalfWidth - 0.3f, rink.GoalHalfWidth + 0.3f), guardLine);
-        }
         else if (inMyHalf && v.Length() < StrikeSpeed)
         {
             if (!_striking) _aim = ChooseAim(rink, Rink.Other(side), puck.Radius);
             _striking = true;
             Paddle.Target = StrikePoint(p, puck.Radius);
+            // Lining up a shot wants quicker looks than waiting does.
+            _untilLook *= 0.5f;
+        }
+        else if (coming)
+        {
+            _striking = false;
+            float x = ArrivalX(p, v, guardLine, rink.HalfWidth - puck.Radius) + Random.Range(-Misjudgement, Misjudgement);
+            Paddle.Target = new Vector2(Math.Clamp(x, -rink.GoalHalfWidth - 0.3f, rink.GoalHalfWidth + 0.3f), guardLine);
         }
         else if (inMyHalf)
         {
-            // A puck behind the paddle or running sideways: get between it and the goal again.
+            // A fast puck running sideways or away: stay between it and the goal.
             _striking = false;
             Paddle.Target = new Vector2(p.X * 0.5f, MathF.Max(MathF.Abs(p.Y) + Paddle.Radius, MathF.Abs(guardLine)) * toMe);
         }
@@ -80,27 +82,35 @@ public sealed class ComputerPaddle : Component
         }
     }
 
-    /// <summary>Behind the puck on the line to the aim point, then through the puck once there.</summary>
+    /// <summary>
+    /// Drives through the puck once behind it on the line to the aim point; otherwise goes to a point behind
+    /// it, round the side rather than through the puck when the paddle stands on the wrong side.
+    /// </summary>
     private Vector2 StrikePoint(Vector2 p, float puckRadius)
     {
         var direction = Vector2.Normalize(_aim - p);
+        var across = new Vector2(-direction.Y, direction.X);
         float reach = Paddle.Radius + puckRadius;
-        var behind = p - direction * (reach + 0.25f);
         var fromPuck = Paddle.Position - p;
-        bool lined = Vector2.Dot(fromPuck, direction) < -reach * 0.6f
-            && MathF.Abs(fromPuck.X * direction.Y - fromPuck.Y * direction.X) < reach * 0.5f;
-        return lined ? p + direction * 1.5f : behind;
+        float along = Vector2.Dot(fromPuck, direction);
+        if (along < -reach * 0.5f) return p + direction * 2f;
+        var behind = p - direction * (reach + 0.3f);
+        if (along > -0.1f) behind += across * MathF.CopySign(reach + 0.2f, Vector2.Dot(fromPuck, across));
+        return behind;
     }
 
-    /// <summary>A point in the other goal, or its mirror image beyond a side wall for a bank shot.</summary>
+    /// <summary>
+    /// A point near a post of the other goal, where a paddle guarding the middle leaves room, or its mirror image
+    /// beyond a side wall for a bank shot.
+    /// </summary>
     private Vector2 ChooseAim(Rink rink, Side target, float puckRadius)
     {
         var goal = rink.GoalCentre(target);
-        float x = Random.Range(-0.6f, 0.6f) * rink.GoalHalfWidth;
-        float bank = Random.Range(0f, 3f);
-        if (bank < 1f) return new Vector2(x, goal.Y);
+        float x = Random.Range(0.5f, 0.95f) * (rink.GoalHalfWidth - puckRadius) * (Random.Range(0, 2) == 0 ? -1f : 1f);
+        int shot = Random.Range(0, 3);
+        if (shot == 0) return new Vector2(x, goal.Y);
         float wall = rink.HalfWidth - puckRadius;
-        return new Vector2(MathF.CopySign(2f * wall, bank < 2f ? -1f : 1f) - x, goal.Y);
+        return new Vector2(MathF.CopySign(2f * wall, shot == 1 ? -1f : 1f) - x, goal.Y);
     }
 
     /// <summary>Where a puck at <paramref name="p"/> moving with <paramref name="v"/> crosses the line, bouncing off the side walls.</summary>

@@ -31,6 +31,9 @@ public sealed class MatchReferee : Component
     public AudioClip? WinClip;
     public float ResumeSeconds = 1.2f;
 
+    private Side _conceding;
+    private float _untilRestart;
+
     public int BlueScore { get; private set; }
     public int OrangeScore { get; private set; }
     public bool Started { get; private set; }
@@ -55,10 +58,20 @@ public sealed class MatchReferee : Component
 
     protected override void OnUpdate()
     {
-        if (Started || !CountdownOver()) return;
-        Started = true;
-        Table.PlacePuck(Vector2.Zero);
-        Table.Running = true;
+        if (!Started)
+        {
+            if (!CountdownOver()) return;
+            Started = true;
+            Table.PlacePuck(Vector2.Zero);
+            Table.Running = true;
+        }
+        else if (AwaitingRestart && Winner == null)
+        {
+            _untilRestart -= Time.DeltaTime;
+            if (_untilRestart > 0f) return;
+            Table.PlacePuck(RestartPoint(_conceding));
+            AwaitingRestart = false;
+        }
     }
 
     /// <summary>The state object says so; a scene started on its own watches the overlay shrink away instead.</summary>
@@ -86,14 +99,8 @@ public sealed class MatchReferee : Component
             return;
         }
         Effects?.PlayOneShot(GoalClip);
-        StartRoutine(ResumeAfterGoal(Rink.Other(scorer)));
-    }
-
-    private IEnumerator<Wait> ResumeAfterGoal(Side conceding)
-    {
-        yield return Wait.Seconds(ResumeSeconds);
-        Table.PlacePuck(RestartPoint(conceding));
-        AwaitingRestart = false;
+        _conceding = Rink.Other(scorer);
+        _untilRestart = ResumeSeconds;
     }
 
     /// <summary>The middle of the conceding half, or beside it when that side's paddle stands there.</summary>

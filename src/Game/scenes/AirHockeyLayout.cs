@@ -14,7 +14,7 @@ internal static class AirHockeyLayout
         public const float HalfWidth = 2.9f;
         public const float HalfLength = 4.9f;
         public const float CornerRadius = 1f;
-        public const float GoalHalfWidth = 1f;
+        public const float GoalHalfWidth = 1.25f;
         public const float GoalDepth = 0.7f;
         public const float RailWidth = 0.35f;
 
