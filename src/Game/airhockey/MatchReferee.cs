@@ -24,6 +24,10 @@ public sealed class MatchReferee : Component
     public GoalBurst? OrangeGoalBurst;
     public SceneObject? WinScreen;
     public Label? WinText;
+    /// <summary>The final score on the win screen, Blue's first.</summary>
+    public Label? WinScoreText;
+    public Color BlueWinColour = Color.White;
+    public Color OrangeWinColour = Color.White;
     /// <summary>The countdown's overlay, which shrinks away when the countdown ends.</summary>
     public SceneObject? CountdownOverlay;
     public AudioSource? Effects;
@@ -123,7 +127,10 @@ public sealed class MatchReferee : Component
         Log.Write(winner == Side.Blue ? "<color=Green> Blue Win :) </color>" : "<color=Green> Orange Win :) </color>");
         Effects?.PlayOneShot(WinClip);
         WinScreen?.SetActive(true);
-        if (WinText != null) WinText.Text = winner == Side.Blue ? BlueWinText : OrangeWinText;
+        if (WinScoreText != null) WinScoreText.Text = $"Blue {BlueScore} - {OrangeScore} Orange";
+        if (WinText == null) return;
+        WinText.Text = winner == Side.Blue ? BlueWinText : OrangeWinText;
+        WinText.Color = winner == Side.Blue ? BlueWinColour : OrangeWinColour;
     }
 
     /// <summary>The win screen's play-again button: the scene again, from 0 to 0 and a new countdown.</summary>

@@ -70,7 +70,7 @@ internal static class AirHockeyLayout
         public const float FromCentre = 1.35f;
         public const float Apart = 0.75f;
         public const float CharacterSize = 2.2f;
-        public const float Alpha = 0.55f;
+        public const float Alpha = 0.42f;
     }
 
     public static class Screen
@@ -84,11 +84,14 @@ internal static class AirHockeyLayout
         public const float HintFontSize = 30f;
 
         public static readonly Vector2 WinPanelSize = new(560, 420);
-        public static readonly Vector2 WinTitlePosition = new(0, 100);
+        public static readonly Vector2 WinTitlePosition = new(0, 110);
         public static readonly Vector2 WinTitleSize = new(520, 110);
         public const float WinTitleFontSize = 72f;
-        public static readonly Vector2 ReplayPosition = new(-130, -90);
-        public static readonly Vector2 HomeButtonPosition = new(130, -90);
+        public static readonly Vector2 WinScorePosition = new(0, 10);
+        public static readonly Vector2 WinScoreSize = new(520, 60);
+        public const float WinScoreFontSize = 40f;
+        public static readonly Vector2 ReplayPosition = new(-130, -110);
+        public static readonly Vector2 HomeButtonPosition = new(130, -110);
         public static readonly Vector2 WinButtonSize = new(230, 96);
         public const float WinButtonFontSize = 36f;
     }

@@ -160,11 +160,11 @@ internal sealed class AirHockeyScene
         paddle.MaxSpeed = P.HumanMaxSpeed;
         paddle.Home = new Vector2(0f, Rink.EndSign(side) * (T.HalfLength - P.HomeDistance));
 
-        Disc(obj, "Base", new Vector3(2f * P.Radius, P.BaseHeight, 2f * P.Radius), Vector3.Zero, colour, PrimitiveMesh.Cylinder, 0.45f);
-        Disc(obj, "Rim", new Vector3(2f * P.Radius * 0.92f, 1f, 2f * P.Radius * 0.92f),
-            new Vector3(0f, P.BaseHeight * 0.5f + 0.005f, 0f), Color.White, PrimitiveMesh.Ring, 0.3f);
+        Disc(obj, "Base", new Vector3(2f * P.Radius, P.BaseHeight, 2f * P.Radius), Vector3.Zero, colour, PrimitiveMesh.Cylinder, 0.15f);
+        Disc(obj, "Rim", new Vector3(2f * P.Radius * 0.94f, 1f, 2f * P.Radius * 0.94f),
+            new Vector3(0f, P.BaseHeight * 0.5f + 0.005f, 0f), dark, PrimitiveMesh.Ring, 0.1f);
         Disc(obj, "Knob", P.KnobScale, new Vector3(0f, (P.BaseHeight + P.KnobScale.Y) * 0.5f, 0f), dark,
-            PrimitiveMesh.Cylinder, 0.7f);
+            PrimitiveMesh.Cylinder, 0.25f);
         return paddle;
     }
 
@@ -276,8 +276,12 @@ internal sealed class AirHockeyScene
         string text = _twoPlayers
             ? "Blue: mouse or W A S D\nOrange: arrow keys"
             : "Move your Blue paddle with the mouse\nFirst to 3 goals wins";
-        UiKit.Label(_scene, countdownDisc, "Hint", text, S.HintFontSize, Palette.TextLight, UiKit.Bottom, S.HintPosition,
-            S.HintSize, bold: true).Owner.AddComponent<Outline>();
+        var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
+            UiKit.Bottom, S.HintPosition, S.HintSize);
+        card.PreserveAspect = false;
+        card.RaycastTarget = false;
+        UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
+            S.HintSize, bold: true);
     }
 
     private void BuildScreen(MatchReferee referee, GameStartCounter counter)
@@ -291,11 +295,15 @@ internal sealed class AirHockeyScene
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        referee.WinScoreText = UiKit.Label(_scene, panel.Owner, "Score", "", S.WinScoreFontSize, Palette.TextLight, UiKit.Center,
+            S.WinScorePosition, S.WinScoreSize, bold: true);
         UiKit.TextButton(_scene, panel.Owner, "Replay", "Play again", S.WinButtonFontSize, _art.Button, Palette.Blue,
             UiKit.Center, S.ReplayPosition, S.WinButtonSize, referee.Replay);
-        UiKit.TextButton(_scene, panel.Owner, "Home", "Home", S.WinButtonFontSize, _art.Button, Palette.OrangeDark,
+        UiKit.TextButton(_scene, panel.Owner, "Home", "Home", S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
             UiKit.Center, S.HomeButtonPosition, S.WinButtonSize, counter.Go_home);
         referee.WinScreen = panel.Owner;
         referee.WinText = title;
+        referee.BlueWinColour = Palette.BlueLight;
+        referee.OrangeWinColour = Palette.OrangeLight;
     }
 }

@@ -70,6 +70,7 @@ public sealed class MatchTests
         Assert.Equal(scorer, game.Referee.Winner);
         Assert.True(game.WinScreenShown);
         Assert.Equal(text, game.WinText);
+        Assert.Equal(scorer == Side.Blue ? "Blue 3 - 0 Orange" : "Blue 0 - 3 Orange", game.Host.Text("Canvas/WinScreen/Score"));
         Assert.False(DDOL.instance!.isGameStart);
         // Play stops: the puck stays in the goal slot.
         game.Host.Seconds(2f);
