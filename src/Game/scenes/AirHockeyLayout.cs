@@ -29,6 +29,8 @@ internal static class AirHockeyLayout
         public const float ViewEndMargin = 0.45f;
         public const float CameraHeight = 12f;
         public static readonly Vector3 LightAngles = new(60, -25, 0);
+        public const float LightIntensity = 0.72f;
+        public static readonly Platform.Color Ambient = new(0.3f, 0.3f, 0.33f);
 
         /// <summary>The goal triggers start one puck radius behind the goal line: the puck counts once its centre is over it.</summary>
         public static readonly Vector3 GoalAreaSize = new(2f * GoalHalfWidth, 1f, GoalDepth);

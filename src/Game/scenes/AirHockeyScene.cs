@@ -96,9 +96,12 @@ internal sealed class AirHockeyScene
 
     private void BuildLight()
     {
-        var light = _scene.Create("Light");
-        light.AddComponent<Light>();
-        light.Transform.LocalEulerAngles = T.LightAngles;
+        var obj = _scene.Create("Light");
+        var light = obj.AddComponent<Light>();
+        // Soft enough that the ice, lit from almost straight above, keeps the picture's own colours.
+        light.Intensity = T.LightIntensity;
+        light.Ambient = T.Ambient;
+        obj.Transform.LocalEulerAngles = T.LightAngles;
     }
 
     /// <summary>The effects source of the scene, silent while the stored sound switch is off.</summary>
@@ -111,9 +114,14 @@ internal sealed class AirHockeyScene
     private AirTable BuildTable()
     {
         var obj = _scene.Create("Table");
+        // A textured plane rather than a sprite, so the pause overlay's shade lies over it. The plane shows a
+        // picture's top row at its -z edge: turned half round, Orange's end of the picture lies at Orange's end.
         var surface = _scene.Create("Surface", obj);
-        surface.Transform.LocalEulerAngles = FlatOnTable;
-        surface.AddComponent<SpriteRenderer>().Sprite = _art.AirHockeyTable;
+        surface.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var picture = _art.AirHockeyTable;
+        surface.Transform.LocalScale = new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y);
+        surface.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Plane;
+        surface.GetComponent<MeshRenderer>()!.Material = new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f };
 
         var table = obj.AddComponent<AirTable>();
         table.Rink = new Rink(T.HalfWidth, T.HalfLength, T.CornerRadius, T.GoalHalfWidth, T.GoalDepth);
