@@ -9,6 +9,7 @@ public sealed class AirHockeySceneTests(VirtualDisplay display) : IDisposable
     /// <summary>Table units from the centre line to the middle of each goal slot, and to each half's scores.</summary>
     private const float SlotDistance = 5.25f;
     private const float ScoresDistance = 1.35f;
+    private const float PaddleRadius = 0.45f;
 
     private readonly WorkFolder _work = new();
 
@@ -27,18 +28,22 @@ public sealed class AirHockeySceneTests(VirtualDisplay display) : IDisposable
         Assert.False(layout.Has("Countdown/CounterCanvas/Counter") && layout.Rect("Countdown/CounterCanvas").Size.X > 1f,
             "the countdown is still on screen");
 
-        var blue = shot.Mean(layout.Centre("BluePaddle/Knob") - new Vector2(3), new Vector2(6));
-        Assert.True(blue.Z > blue.X + 40, $"the blue paddle is not blue: {blue}");
-        var orange = shot.Mean(layout.Centre("OrangePaddle/Knob") - new Vector2(3), new Vector2(6));
-        Assert.True(orange.X > orange.Z + 60, $"the orange paddle is not orange: {orange}");
-        var puck = shot.Mean(layout.Centre("Puck/Body") - new Vector2(2), new Vector2(4));
-        Assert.True(Brightness(puck) < 90, $"the puck is not dark: {puck}");
-
-        // The goal slots lie beyond the two halves' scores, as far from the centre line as the table is long.
+        // The scores of the two halves stand a known distance apart, which gives the scale of the table.
         var blueScores = layout.Centre("BlueHalf/BlueScore");
         var orangeScores = layout.Centre("OrangeHalf/OrangeScore");
         var centre = layout.Centre("Table/Surface");
         float pixelsPerUnit = (blueScores.Y - orangeScores.Y) / (2f * ScoresDistance);
+
+        // Most of the middle of each paddle is its colour; the middle of the puck is dark.
+        var box = new Vector2(PaddleRadius * pixelsPerUnit);
+        int blue = shot.Count(layout.Centre("BluePaddle/Knob") - box, 2f * box, c => c.B > c.R + 40);
+        Assert.True(blue > box.X * box.X * 2f, $"the blue paddle is not blue: {blue} blue pixels");
+        int orange = shot.Count(layout.Centre("OrangePaddle/Knob") - box, 2f * box, c => c.R > c.B + 60);
+        Assert.True(orange > box.X * box.X * 2f, $"the orange paddle is not orange: {orange} orange pixels");
+        var puck = shot.Mean(layout.Centre("Puck/Body") - new Vector2(2), new Vector2(4));
+        Assert.True(Brightness(puck) < 90, $"the puck is not dark: {puck}");
+
+        // The goal slots lie beyond the two halves' scores, as far from the centre line as the table is long.
         foreach (float end in new[] { -1f, 1f })
         {
             var slot = centre + new Vector2(0f, end * SlotDistance * pixelsPerUnit);
