@@ -32,7 +32,8 @@ public class SpritesTests
         int total = sprite.Width * sprite.Height;
 
         Assert.True(visible > total / 10, $"{name} is nearly empty");
-        if (name == nameof(Sprites.WoodTexture))
+        // Textures cover their whole surface.
+        if (name is nameof(Sprites.WoodTexture) or nameof(Sprites.AirHockeyTable))
         {
             Assert.Equal(total, opaque);
             return;
