@@ -62,8 +62,12 @@ internal static class AirHockeyLayout
 
     public static class Burst
     {
-        public const int Sparks = 28;
+        public const int Sparks = 40;
         public const float Height = 0.02f;
+        /// <summary>Scale of the 128-pixel disc sprite: about a quarter of a table unit across.</summary>
+        public const float SparkSize = 0.2f;
+        public const float MinSpeed = 2.5f;
+        public const float MaxSpeed = 9f;
     }
 
     /// <summary>Each half shows both scores to the player at its end, own score on the left.</summary>

@@ -66,8 +66,8 @@ internal sealed class AirHockeyScene
         referee.Effects = _effects;
         referee.GoalClip = Sounds.Instance.Goal;
         referee.WinClip = Sounds.Instance.Win;
-        referee.BlueGoalBurst = BuildGoal("BlueGoal", Side.Blue, referee, Palette.Blue);
-        referee.OrangeGoalBurst = BuildGoal("OrangeGoal", Side.Orange, referee, Palette.Orange);
+        referee.BlueGoalBurst = BuildGoal("BlueGoal", Side.Blue, referee, Palette.Blue, Palette.BlueDark);
+        referee.OrangeGoalBurst = BuildGoal("OrangeGoal", Side.Orange, referee, Palette.Orange, Palette.OrangeDark);
         BuildScores(referee);
 
         var counter = GameInProgressScene.BuildCountdown(_scene);
@@ -214,7 +214,7 @@ internal sealed class AirHockeyScene
     }
 
     /// <summary>A goal slot's trigger and, lying on the table in front of it, its burst of sparks.</summary>
-    private GoalBurst BuildGoal(string name, Side side, MatchReferee referee, Color colour)
+    private GoalBurst BuildGoal(string name, Side side, MatchReferee referee, Color colour, Color dark)
     {
         float end = Rink.EndSign(side);
         var obj = _scene.Create(name);
@@ -228,12 +228,15 @@ internal sealed class AirHockeyScene
         effect.Transform.LocalEulerAngles = FlatOnTable;
         var burst = effect.AddComponent<GoalBurst>();
         burst.Direction = new Vector2(0f, -end);
+        burst.SparkSize = B.SparkSize;
+        burst.MinSpeed = B.MinSpeed;
+        burst.MaxSpeed = B.MaxSpeed;
         burst.Sparks = new SpriteRenderer[B.Sparks];
-        Color[] colours = [colour, Palette.Gold, Color.White];
+        Color[] colours = [colour, Palette.Gold, dark, Palette.Danger];
         for (int i = 0; i < B.Sparks; i++)
         {
             var spark = _scene.Create("Spark", effect).AddComponent<SpriteRenderer>();
-            spark.Sprite = i % 4 == 0 ? _art.Star : _art.Circle;
+            spark.Sprite = _art.Circle;
             spark.Color = colours[i % colours.Length];
             spark.SortOrder = 1;
             burst.Sparks[i] = spark;
