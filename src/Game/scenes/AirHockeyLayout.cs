@@ -55,7 +55,7 @@ internal static class AirHockeyLayout
         public static readonly Vector3 KnobScale = new(0.46f, 0.3f, 0.46f);
         public const float HumanMaxSpeed = 30f;
         public const float KeySpeed = 9f;
-        public const float ComputerMaxSpeed = 8.5f;
+        public const float ComputerMaxSpeed = 7.5f;
         /// <summary>Where each paddle starts, in front of its goal.</summary>
         public const float HomeDistance = 1.1f;
     }

@@ -12,16 +12,15 @@ public sealed class ComputerMatchTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_whole_match_against_the_computer_with_a_playing_hand_ends_on_the_win_screen(int seed)
+    public void A_quick_steady_hand_beats_the_computer_in_a_whole_match_that_ends_on_the_win_screen(int seed)
     {
         var game = new AirHockeySceneHost(seed: seed).AfterCountdown();
         var hand = new ScriptedHand(game, seed);
         PlayUntilWon(game, hand.Frame);
 
-        int winner = game.Referee.Winner == Side.Blue ? game.Referee.BlueScore : game.Referee.OrangeScore;
-        Assert.Equal(3, winner);
-        Assert.True(game.Referee.BlueScore < 3 || game.Referee.OrangeScore < 3);
-        Assert.Equal(game.Referee.Winner == Side.Blue ? "Blue Win!!!" : "Orange Win!!!", game.WinText);
+        Assert.Equal(Side.Blue, game.Referee.Winner);
+        Assert.Equal(3, game.Referee.BlueScore);
+        Assert.Equal("Blue Win!!!", game.WinText);
         Assert.True(game.Table.PaddleHits > 10, $"only {game.Table.PaddleHits} strikes in the match");
     }
 
