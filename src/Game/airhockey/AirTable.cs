@@ -93,7 +93,7 @@ public sealed class AirTable : Component
             {
                 p += d * t;
                 var centre = Vector2.Lerp(strikerFrom, strikerTo, a + (b - a) * t);
-                v = Strike(p, v, centre, striker.Velocity);
+                v = Cap(Strike(p, v, centre, striker.Velocity));
                 p += v * h * (1f - t);
             }
             else
