@@ -133,13 +133,8 @@ public sealed class MatchReferee : Component
         WinText.Color = winner == Side.Blue ? BlueWinColour : OrangeWinColour;
     }
 
-    /// <summary>The win screen's play-again button: the scene again, from 0 to 0 and a new countdown.</summary>
-    public void Replay()
-    {
-        BlueScore = 0;
-        OrangeScore = 0;
-        Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
-    }
+    /// <summary>The win screen's play-again button: the scene again, whose new referee starts from 0 to 0 after a new countdown.</summary>
+    public void Replay() => Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
 
     private void ShowScores()
     {

@@ -7,7 +7,7 @@ namespace Game.Art;
 /// <summary>
 /// The air hockey table seen from above: a rail shading from Orange at the far end to Blue at the near
 /// end, an icy surface with its air holes, the centre line and circle, a crease in front of each goal and
-/// the two dark goal slots, on the scene's background colour. Drawn at the table's own scale.
+/// the two dark goal slots. Drawn at the table's own scale; the corners beyond the rail stay clear.
 /// </summary>
 internal static class AirHockeyArt
 {
@@ -28,8 +28,6 @@ internal static class AirHockeyArt
         int width = (int)MathF.Ceiling(2f * T.OuterHalfWidth * ppu);
         int height = (int)MathF.Ceiling(2f * T.OuterHalfLength * ppu);
         var p = new SpritePainter(width, height);
-        // The corners beyond the rounded rail take the colour around the table.
-        p.Clear(Palette.Background);
         var centre = p.Centre;
         // Table units (x right, z up the table) to pixels (y down).
         Vector2 At(float x, float z) => centre + new Vector2(x, -z) * ppu;

@@ -73,7 +73,10 @@ internal sealed class AirHockeyScene
         var counter = GameInProgressScene.BuildCountdown(_scene);
         referee.CountdownOverlay = counter.CounterCanvas;
         ControlsHint(counter.CounterCanvas!);
-        BuildScreen(referee, counter);
+        var canvas = BuildScreen(referee, counter);
+        var framing = camera.GetComponent<TableFraming>()!;
+        framing.Canvas = canvas.GetComponent<Canvas>();
+        framing.BottomReserve = AdService.BannerHeight;
     }
 
     // ---------------- world ----------------
@@ -295,7 +298,8 @@ internal sealed class AirHockeyScene
             S.HintSize, bold: true);
     }
 
-    private void BuildScreen(MatchReferee referee, GameStartCounter counter)
+    /// <summary>Returns the canvas.</summary>
+    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize, counter.Go_home);
@@ -316,5 +320,6 @@ internal sealed class AirHockeyScene
         referee.WinText = title;
         referee.BlueWinColour = Palette.BlueLight;
         referee.OrangeWinColour = Palette.OrangeLight;
+        return canvas;
     }
 }

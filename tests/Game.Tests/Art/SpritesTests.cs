@@ -32,8 +32,7 @@ public class SpritesTests
         int total = sprite.Width * sprite.Height;
 
         Assert.True(visible > total / 10, $"{name} is nearly empty");
-        // Textures cover their whole surface.
-        if (name is nameof(Sprites.WoodTexture) or nameof(Sprites.AirHockeyTable))
+        if (name == nameof(Sprites.WoodTexture))
         {
             Assert.Equal(total, opaque);
             return;
