@@ -21,7 +21,7 @@ var camera = host.Engine.Physics.MainCamera!;
 
 // Warm up: the countdown, then rallies until a goal has lit its area's sparks for the first time, which
 // starts their components once; every path has run and every cache has grown by then.
-for (int i = 0; i < 1200 || referee.BlueScore + referee.OrangeScore == 0; i++) Frame();
+for (int i = 0; i < 1200 || referee.BlueScore + referee.OrangeScore == 0 || referee.AwaitingRestart; i++) Frame();
 
 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 int goalsBefore = referee.BlueScore + referee.OrangeScore;
