@@ -23,7 +23,7 @@ internal sealed class AirHockeyScene
     public const string Name = "AirHockey";
     public const int BuildIndex = 1;
 
-    /// <summary>Lies a sprite's x–y plane flat on the table, its top row towards Orange's end.</summary>
+    /// <summary>Turns an object's x–y plane flat onto the table with +y towards Orange's end: the camera looks down with Orange at the top, the sparks lie on the ice.</summary>
     private static readonly Vector3 FlatOnTable = new(90f, 0f, 0f);
     private static readonly Color PuckColour = Color.FromHex(0x22252E);
     private static readonly Color PuckRing = Color.FromHex(0x5A6072);
