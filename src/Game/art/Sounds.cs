@@ -45,6 +45,10 @@ public sealed class Sounds
     public AudioClip Throw { get; } = MakeThrow();
     /// <summary>A basketball striking the metal rim.</summary>
     public AudioClip Rim { get; } = MakeRim();
+    /// <summary>A paddle striking the puck: a hard plastic clack.</summary>
+    public AudioClip PaddleHit { get; } = MakePaddleHit();
+    /// <summary>The puck against the table's rail: a duller knock.</summary>
+    public AudioClip WallHit { get; } = MakeWallHit();
 
     private Sounds()
     {
@@ -261,6 +265,26 @@ public sealed class Sounds
         Synth.AddTone(b, 0f, 0f, 3350f, 3340f, Waveform.Sine, Adsr.Pluck(0.12f, 0.0005f), 0.2f);
         Synth.AddNoise(b, 0f, 0f, Adsr.Pluck(0.015f, 0.0005f), 0.5f, 5000f, 31);
         return Synth.ToClip("Rim", b);
+    }
+
+    private static AudioClip MakePaddleHit()
+    {
+        float[] b = Synth.Buffer(0.1f);
+        Synth.AddTone(b, 0f, 0f, 1800f, 1100f, Waveform.Triangle, Adsr.Pluck(0.025f, 0.0005f), 0.6f);
+        Synth.AddTone(b, 0f, 0f, 640f, 520f, Waveform.Sine, Adsr.Pluck(0.04f, 0.0005f), 0.5f);
+        Synth.AddNoise(b, 0f, 0f, Adsr.Pluck(0.008f, 0.0003f), 0.9f, 7000f, 29);
+        Synth.HighPass(b, 300f);
+        return Synth.ToClip("PaddleHit", b);
+    }
+
+    private static AudioClip MakeWallHit()
+    {
+        float[] b = Synth.Buffer(0.16f);
+        Synth.AddTone(b, 0f, 0f, 420f, 260f, Waveform.Sine, Adsr.Pluck(0.06f, 0.001f), 0.8f);
+        Synth.AddTone(b, 0f, 0f, 1250f, 1000f, Waveform.Sine, Adsr.Pluck(0.02f, 0.0005f), 0.25f);
+        Synth.AddNoise(b, 0f, 0f, Adsr.Pluck(0.012f, 0.0005f), 0.6f, 3000f, 31);
+        Synth.LowPass(b, 4000f);
+        return Synth.ToClip("WallHit", b);
     }
 
     /// <summary>A bell-like note: a sine with a quieter octave above, decaying as it rings.</summary>

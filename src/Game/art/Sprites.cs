@@ -33,6 +33,7 @@ public sealed class Sprites
     private readonly Drawing _playerBlue = Later(() => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
     private readonly Drawing _playerOrange = Later(() => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
     private readonly Drawing _computerBadge = Later(BasketballArt.ComputerBadge);
+    private readonly Drawing _airHockeyTable = Later(AirHockeyArt.Table);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
@@ -128,6 +129,8 @@ public sealed class Sprites
     public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
+    /// <summary>The air hockey table from above, rails and goal slots included, at the table's own scale.</summary>
+    public Sprite AirHockeyTable => _airHockeyTable.Result;
 
     /// <summary>Pixels to a square of the tic-tac-toe board, one per canvas unit at the reference size.</summary>
     public const int TicTacToeBoardCell = 200;

@@ -12,7 +12,7 @@ public static class SceneCatalog
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         MainScene.Definition,
-        InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight),
+        AirHockeyScene.Definition,
         SnakeScene.Definition,
         InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
         BasketballScene.Definition,

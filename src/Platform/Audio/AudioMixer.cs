@@ -32,7 +32,7 @@ public sealed class AudioMixer
             var source = _sources[s];
             source.Main.Advance(samples, OutputRate, source.Loop);
             for (int v = source.OneShots.Count - 1; v >= 0; v--)
-                if (!source.OneShots[v].Advance(samples, OutputRate, false)) source.OneShots.RemoveAt(v);
+                if (!source.OneShots[v].Advance(samples, OutputRate, false)) source.RetireOneShot(v);
             if (!source.IsPlaying) _sources.RemoveAt(s);
         }
     }
@@ -51,7 +51,7 @@ public sealed class AudioMixer
             {
                 var voice = source.OneShots[v];
                 MixVoice(voice, output, gain * voice.VolumeScale, false);
-                if (!voice.Playing) source.OneShots.RemoveAt(v);
+                if (!voice.Playing) source.RetireOneShot(v);
             }
             if (!source.IsPlaying) _sources.RemoveAt(s);
         }

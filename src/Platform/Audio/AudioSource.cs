@@ -8,6 +8,8 @@ public sealed class AudioSource : Component
 {
     internal readonly AudioVoice Main = new();
     internal readonly List<AudioVoice> OneShots = new();
+    // Finished one-shots wait here for the next, so a source that clicks at every hit allocates nothing.
+    private readonly Stack<AudioVoice> _spareVoices = new();
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -26,7 +28,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDisable()
     {
         Stop();
-        OneShots.Clear();
+        for (int i = OneShots.Count - 1; i >= 0; i--) RetireOneShot(i);
     }
 
     protected internal override void OnDestroy() => Engine.Audio.Remove(this);
@@ -41,11 +43,20 @@ public sealed class AudioSource : Component
 
     public void Stop() => Main.Playing = false;
 
+    /// <summary>Takes a one-shot that has ended out of play and keeps it for reuse.</summary>
+    internal void RetireOneShot(int index)
+    {
+        var voice = OneShots[index];
+        OneShots.RemoveAt(index);
+        voice.Clip = null;
+        _spareVoices.Push(voice);
+    }
+
     /// <summary>Plays a clip once over whatever is sounding.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        var voice = new AudioVoice();
+        var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new AudioVoice();
         voice.Start(clip, volumeScale);
         OneShots.Add(voice);
         Engine.Audio.Add(this);

@@ -63,4 +63,21 @@ public class AudioSourceTests
         host.Seconds(0.3f);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_one_shot_after_an_ended_one_plays_its_own_clip_from_the_start_at_its_own_volume()
+    {
+        var (host, source) = Setup();
+        host.Engine.Audio.DrivenByDevice = true;
+        var buffer = new float[2048];
+        source.PlayOneShot(Tone(0.01f), 0.2f);
+        host.Engine.Audio.Mix(buffer);
+        Assert.False(source.IsPlaying);
+
+        var loud = new AudioClip("step", Enumerable.Repeat(0.8f, 4410).ToArray());
+        source.PlayOneShot(loud, 1f);
+        host.Engine.Audio.Mix(buffer);
+        Assert.All(buffer, s => Assert.Equal(0.8f, s, 3));
+        Assert.True(source.IsPlaying);
+    }
 }

@@ -1,0 +1,144 @@
+using System.Numerics;
+using CommonScripts;
+using Platform;
+
+namespace AirHockey;
+
+/// <summary>
+/// Runs an air hockey match: play begins when the start countdown ends, each goal counts for the side that
+/// scored, sets the puck down still in the conceding half and resumes after a short pause, and the first side
+/// to the state object's target wins. Replay plays the scene again from 0 to 0.
+/// </summary>
+public sealed class MatchReferee : Component
+{
+    public const string BlueWinText = "Blue Win!!!";
+    public const string OrangeWinText = "Orange Win!!!";
+    private const int DefaultScoreToWin = 3;
+    private const float PlacementClearance = 0.25f;
+
+    public AirTable Table = null!;
+    /// <summary>Both sides' scores, each shown on both halves of the table.</summary>
+    public TextMesh[] BlueScoreTexts = [];
+    public TextMesh[] OrangeScoreTexts = [];
+    public GoalBurst? BlueGoalBurst;
+    public GoalBurst? OrangeGoalBurst;
+    public SceneObject? WinScreen;
+    public Label? WinText;
+    /// <summary>The final score on the win screen, Blue's first.</summary>
+    public Label? WinScoreText;
+    public Color BlueWinColour = Color.White;
+    public Color OrangeWinColour = Color.White;
+    /// <summary>The countdown's overlay, which shrinks away when the countdown ends.</summary>
+    public SceneObject? CountdownOverlay;
+    public AudioSource? Effects;
+    public AudioClip? GoalClip;
+    public AudioClip? WinClip;
+    public float ResumeSeconds = 1.2f;
+
+    private Side _conceding;
+    private float _untilRestart;
+
+    public int BlueScore { get; private set; }
+    public int OrangeScore { get; private set; }
+    public bool Started { get; private set; }
+    public Side? Winner { get; private set; }
+    /// <summary>Between a goal and the puck's return to the table.</summary>
+    public bool AwaitingRestart { get; private set; }
+
+    /// <summary>Goals that end the match.</summary>
+    public int ScoreToWin => DDOL.instance?.MaxScoreToWin_AirHockey ?? DefaultScoreToWin;
+
+    // The flag outlives scenes: an earlier game may have left it raised.
+    protected override void OnCreate()
+    {
+        if (DDOL.instance != null) DDOL.instance.isGameStart = false;
+    }
+
+    protected override void OnStart()
+    {
+        WinScreen?.SetActive(false);
+        ShowScores();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Started)
+        {
+            if (!CountdownOver()) return;
+            Started = true;
+            Table.PlacePuck(Vector2.Zero);
+            Table.Running = true;
+        }
+        else if (AwaitingRestart && Winner == null)
+        {
+            _untilRestart -= Time.DeltaTime;
+            if (_untilRestart > 0f) return;
+            Table.PlacePuck(RestartPoint(_conceding));
+            AwaitingRestart = false;
+        }
+    }
+
+    /// <summary>The state object says so; a scene started on its own watches the overlay shrink away instead.</summary>
+    private bool CountdownOver()
+    {
+        if (DDOL.instance is { } state) return state.isGameStart;
+        return CountdownOverlay != null && CountdownOverlay.Transform.LocalScale == Vector3.Zero;
+    }
+
+    /// <summary>The puck runs on into the back of the slot and waits there; the paddles keep moving until the restart.</summary>
+    public void GoalScored(Side scorer)
+    {
+        if (!Started || Winner != null || AwaitingRestart) return;
+        AwaitingRestart = true;
+        if (scorer == Side.Blue) BlueScore++;
+        else OrangeScore++;
+        ShowScores();
+        var burst = scorer == Side.Blue ? OrangeGoalBurst : BlueGoalBurst;
+        if (burst != null && burst.Owner.ActiveInHierarchy) burst.Play();
+
+        int score = scorer == Side.Blue ? BlueScore : OrangeScore;
+        if (score >= ScoreToWin)
+        {
+            Win(scorer);
+            return;
+        }
+        Effects?.PlayOneShot(GoalClip);
+        _conceding = Rink.Other(scorer);
+        _untilRestart = ResumeSeconds;
+    }
+
+    /// <summary>The middle of the conceding half, or beside it when that side's paddle stands there.</summary>
+    public Vector2 RestartPoint(Side conceding)
+    {
+        var rink = Table.Rink;
+        var point = new Vector2(0f, Rink.EndSign(conceding) * rink.HalfLength * 0.5f);
+        var paddle = conceding == Side.Blue ? Table.Blue : Table.Orange;
+        float clear = paddle.Radius + Table.Puck.Radius + PlacementClearance;
+        if (Vector2.Distance(paddle.Position, point) < clear)
+            point.X = paddle.Position.X > 0f ? paddle.Position.X - clear : paddle.Position.X + clear;
+        return point;
+    }
+
+    private void Win(Side winner)
+    {
+        Winner = winner;
+        Table.Running = false;
+        if (DDOL.instance != null) DDOL.instance.isGameStart = false;
+        Log.Write(winner == Side.Blue ? "<color=Green> Blue Win :) </color>" : "<color=Green> Orange Win :) </color>");
+        Effects?.PlayOneShot(WinClip);
+        WinScreen?.SetActive(true);
+        if (WinScoreText != null) WinScoreText.Text = $"Blue {BlueScore} - {OrangeScore} Orange";
+        if (WinText == null) return;
+        WinText.Text = winner == Side.Blue ? BlueWinText : OrangeWinText;
+        WinText.Color = winner == Side.Blue ? BlueWinColour : OrangeWinColour;
+    }
+
+    /// <summary>The win screen's play-again button: the scene again, whose new referee starts from 0 to 0 after a new countdown.</summary>
+    public void Replay() => Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+
+    private void ShowScores()
+    {
+        for (int i = 0; i < BlueScoreTexts.Length; i++) BlueScoreTexts[i].SetNumber(BlueScore);
+        for (int i = 0; i < OrangeScoreTexts.Length; i++) OrangeScoreTexts[i].SetNumber(OrangeScore);
+    }
+}

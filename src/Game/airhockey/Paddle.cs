@@ -1,0 +1,72 @@
+using System.Numerics;
+using Platform;
+
+namespace AirHockey;
+
+/// <summary>
+/// A mallet that slides towards the point its control asks for, never faster than its top speed and
+/// never out of its own half. The table moves it each frame and reads the velocity it had, which is what
+/// it gives the puck on a strike.
+/// </summary>
+public sealed class Paddle : Component
+{
+    public Side side;
+    public float Radius = 0.45f;
+    /// <summary>Table units per second; the computer's paddle gets a lower one.</summary>
+    public float MaxSpeed = 30f;
+    /// <summary>Where the paddle stands when a match begins.</summary>
+    public Vector2 Home;
+    /// <summary>Where its control wants it, in table coordinates.</summary>
+    public Vector2 Target;
+
+    /// <summary>Table units per second over the last move.</summary>
+    public Vector2 Velocity { get; private set; }
+
+    public Vector2 Position
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Z);
+        }
+    }
+
+    protected override void OnCreate() => PlaceAt(Home);
+
+    /// <summary>Puts the paddle at a point at once, standing still there.</summary>
+    public void PlaceAt(Vector2 point)
+    {
+        Target = point;
+        Velocity = Vector2.Zero;
+        SetPosition(point);
+    }
+
+    /// <summary>Slides towards the target for <paramref name="dt"/> seconds; returns the point it left.</summary>
+    public Vector2 Advance(float dt, Rink rink)
+    {
+        var from = Position;
+        if (dt <= 0f) return from;
+        var goal = rink.ClampToHalf(Target, Radius, side);
+        var step = goal - from;
+        float reach = MaxSpeed * dt;
+        if (step.LengthSquared() > reach * reach) step = Vector2.Normalize(step) * reach;
+        var to = rink.ClampToHalf(from + step, Radius, side);
+        Velocity = (to - from) / dt;
+        SetPosition(to);
+        return from;
+    }
+
+    /// <summary>Gives way to the puck it would squeeze through a wall: stands at the point, or as near as its half allows.</summary>
+    public Vector2 GiveWay(Vector2 point, Rink rink)
+    {
+        var to = rink.ClampToHalf(point, Radius, side);
+        SetPosition(to);
+        return to;
+    }
+
+    private void SetPosition(Vector2 p)
+    {
+        var y = Transform.Position.Y;
+        Transform.Position = new Vector3(p.X, y, p.Y);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Platform;
+
+namespace AirHockey;
+
+/// <summary>
+/// Sends a paddle after the pointer follower whenever the pointer moves, so the mouse and the keys can share
+/// one paddle: the keys move it while the mouse rests, and the next mouse move takes it back under the pointer.
+/// </summary>
+public sealed class PointerPaddleControl : Component
+{
+    public Paddle Paddle = null!;
+    /// <summary>The object that the shared pointer follower keeps under the pointer.</summary>
+    public Transform Follower = null!;
+
+    protected override void OnUpdate()
+    {
+        if (Input.PointerDelta == Vector2.Zero) return;
+        var p = Follower.Position;
+        Paddle.Target = new Vector2(p.X, p.Z);
+    }
+}

@@ -1,0 +1,325 @@
+using System.Numerics;
+using AirHockey;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using B = Game.Scenes.AirHockeyLayout.Burst;
+using K = Game.Scenes.AirHockeyLayout.Puck;
+using P = Game.Scenes.AirHockeyLayout.Paddle;
+using S = Game.Scenes.AirHockeyLayout.Screen;
+using SC = Game.Scenes.AirHockeyLayout.Scores;
+using T = Game.Scenes.AirHockeyLayout.Table;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The air hockey scene: the table seen from above with Blue's paddle at the near end and Orange's at the
+/// far end, the puck, a goal area with its spark effect in each slot, both scores on both halves, the
+/// countdown, the pause controller, a way home and the win screen. The mouse (or W, A, S, D) moves Blue;
+/// the arrow keys move Orange against a second person, the computer otherwise.
+/// </summary>
+internal sealed class AirHockeyScene
+{
+    public const string Name = "AirHockey";
+    public const int BuildIndex = 1;
+
+    /// <summary>Turns an object's x–y plane flat onto the table with +y towards Orange's end: the camera looks down with Orange at the top, the sparks lie on the ice.</summary>
+    private static readonly Vector3 FlatOnTable = new(90f, 0f, 0f);
+    private static readonly Color PuckColour = Color.FromHex(0x22252E);
+    private static readonly Color PuckRing = Color.FromHex(0x5A6072);
+
+    private readonly Scene _scene;
+    private readonly Sprites _art = Sprites.Instance;
+    private readonly bool _twoPlayers;
+    private AudioSource _effects = null!;
+
+    private AirHockeyScene(Scene scene)
+    {
+        _scene = scene;
+        _twoPlayers = DDOL.instance?.GameMode == CommonScripts.GameMode.Player_VS_Player;
+    }
+
+    public static SceneDefinition Definition => new(Name, BuildIndex, scene => new AirHockeyScene(scene).Build());
+
+    private void Build()
+    {
+        var camera = BuildCamera();
+        PauseOverlayBuilder.Add(_scene, camera);
+        BuildLight();
+        BuildEffects();
+        // The follower moves before the paddle control reads it.
+        var follower = _scene.Create("InputFollower");
+        follower.Tag = "InputFollower";
+        follower.AddComponent<InputFollow>();
+
+        var table = BuildTable();
+        table.Puck = BuildPuck();
+        table.Blue = BuildPaddle("BluePaddle", Side.Blue, Player.ME, Palette.Blue, Palette.BlueDark);
+        table.Orange = BuildPaddle("OrangePaddle", Side.Orange, _twoPlayers ? Player.Opponent : Player.Computer,
+            Palette.Orange, Palette.OrangeDark);
+        BluePaddleControls(table.Blue, follower.Transform);
+        if (_twoPlayers) Keys(table.Orange, Key.Up, Key.Down, Key.Left, Key.Right);
+        else ComputerControl(table);
+
+        var referee = _scene.Create("Referee").AddComponent<MatchReferee>();
+        referee.Table = table;
+        referee.Effects = _effects;
+        referee.GoalClip = Sounds.Instance.Goal;
+        referee.WinClip = Sounds.Instance.Win;
+        referee.BlueGoalBurst = BuildGoal("BlueGoal", Side.Blue, referee, Palette.Blue, Palette.BlueDark);
+        referee.OrangeGoalBurst = BuildGoal("OrangeGoal", Side.Orange, referee, Palette.Orange, Palette.OrangeDark);
+        BuildScores(referee);
+
+        var counter = CountdownOverlay.Build(_scene);
+        referee.CountdownOverlay = counter.CounterCanvas;
+        ControlsHint(counter.CounterCanvas!);
+        var canvas = BuildScreen(referee, counter);
+        var framing = camera.GetComponent<TableFraming>()!;
+        framing.Canvas = canvas.GetComponent<Canvas>();
+        framing.BottomReserve = AdService.BannerHeight;
+    }
+
+    // ---------------- world ----------------
+
+    private Camera BuildCamera()
+    {
+        var obj = _scene.Create("Main Camera");
+        obj.Tag = "MainCamera";
+        obj.Transform.LocalPosition = new Vector3(0f, T.CameraHeight, 0f);
+        obj.Transform.LocalEulerAngles = FlatOnTable;
+        var camera = obj.AddComponent<Camera>();
+        camera.Projection = Projection.Orthographic;
+        camera.BackgroundColor = Palette.Background;
+        var framing = obj.AddComponent<TableFraming>();
+        framing.Width = T.ViewWidth;
+        framing.Length = T.ViewLength;
+        framing.EndMargin = T.ViewEndMargin;
+        return camera;
+    }
+
+    private void BuildLight()
+    {
+        var obj = _scene.Create("Light");
+        var light = obj.AddComponent<Light>();
+        // Soft enough that the ice, lit from almost straight above, keeps the picture's own colours.
+        light.Intensity = T.LightIntensity;
+        light.Ambient = T.Ambient;
+        obj.Transform.LocalEulerAngles = T.LightAngles;
+    }
+
+    /// <summary>The effects source of the scene, silent while the stored sound switch is off.</summary>
+    private void BuildEffects()
+    {
+        _effects = EffectsSource.Build(_scene, out _);
+        _effects.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+    }
+
+    private AirTable BuildTable()
+    {
+        var obj = _scene.Create("Table");
+        // A textured plane rather than a sprite, so the pause overlay's shade lies over it. The plane shows a
+        // picture's top row at its -z edge: turned half round, Orange's end of the picture lies at Orange's end.
+        var surface = _scene.Create("Surface", obj);
+        surface.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var picture = _art.AirHockeyTable;
+        surface.Transform.LocalScale = new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y);
+        surface.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Plane;
+        surface.GetComponent<MeshRenderer>()!.Material = new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f };
+
+        var table = obj.AddComponent<AirTable>();
+        table.Rink = new Rink(T.HalfWidth, T.HalfLength, T.CornerRadius, T.GoalHalfWidth, T.GoalDepth);
+        table.MaxPuckSpeed = K.MaxSpeed;
+        table.Friction = K.Friction;
+        table.WallBounce = K.WallBounce;
+        table.PaddleBounce = K.PaddleBounce;
+        table.Effects = _effects;
+        table.PaddleHitClip = Sounds.Instance.PaddleHit;
+        table.WallHitClip = Sounds.Instance.WallHit;
+        return table;
+    }
+
+    /// <summary>
+    /// The table moves the puck itself; its body only carries the collider into the goal areas' triggers,
+    /// so it takes no gravity and no velocity of its own.
+    /// </summary>
+    private Puck BuildPuck()
+    {
+        var obj = _scene.Create("Puck");
+        obj.Transform.Position = new Vector3(0f, K.Height * 0.5f, 0f);
+        obj.AddComponent<BallParticle>();
+        obj.AddComponent<SphereCollider>().Radius = K.Radius;
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        var puck = obj.AddComponent<Puck>();
+        puck.Radius = K.Radius;
+
+        Disc(obj, "Body", new Vector3(2f * K.Radius, K.Height, 2f * K.Radius), Vector3.Zero, PuckColour, PrimitiveMesh.Cylinder, 0.5f);
+        Disc(obj, "Ring", new Vector3(2f * K.Radius * K.RingScale, 1f, 2f * K.Radius * K.RingScale),
+            new Vector3(0f, K.Height * 0.5f + 0.005f, 0f), PuckRing, PrimitiveMesh.Ring, 0.3f);
+        return puck;
+    }
+
+    private Paddle BuildPaddle(string name, Side side, Player player, Color colour, Color dark)
+    {
+        var obj = _scene.Create(name);
+        obj.Transform.Position = new Vector3(0f, P.BaseHeight * 0.5f, 0f);
+        obj.AddComponent<GameController>().player = player;
+        var paddle = obj.AddComponent<Paddle>();
+        paddle.side = side;
+        paddle.Radius = P.Radius;
+        paddle.MaxSpeed = P.HumanMaxSpeed;
+        paddle.Home = new Vector2(0f, Rink.EndSign(side) * (T.HalfLength - P.HomeDistance));
+
+        Disc(obj, "Base", new Vector3(2f * P.Radius, P.BaseHeight, 2f * P.Radius), Vector3.Zero, colour, PrimitiveMesh.Cylinder, 0.15f);
+        Disc(obj, "Rim", new Vector3(2f * P.Radius * 0.94f, 1f, 2f * P.Radius * 0.94f),
+            new Vector3(0f, P.BaseHeight * 0.5f + 0.005f, 0f), dark, PrimitiveMesh.Ring, 0.1f);
+        Disc(obj, "Knob", P.KnobScale, new Vector3(0f, (P.BaseHeight + P.KnobScale.Y) * 0.5f, 0f), dark,
+            PrimitiveMesh.Cylinder, 0.25f);
+        return paddle;
+    }
+
+    private void Disc(SceneObject parent, string name, Vector3 scale, Vector3 position, Color colour, PrimitiveMesh mesh, float shine)
+    {
+        var obj = _scene.Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(name, colour) { Shininess = shine };
+    }
+
+    private void BluePaddleControls(Paddle paddle, Transform follower)
+    {
+        var pointer = paddle.Owner.AddComponent<PointerPaddleControl>();
+        pointer.Paddle = paddle;
+        pointer.Follower = follower;
+        Keys(paddle, Key.W, Key.S, Key.A, Key.D);
+    }
+
+    private static void Keys(Paddle paddle, Key up, Key down, Key left, Key right)
+    {
+        var keys = paddle.Owner.AddComponent<KeyPaddleControl>();
+        keys.Paddle = paddle;
+        keys.Up = up;
+        keys.Down = down;
+        keys.Left = left;
+        keys.Right = right;
+        keys.Speed = P.KeySpeed;
+    }
+
+    private static void ComputerControl(AirTable table)
+    {
+        table.Orange.MaxSpeed = P.ComputerMaxSpeed;
+        var computer = table.Orange.Owner.AddComponent<ComputerPaddle>();
+        computer.Paddle = table.Orange;
+        computer.Table = table;
+    }
+
+    /// <summary>A goal slot's trigger and, lying on the table in front of it, its burst of sparks.</summary>
+    private GoalBurst BuildGoal(string name, Side side, MatchReferee referee, Color colour, Color dark)
+    {
+        float end = Rink.EndSign(side);
+        var obj = _scene.Create(name);
+        obj.Transform.Position = new Vector3(0f, K.Height * 0.5f, end * (T.GoalAreaStart + T.GoalAreaSize.Z * 0.5f));
+        var trigger = obj.AddComponent<BoxCollider>();
+        trigger.Size = T.GoalAreaSize;
+        trigger.IsTrigger = true;
+
+        var effect = _scene.Create(name + "Particles");
+        effect.Transform.Position = new Vector3(0f, B.Height, end * T.HalfLength);
+        effect.Transform.LocalEulerAngles = FlatOnTable;
+        var burst = effect.AddComponent<GoalBurst>();
+        burst.Direction = new Vector2(0f, -end);
+        burst.SparkSize = B.SparkSize;
+        burst.MinSpeed = B.MinSpeed;
+        burst.MaxSpeed = B.MaxSpeed;
+        burst.Sparks = new SpriteRenderer[B.Sparks];
+        Color[] colours = [colour, Palette.Gold, dark, Palette.Danger];
+        for (int i = 0; i < B.Sparks; i++)
+        {
+            var spark = _scene.Create("Spark", effect).AddComponent<SpriteRenderer>();
+            spark.Sprite = _art.Circle;
+            spark.Color = colours[i % colours.Length];
+            spark.SortOrder = 1;
+            burst.Sparks[i] = spark;
+        }
+
+        obj.AddComponent<ScoreArea>().ScoreAreaParticles = effect;
+        var goal = obj.AddComponent<GoalArea>();
+        goal.Defender = side;
+        goal.Referee = referee;
+        return burst;
+    }
+
+    /// <summary>In each half, facing the player at that end: that player's score on their left, the other's on their right.</summary>
+    private void BuildScores(MatchReferee referee)
+    {
+        var blue = new TextMesh[2];
+        var orange = new TextMesh[2];
+        for (int half = 0; half < 2; half++)
+        {
+            var side = half == 0 ? Side.Blue : Side.Orange;
+            float end = Rink.EndSign(side);
+            var holder = _scene.Create(side + "Half");
+            holder.Transform.Position = new Vector3(0f, 0.01f, end * SC.FromCentre);
+            // Text reads upright along the holder's forward axis: up the table for Blue, down it for Orange.
+            holder.Transform.LocalEulerAngles = new Vector3(0f, half == 0 ? 0f : 180f, 0f);
+            blue[half] = ScoreText(holder, "BlueScore", side == Side.Blue ? -SC.Apart : SC.Apart, Palette.Blue);
+            orange[half] = ScoreText(holder, "OrangeScore", side == Side.Orange ? -SC.Apart : SC.Apart, Palette.Orange);
+        }
+        referee.BlueScoreTexts = blue;
+        referee.OrangeScoreTexts = orange;
+    }
+
+    private TextMesh ScoreText(SceneObject holder, string name, float x, Color colour)
+    {
+        var obj = _scene.Create(name, holder);
+        obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var text = obj.AddComponent<TextMesh>();
+        text.CharacterSize = SC.CharacterSize;
+        text.Color = colour.WithAlpha(SC.Alpha);
+        text.Bold = true;
+        return text;
+    }
+
+    // ---------------- screen ----------------
+
+    private void ControlsHint(SceneObject countdownDisc)
+    {
+        string text = _twoPlayers
+            ? "Blue: mouse or W A S D\nOrange: arrow keys"
+            : "Move your Blue paddle with the mouse\nFirst to 3 goals wins";
+        var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
+            UiKit.Bottom, S.HintPosition, S.HintSize);
+        card.PreserveAspect = false;
+        card.RaycastTarget = false;
+        UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
+            S.HintSize, bold: true);
+    }
+
+    /// <summary>Returns the canvas.</summary>
+    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter)
+    {
+        var canvas = UiKit.Canvas(_scene, "Canvas");
+        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize, counter.Go_home);
+
+        var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiKit.Center, Vector2.Zero, S.WinPanelSize);
+        panel.PreserveAspect = false;
+        panel.Sliced = true;
+        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
+            S.WinTitlePosition, S.WinTitleSize, bold: true);
+        title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        referee.WinScoreText = UiKit.Label(_scene, panel.Owner, "Score", "", S.WinScoreFontSize, Palette.TextLight, UiKit.Center,
+            S.WinScorePosition, S.WinScoreSize, bold: true);
+        UiKit.TextButton(_scene, panel.Owner, "Replay", "Play again", S.WinButtonFontSize, _art.Button, Palette.Blue,
+            UiKit.Center, S.ReplayPosition, S.WinButtonSize, referee.Replay);
+        UiKit.TextButton(_scene, panel.Owner, "Home", "Home", S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
+            UiKit.Center, S.HomeButtonPosition, S.WinButtonSize, counter.Go_home);
+        referee.WinScreen = panel.Owner;
+        referee.WinText = title;
+        referee.BlueWinColour = Palette.BlueLight;
+        referee.OrangeWinColour = Palette.OrangeLight;
+        return canvas;
+    }
+}
