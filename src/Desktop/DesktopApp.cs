@@ -32,6 +32,7 @@ internal sealed class DesktopApp
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var engine = new Engine(settings, app, share, log, random) { RethrowExceptions = false };
+        app.DeveloperKeys = _options.DeveloperKeys;
         Game.Scenes.SceneCatalog.Register(engine);
         CommonScripts.HouseAds.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
@@ -69,13 +70,14 @@ internal sealed class DesktopApp
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
     {
-        var input = new InputReader(engine, _options.Clicks);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags);
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             frame++;
             input.Read(frame);
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Screen.Dpi = MonitorDpi();
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             engine.Tick(dt);
             audio.Pump();
@@ -95,6 +97,19 @@ internal sealed class DesktopApp
         }
         if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
         return input.FailedClicks > 0 ? 4 : 0;
+    }
+
+    /// <summary>
+    /// The density of the monitor that shows the window, from its width in pixels and millimetres; 96 where the
+    /// monitor reports no size (virtual displays report none or a made-up one).
+    /// </summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0) return Screen.DefaultDpi;
+        return pixels / (millimetres / 25.4f);
     }
 
     private bool RequestStartScene(Engine engine)

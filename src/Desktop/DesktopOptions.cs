@@ -19,4 +19,7 @@ internal sealed class DesktopOptions
     public bool FixedStep { get; init; }
     public bool DumpLayout { get; init; }
     public bool ReportStartup { get; init; }
+    public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
+    /// <summary>Development keys (reload, erase the settings) act only when this is set.</summary>
+    public bool DeveloperKeys { get; init; }
 }

@@ -35,6 +35,13 @@ internal static class Program
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
+        var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
+        var drag = new Option<string[]>("--drag")
+        {
+            Description = "Press at a window point on a frame, move to a second point over the next frames and keep holding. Repeatable.",
+            HelpName = ScriptedDrag.Syntax,
+            Arity = ArgumentArity.ZeroOrMore,
+        };
 
         PositiveOnly(width);
         PositiveOnly(height);
@@ -43,6 +50,11 @@ internal static class Program
         {
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
                 if (ScriptedClick.Parse(text, out var error) == null) result.AddError("--click " + error);
+        });
+        drag.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+                if (ScriptedDrag.Parse(text, out var error) == null) result.AddError("--drag " + error);
         });
         screenshot.Validators.Add(result =>
         {
@@ -54,12 +66,16 @@ internal static class Program
         var root = new RootCommand("Two Player Games: six small games for two people on one computer.")
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup,
+            developerKeys, drag,
         };
         root.SetAction(parse =>
         {
             var clicks = new List<ScriptedClick>();
             foreach (var text in parse.GetValue(click) ?? [])
                 clicks.Add(ScriptedClick.Parse(text, out _)!.Value);
+            var drags = new List<ScriptedDrag>();
+            foreach (var text in parse.GetValue(drag) ?? [])
+                drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
             var options = new DesktopOptions
             {
                 SettingsPath = parse.GetValue(settings)!,
@@ -73,6 +89,8 @@ internal static class Program
                 FixedStep = parse.GetValue(fixedStep),
                 DumpLayout = parse.GetValue(dumpLayout),
                 ReportStartup = parse.GetValue(reportStartup),
+                DeveloperKeys = parse.GetValue(developerKeys),
+                Drags = drags,
             };
             return new DesktopApp(options).Run();
         });

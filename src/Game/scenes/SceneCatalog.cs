@@ -14,7 +14,7 @@ public static class SceneCatalog
         scenes.Register(MainScene.Definition);
         scenes.Register(InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight));
         scenes.Register(InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt));
-        scenes.Register(InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt));
+        scenes.Register(PoolScene.Definition);
         scenes.Register(InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight));
         scenes.Register(InProgress("TicTacToe", 5, "Tic Tac Toe", Projection.Orthographic, Palette.BackgroundLight));
         scenes.Register(CheckersScene.Definition);

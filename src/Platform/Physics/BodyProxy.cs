@@ -10,6 +10,8 @@ namespace Platform;
 /// </summary>
 internal sealed class BodyProxy
 {
+    public const float DefaultFriction = 0.2f;
+
     private float _appliedMass = -1f, _appliedDrag = -1f, _appliedAngularDrag = -1f, _appliedStep = -1f;
     private bool _massDirty = true;
 
@@ -19,7 +21,7 @@ internal sealed class BodyProxy
         Owner = owner;
         Component = component;
         body.Tag = this;
-        body.Friction = 0.2f;
+        body.Friction = DefaultFriction;
         body.Restitution = 0f;
         if (component == null) body.MotionType = MotionType.Static;
     }
@@ -89,6 +91,8 @@ internal sealed class BodyProxy
             return;
         }
         Body.AffectedByGravity = rb.UseGravity;
+        if (Body.Restitution != rb.Bounciness) Body.Restitution = rb.Bounciness;
+        if (Body.Friction != rb.Friction) Body.Friction = rb.Friction;
         var allowed = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
         if (_massDirty || _appliedMass != rb.Mass)

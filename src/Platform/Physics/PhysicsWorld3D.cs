@@ -28,10 +28,16 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
     private HashSet<long> _triggerKeys = new(), _lastTriggerKeys = new();
     private readonly List<ContactPair> _collisions = new();
     private readonly Collision _collision = new(null!, default, default);
+    private readonly DynamicTree.SweepCastFilterPre _castFilter;
+    private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
 
-    public PhysicsWorld3D(Engine engine) => _engine = engine;
+    public PhysicsWorld3D(Engine engine)
+    {
+        _engine = engine;
+        _castFilter = IsCastTarget;
+    }
 
     public Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
 
@@ -75,6 +81,32 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         _triggers.Clear();
         _triggerKeys.Clear();
     }
+
+    // ---------------- queries ----------------
+
+    /// <summary>
+    /// Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> through the solid
+    /// colliders as the last step left them (triggers and <paramref name="ignored"/> are passed through).
+    /// The hit's distance is how far the sphere's centre travels before it touches; its point lies on the shape hit.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, Collider? ignored, out RaycastHit hit)
+    {
+        hit = default;
+        if (_world == null || direction.LengthSquared() < 1e-12f || !(radius > 0f)) return false;
+        var from = JitterMath.ToJ(origin);
+        var along = JitterMath.ToJ(Vector3.Normalize(direction));
+        _castIgnored = ignored;
+        bool found = _world.DynamicTree.SweepCastSphere(radius, from, along, maxDistance, _castFilter, null,
+            out var proxy, out _, out var pointOnHit, out _, out float distance);
+        _castIgnored = null;
+        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
+        hit = new RaycastHit(collider.Collider, JitterMath.ToNumerics(pointOnHit), distance);
+        return true;
+    }
+
+    private bool IsCastTarget(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider) && collider.CanReport
+        && !collider.Collider.IsTrigger && collider.Collider != _castIgnored;
 
     // ---------------- mirroring the scene ----------------
 
