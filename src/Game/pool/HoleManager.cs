@@ -29,11 +29,20 @@ public sealed class HoleManager : Component
         if (own == null || !own.Enabled) return;
         Log.Write("CurrectObject ::::  " + Owner.Name);
         Log.Write("OTher (hole) ::::  " + other.Owner.Name);
-        string tag = Owner.Tag;
-        if (tag == GlobalGameManager.WhiteBallTag) gamenManager.GenerateWhiteBall();
-        if (tag != GlobalGameManager.BlackBallTag) gamenManager.DestroyedBall.Add(tag);
-        else if (gamenManager.CheckAllAvailableBalls()) Log.Write("<color=yellow> You coolect 8 ball before time </color>");
-        else gamenManager._8BallCollected = true;
+        switch (Owner.Tag)
+        {
+            // Only a side's own balls count toward another shot: the cue ball neither earns one nor cancels one.
+            case GlobalGameManager.WhiteBallTag:
+                gamenManager.GenerateWhiteBall();
+                break;
+            case GlobalGameManager.BlackBallTag:
+                if (gamenManager.CheckAllAvailableBalls()) Log.Write("<color=yellow> You coolect 8 ball before time </color>");
+                else gamenManager._8BallCollected = true;
+                break;
+            default:
+                gamenManager.DestroyedBall.Add(Owner.Tag);
+                break;
+        }
 
         PlayOnce(GetComponent<AudioSource>(), gamenManager.dieSfx);
         Transform.Position = other.Transform.Position;

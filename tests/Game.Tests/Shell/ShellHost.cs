@@ -7,11 +7,11 @@ namespace Game.Tests.Shell;
 /// <summary>The game's real build list on a headless host, with the shell's class-wide state cleared first.</summary>
 internal static class ShellHost
 {
-    public static HeadlessHost Create(SettingsStore? settings = null, int width = 720, int height = 1280)
+    public static HeadlessHost Create(SettingsStore? settings = null, int width = 720, int height = 1280, int seed = 1)
     {
         DDOL.instance = null;
         DDOL.SnakeRound = null;
-        return new HeadlessHost(SceneCatalog.Register, settings, width: width, height: height);
+        return new HeadlessHost(SceneCatalog.Register, settings, seed: seed, width: width, height: height);
     }
 
     /// <summary>Launches the program: the home scene and its first frame.</summary>
