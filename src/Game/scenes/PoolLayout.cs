@@ -65,8 +65,8 @@ internal static class PoolLayout
     public static class Ball
     {
         /// <summary>
-        /// The strongest shot (impulse 180) starts the ball at 22.5 units/s: about 0.45 units per physics step,
-        /// well under a ball's width, so contacts are found without sweeping (which would eat the bounce).
+        /// The strongest shot (impulse 180) starts the ball at 22.5 units/s, 0.45 units per physics step; the 3D world
+        /// cuts such steps into slices, so a ball meets a cushion or a ball before it sinks into it.
         /// </summary>
         public const float Mass = 8f;
         /// <summary>The cloth's friction brakes a sliding ball by about 2 units/s², the drag takes more off a fast one:

@@ -20,6 +20,8 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
 {
     private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
 
+    public const int MaxSlices = 6;
+
     private readonly Engine _engine;
     private readonly List<BodyProxy> _bodies = new();
     private readonly List<ColliderProxy> _colliders = new();
@@ -55,7 +57,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
             };
         }
         Mirror(dt);
-        _world.Step(dt, false);
+        int slices = Slices(dt);
+        foreach (var body in _bodies) body.ApplyDrag(dt / slices);
+        for (int i = 0; i < slices; i++) _world.Step(dt / slices, false);
         foreach (var body in _bodies)
             if (body.IsDynamic) body.PushPose();
     }
@@ -80,6 +84,25 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         (_lastTriggerKeys, _triggerKeys) = (_triggerKeys, _lastTriggerKeys);
         _triggers.Clear();
         _triggerKeys.Clear();
+    }
+
+    /// <summary>
+    /// Into how many solver steps this fixed step is cut: enough that no body travels more than an eighth of its
+    /// thinnest shape in one (a fast ball would otherwise sink half its width into a cushion before the contact
+    /// pushes back), at most <see cref="MaxSlices"/>. Resting scenes pay for one.
+    /// </summary>
+    private int Slices(float dt)
+    {
+        int slices = 1;
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic) continue;
+            float travel = body.Velocity.Length() * dt;
+            if (travel <= 0f) continue;
+            float safe = body.SafeTravel;
+            if (travel > safe) slices = Math.Max(slices, (int)MathF.Ceiling(travel / safe));
+        }
+        return Math.Min(slices, MaxSlices);
     }
 
     // ---------------- queries ----------------

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Xunit;
+using static Platform.Tests.Physics.PhysicsScenes;
+
+namespace Platform.Tests.Physics;
+
+/// <summary>Bounce and grip of bodies, fast bodies against walls, and sphere casts.</summary>
+public class SurfaceTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0.05f)]
+    [InlineData(0.9f, 8.5f, 9.5f)]
+    public void A_ball_sent_at_a_wall_comes_back_with_its_bounciness_share_of_the_speed(float bounciness, float least, float most)
+    {
+        Rigidbody ball = null!;
+        var host = Start(scene =>
+        {
+            Box(scene, "Wall", new Vector3(3f, 0f, 0f), new Vector3(1f, 4f, 4f));
+            ball = Ball(scene, "Ball", Vector3.Zero, gravity: false);
+            ball.Bounciness = bounciness;
+        });
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+        host.Seconds(0.5f);
+
+        Assert.InRange(-ball.Velocity.X, least, most);
+    }
+
+    [Fact]
+    public void Friction_brakes_a_sliding_ball_and_settings_out_of_range_are_refused()
+    {
+        Rigidbody smooth = null!, rough = null!;
+        var host = Start(scene =>
+        {
+            Box(scene, "Floor", new Vector3(0f, -1f, 0f), new Vector3(100f, 1f, 100f));
+            smooth = Ball(scene, "Smooth", new Vector3(0f, 0f, -5f));
+            rough = Ball(scene, "Rough", new Vector3(0f, 0f, 5f));
+            smooth.FreezeRotation = rough.FreezeRotation = true;
+            smooth.Friction = 0.2f;
+            rough.Friction = 0.8f;
+        });
+        smooth.Velocity = rough.Velocity = new Vector3(6f, 0f, 0f);
+        host.Seconds(0.5f);
+
+        Assert.True(rough.Velocity.X < smooth.Velocity.X - 1f, $"rough {rough.Velocity.X}, smooth {smooth.Velocity.X}");
+        Assert.Throws<ArgumentOutOfRangeException>(() => rough.Bounciness = 1.5f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rough.Friction = -1f);
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(25f)]
+    public void A_fast_small_ball_never_sinks_deep_into_a_wall(float speed)
+    {
+        Rigidbody ball = null!;
+        var host = Start(scene =>
+        {
+            Box(scene, "Wall", new Vector3(5.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
+            ball = Ball(scene, "Ball", Vector3.Zero, gravity: false);
+            ball.Transform.LocalScale = new Vector3(0.6f);
+            ball.Bounciness = 0.9f;
+        });
+        ball.Velocity = new Vector3(speed, 0f, 0f);
+        float deepest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            deepest = MathF.Max(deepest, ball.Transform.Position.X + 0.3f - 5f);
+        }
+
+        Assert.True(deepest < 0.08f, $"sank {deepest} into the wall");
+        Assert.True(ball.Velocity.X < 0f, "it came back");
+    }
+
+    [Fact]
+    public void A_sphere_cast_stops_at_the_first_solid_shape_and_passes_triggers_and_the_ignored_one()
+    {
+        Collider own = null!;
+        var host = Start(scene =>
+        {
+            own = Ball(scene, "Mover", Vector3.Zero, gravity: false).GetComponent<SphereCollider>()!;
+            Box(scene, "Sensor", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 3f, 3f), trigger: true);
+            Ball(scene, "Target", new Vector3(5f, 0.4f, 0f), gravity: false);
+            Box(scene, "Wall", new Vector3(9f, 0f, 0f), new Vector3(1f, 3f, 3f));
+        });
+        host.Step();
+        var physics = host.Engine.Physics;
+
+        Assert.True(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, 20f, out var hit, own));
+        Assert.Equal("Target", hit.Collider.Name);
+        // Centres 1 apart when the spheres touch: 5 - sqrt(1 - 0.16).
+        Assert.Equal(5f - MathF.Sqrt(0.84f), hit.Distance, 0.02f);
+
+        Assert.True(physics.SphereCast(new Vector3(0f, 0f, 1.2f), 0.5f, Vector3.UnitX, 20f, out hit, own));
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.Equal(8f, hit.Distance, 0.02f);
+        Assert.False(physics.SphereCast(new Vector3(0f, 0f, 1.2f), 0.5f, Vector3.UnitX, 5f, out _, own));
+        Assert.False(physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitX, 20f, out _, own));
+    }
+}
