@@ -16,6 +16,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "NoSuchScene", "NoSuchScene")]
     [InlineData("--scene", "42", "42")]
     [InlineData("--colour", "blue", "--colour")]
+    [InlineData("--drag", "10,20@3", "--drag")]
+    [InlineData("--drag", "10,20:30,40@0", "--drag")]
     public void A_bad_option_fails_with_a_message_naming_it(string option, string value, string expectedInMessage)
     {
         var run = DesktopRun.Start(display: null, _work.Path, option, value);
@@ -30,7 +32,7 @@ public sealed class CommandLineTests : IDisposable
         var run = DesktopRun.Start(display: null, _work.Path, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click" })
+        foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click", "--drag", "--developer-keys" })
             Assert.Contains(option, run.Output);
     }
 
