@@ -69,12 +69,17 @@ internal static class PoolLayout
         /// cuts such steps into slices, so a ball meets a cushion or a ball before it sinks into it.
         /// </summary>
         public const float Mass = 8f;
-        /// <summary>The cloth's friction brakes a sliding ball by about 2 units/s², the drag takes more off a fast one:
-        /// the softest shot runs about 5 units, a break settles within about 3 s.</summary>
+        /// <summary>
+        /// Balls slide upright (a plain ball seen from above looks the same rolling); the cloth brakes a sliding ball by
+        /// about 1.2 units/s² and the drag takes more off a fast one: the softest shot runs about 7 units and
+        /// stops within 3 s, the strongest settles within about 6 s, after its cushions.
+        /// </summary>
+        public const float ClothFriction = 0.12f;
         public const float Drag = 0.3f;
-        public const float Friction = 0.2f;
+        /// <summary>Low between balls, so that a rack gives its energy on instead of grinding it away.</summary>
+        public const float Friction = 0.05f;
         /// <summary>Lively ball-on-ball hits and cushions that give back most of the speed.</summary>
-        public const float Bounciness = 0.92f;
+        public const float Bounciness = 0.95f;
         public const float Shininess = 0.85f;
         public static readonly Vector3 SelectionScale = new(1.45f, 1f, 1.45f);
         /// <summary>Just above the cloth under the ball, in the ball's own units (its scale is its diameter).</summary>

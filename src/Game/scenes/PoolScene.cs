@@ -29,6 +29,7 @@ internal sealed class PoolScene
     private static readonly Color CushionGreen = Color.FromHex(0x16603B);
     private static readonly Color RailWood = Color.FromHex(0x6B3F22);
     private static readonly Color PocketBlack = Color.FromHex(0x0C0D10);
+    private static readonly Color PocketBrass = Color.FromHex(0x9C7A3C);
     private static readonly Color CueWhite = Color.FromHex(0xF6F2E8);
     private static readonly Color EightBlack = Color.FromHex(0x1A1A20);
     private static readonly Color IndicatorOpen = Color.FromHex(0x3B2414);
@@ -109,7 +110,7 @@ internal sealed class PoolScene
         var table = _scene.Create("Table");
         float outerW = 2f * T.OuterHalfWidth, outerL = 2f * T.OuterHalfLength;
         var cloth = Block(table, "Cloth", new Vector3(0f, T.ClothTop - 0.5f, 0f), new Vector3(outerW, 1f, outerL), Cloth, 0.05f);
-        cloth.AddComponent<BoxCollider>();
+        cloth.AddComponent<BoxCollider>().Friction = Bl.ClothFriction;
 
         BuildCushions(table);
         BuildPockets(table);
@@ -180,10 +181,10 @@ internal sealed class PoolScene
         face.CastShadow = false;
         var lip = _scene.Create("Lip", pocket);
         lip.Transform.LocalPosition = new Vector3(0f, T.RailTop - T.BallHeight + 0.02f, 0f);
-        lip.Transform.LocalScale = new Vector3(2.2f * radius, 1f, 2.2f * radius);
+        lip.Transform.LocalScale = new Vector3(2.3f * radius, 1f, 2.3f * radius);
         var ring = lip.AddComponent<MeshRenderer>();
         ring.Mesh = PrimitiveMesh.Ring;
-        ring.Material = new Material("PocketLip", Palette.GoldDark) { Shininess = 0.6f };
+        ring.Material = new Material("PocketLip", PocketBrass) { Shininess = 0.6f };
         ring.CastShadow = false;
     }
 
@@ -460,10 +461,9 @@ internal sealed class PoolScene
     /// <summary>A side's portrait and pocketed count; returns the portrait, filling in the count.</summary>
     private Image SideCard(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
     {
-        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.Panel, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
         card.Owner.Rect!.Pivot = new Vector2(0.5f, 1f);
         card.PreserveAspect = false;
-        card.Sliced = true;
         card.RaycastTarget = false;
         var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, UiKit.Center, S.PortraitPosition, S.PortraitSize);
         image.RaycastTarget = false;

@@ -9,6 +9,22 @@ namespace Platform;
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// Friction of a fixed collider (one whose object and parents carry no body): a floor or a wall. A contact takes
+    /// the larger of its two sides' values; the colliders of a body use <see cref="Rigidbody.Friction"/>.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Friction cannot be negative.");
+            _friction = value;
+        }
+    }
+
+    private float _friction = BodyProxy.DefaultFriction;
     /// <summary>Offset from the object's origin, in its local space.</summary>
     public Vector3 Center { get; set; }
 

@@ -46,6 +46,26 @@ public class SurfaceTests
         Assert.Throws<ArgumentOutOfRangeException>(() => rough.Friction = -1f);
     }
 
+    [Fact]
+    public void A_slippery_floor_brakes_a_sliding_ball_less_than_a_rough_one()
+    {
+        Rigidbody onIce = null!, onRubber = null!;
+        var host = Start(scene =>
+        {
+            Box(scene, "Ice", new Vector3(0f, -1f, -5f), new Vector3(100f, 1f, 4f)).Friction = 0.02f;
+            Box(scene, "Rubber", new Vector3(0f, -1f, 5f), new Vector3(100f, 1f, 4f)).Friction = 0.6f;
+            onIce = Ball(scene, "OnIce", new Vector3(0f, 0f, -5f));
+            onRubber = Ball(scene, "OnRubber", new Vector3(0f, 0f, 5f));
+            onIce.FreezeRotation = onRubber.FreezeRotation = true;
+            onIce.Friction = onRubber.Friction = 0f;
+        });
+        onIce.Velocity = onRubber.Velocity = new Vector3(6f, 0f, 0f);
+        host.Seconds(0.5f);
+
+        Assert.True(onIce.Velocity.X > 5.5f, $"on ice {onIce.Velocity.X}");
+        Assert.True(onRubber.Velocity.X < 4.5f, $"on rubber {onRubber.Velocity.X}");
+    }
+
     [Theory]
     [InlineData(10f)]
     [InlineData(25f)]
