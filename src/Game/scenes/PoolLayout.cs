@@ -120,9 +120,10 @@ internal static class PoolLayout
         public const float StatusSize = 1.3f;
         public const float HintSize = 0.8f;
         public static readonly Vector3 ButtonScale = new(2.2f, 0.3f, 0.9f);
-        public static readonly Vector3 NextPosition = new(-2.5f, Height + 0.2f, -1.2f);
-        public static readonly Vector3 QuitPosition = new(0f, Height + 0.2f, -1.2f);
-        public static readonly Vector3 AgainPosition = new(2.5f, Height + 0.2f, -1.2f);
+        /// <summary>Next and quit show after a set, again alone at the campaign's end: it takes the middle.</summary>
+        public static readonly Vector3 NextPosition = new(-1.4f, Height + 0.2f, -1.2f);
+        public static readonly Vector3 QuitPosition = new(1.4f, Height + 0.2f, -1.2f);
+        public static readonly Vector3 AgainPosition = new(0f, Height + 0.2f, -1.2f);
         public const float ButtonTextSize = 0.7f;
         public const float PopUpCharacterSize = 0.6f;
     }
@@ -150,6 +151,8 @@ internal static class PoolLayout
         public static readonly Vector2 TurnCaptionSize = new(120, 26);
         public const float TurnCaptionFontSize = 20f;
 
+        public static readonly Vector2 ResultStarPosition = new(0, 330);
+        public static readonly Vector2 ResultStarSize = new(200, 200);
         public static readonly Vector2 ResultTitlePosition = new(0, 140);
         public static readonly Vector2 ResultTitleSize = new(680, 150);
         public const float ResultTitleFontSize = 92f;

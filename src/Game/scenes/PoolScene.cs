@@ -171,21 +171,12 @@ internal sealed class PoolScene
         var trigger = pocket.AddComponent<SphereCollider>();
         trigger.Radius = T.PocketTriggerRadius;
         trigger.IsTrigger = true;
-        // The hole is drawn over the rail and cushion it cuts into.
-        var hole = _scene.Create("Hole", pocket);
-        hole.Transform.LocalPosition = new Vector3(0f, T.RailTop - T.BallHeight + 0.01f, 0f);
-        hole.Transform.LocalScale = new Vector3(2f * radius, 0.02f, 2f * radius);
-        var face = hole.AddComponent<MeshRenderer>();
-        face.Mesh = PrimitiveMesh.Cylinder;
-        face.Material = new Material("Pocket", PocketBlack) { Shininess = 0f };
-        face.CastShadow = false;
-        var lip = _scene.Create("Lip", pocket);
-        lip.Transform.LocalPosition = new Vector3(0f, T.RailTop - T.BallHeight + 0.02f, 0f);
-        lip.Transform.LocalScale = new Vector3(2.3f * radius, 1f, 2.3f * radius);
-        var ring = lip.AddComponent<MeshRenderer>();
-        ring.Mesh = PrimitiveMesh.Ring;
-        ring.Material = new Material("PocketLip", PocketBrass) { Shininess = 0.6f };
-        ring.CastShadow = false;
+        // The hole is drawn over the rail and cushion it cuts into, with a brass lip round it.
+        float top = T.RailTop - T.BallHeight;
+        Decal(pocket, "Hole", PrimitiveMesh.Cylinder, new Vector3(0f, top + 0.01f, 0f), new Vector3(2f * radius, 0.02f, 2f * radius),
+            new Material("Pocket", PocketBlack) { Shininess = 0f });
+        Decal(pocket, "Lip", PrimitiveMesh.Ring, new Vector3(0f, top + 0.02f, 0f), new Vector3(2.3f * radius, 1f, 2.3f * radius),
+            new Material("PocketLip", PocketBrass) { Shininess = 0.6f });
     }
 
     /// <summary>Triggers all round the outside of the rails for a ball that jumps a cushion.</summary>
@@ -244,19 +235,8 @@ internal sealed class PoolScene
         _manager.uiScore = RailText(rails, "Score", "", T.ScoreNumberX, Palette.Gold);
     }
 
-    private SceneObject RailText(SceneObject parent, string name, string text, float x, Color color)
-    {
-        var obj = _scene.Create(name, parent);
-        obj.Transform.LocalPosition = new Vector3(x, T.RailTop + 0.02f, T.RailTextZ);
-        // Lying on the rail: its up is the table's far end, so it reads upright from above.
-        obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var mesh = obj.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.CharacterSize = T.RailTextSize;
-        mesh.Color = color;
-        mesh.Bold = true;
-        return obj;
-    }
+    private SceneObject RailText(SceneObject rails, string name, string text, float x, Color color) =>
+        LyingText(rails, name, text, new Vector3(x, T.RailTop + 0.02f, T.RailTextZ), T.RailTextSize, color);
 
     // ---------------- balls ----------------
 
@@ -378,13 +358,24 @@ internal sealed class PoolScene
         bar.length = A.PowerBarLength;
     }
 
+    /// <summary>A hidden marker that its component places and shows.</summary>
     private MeshRenderer Flat(SceneObject parent, string name, PrimitiveMesh mesh, Color color)
     {
-        var renderer = _scene.Create(name, parent).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(name, color) { Shininess = 0f };
-        renderer.CastShadow = false;
+        var renderer = Decal(parent, name, mesh, Vector3.Zero, Vector3.One, new Material(name, color) { Shininess = 0f });
         renderer.Enabled = false;
+        return renderer;
+    }
+
+    /// <summary>A flat shape laid on something else: it casts no shadow.</summary>
+    private MeshRenderer Decal(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material)
+    {
+        var obj = _scene.Create(name, parent);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastShadow = false;
         return renderer;
     }
 
@@ -402,14 +393,15 @@ internal sealed class PoolScene
         face.CastShadow = false;
 
         _manager.GameFinishPlane = plane;
-        _manager.uiStatus = FinishText(plane, "Status", "", F.StatusPosition, F.StatusSize, Palette.Gold);
-        _manager.uiHint = FinishText(plane, "Hint", "Next level unlocked", F.HintPosition, F.HintSize, Palette.TextLight);
+        _manager.uiStatus = LyingText(plane, "Status", "", F.StatusPosition, F.StatusSize, Palette.Gold);
+        _manager.uiHint = LyingText(plane, "Hint", "Next level unlocked", F.HintPosition, F.HintSize, Palette.TextLight);
         _manager.uiBtnNext = FinishButton(plane, "Btn-Next", "Next", F.NextPosition, Palette.Good);
         _manager.uiBtnQuit = FinishButton(plane, "Btn-Quit", "Quit", F.QuitPosition, Palette.Danger);
         _manager.uiBtnAgain = FinishButton(plane, "Btn-Again", "Again", F.AgainPosition, Palette.Blue);
     }
 
-    private SceneObject FinishText(SceneObject parent, string name, string text, Vector3 at, float size, Color color)
+    /// <summary>A 3D text lying flat at a world point; its up is the table's far end, so it reads upright from above.</summary>
+    private SceneObject LyingText(SceneObject parent, string name, string text, Vector3 at, float size, Color color)
     {
         var obj = _scene.Create(name, parent);
         obj.Transform.Position = at;
@@ -430,8 +422,7 @@ internal sealed class PoolScene
         var body = _scene.Create("Face", button);
         body.Transform.LocalScale = F.ButtonScale;
         body.AddComponent<MeshRenderer>().Material = new Material(name, color) { Shininess = 0.3f };
-        var label = FinishText(button, "Caption", caption, at + new Vector3(0f, 0.2f, 0f), F.ButtonTextSize, Palette.TextLight);
-        label.Transform.Position = at + new Vector3(0f, 0.2f, 0f);
+        LyingText(button, "Caption", caption, at + new Vector3(0f, 0.2f, 0f), F.ButtonTextSize, Palette.TextLight);
         return button;
     }
 
@@ -443,10 +434,9 @@ internal sealed class PoolScene
         UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
             _manager.Go_home).Owner.Rect!.Pivot = new Vector2(0f, 1f);
 
-        var blue = SideCard(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
+        SideCard(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideCard(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
         _manager.Ai_image = orange;
-        _ = blue;
 
         var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
         turn.Owner.Rect!.Pivot = new Vector2(0.5f, 1f);
@@ -487,6 +477,8 @@ internal sealed class PoolScene
             UiKit.Center, S.ReplayPosition, S.ResultButtonSize, _manager.Reload);
         UiKit.TextButton(_scene, panel, "Home", "Home", S.ResultButtonFontSize, Sprites.Instance.Button, Palette.BackgroundLight,
             UiKit.Center, S.HomeButtonPosition, S.ResultButtonSize, _manager.Go_home);
+        UiKit.Image(_scene, panel, "Star", Sprites.Instance.Star, Color.White, UiKit.Center, S.ResultStarPosition, S.ResultStarSize)
+            .RaycastTarget = false;
         panel.SetActive(false);
         _manager.Win_screen = panel;
     }
