@@ -24,6 +24,7 @@ internal sealed class PoolScene
     public const int BuildIndex = 3;
     public const string WhiteBallTemplate = "WhiteBall";
     public const string ScorePopUpTemplate = "ScoreManager";
+    public const string CampaignOverText = "Game Over";
 
     private static readonly Color Cloth = Color.FromHex(0x1E7A4C);
     private static readonly Color CushionGreen = Color.FromHex(0x16603B);
@@ -467,8 +468,9 @@ internal sealed class PoolScene
     private void BuildResult()
     {
         var layer = UiKit.Canvas(_scene, "ResultCanvas", sortOrder: 2);
-        var panel = UiKit.Screen(_scene, layer, "Win_screen", GlobalGameManager.BlueWinColor);
-        var title = UiKit.Label(_scene, panel, "Result", "", S.ResultTitleFontSize, Palette.TextLight, UiKit.Center,
+        // The match flow writes the winner over these; a campaign lost on its last line leaves them as they are.
+        var panel = UiKit.Screen(_scene, layer, "Win_screen", Palette.Background);
+        var title = UiKit.Label(_scene, panel, "Result", CampaignOverText, S.ResultTitleFontSize, Palette.TextLight, UiKit.Center,
             S.ResultTitlePosition, S.ResultTitleSize, bold: true);
         var outline = title.Owner.AddComponent<Outline>();
         outline.EffectColor = Palette.Shadow;

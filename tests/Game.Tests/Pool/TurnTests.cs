@@ -120,6 +120,32 @@ public class TurnTests
     }
 
     [Fact]
+    public void Losing_on_the_last_line_ends_the_campaign_and_its_again_button_starts_over_with_an_empty_store()
+    {
+        var store = Shell.ShellHost.Store(("wasPlaying", 1), ("level", 2), ("opponentLine", 4), ("playerLine", 2), ("music", 1));
+        var table = PoolTable.Launch(PoolTable.VersusPlayer, settings: store);
+        table.SoftShot().Drop("Black").Host.Step();
+
+        Assert.True(table.Host.Log.Contains("Game Over..."));
+        Assert.True(GlobalGameManager.gameIsFinished);
+        Assert.True(table.ResultShown);
+        Assert.Equal("Game Over", table.ResultText);
+        var m = table.Manager;
+        Assert.True(m.GameFinishPlane!.ActiveSelf && m.endgameFlag);
+        Assert.Equal("Game Over", m.uiStatus!.GetComponent<TextMesh>()!.Text);
+        Assert.True(m.uiBtnAgain!.ActiveSelf);
+        Assert.False(m.uiBtnNext!.ActiveSelf || m.uiBtnQuit!.ActiveSelf || m.uiHint!.ActiveSelf);
+
+        // The result panel covers the screen; once it is gone the plane's button answers.
+        m.Win_screen!.SetActive(false);
+        table.Host.Click("GameFinishPlane/Btn-Again").Step(2);
+        Assert.Equal("Pool", table.Host.ActiveScene);
+        Assert.False(GlobalGameManager.gameIsFinished);
+        Assert.Equal(1, store.GetInt("opponentLine"));
+        Assert.Equal(0, store.GetInt("music"));
+    }
+
+    [Fact]
     public void In_the_two_player_mode_each_release_is_evaluated_for_the_side_whose_turn_it_is()
     {
         var table = PoolTable.Launch(PoolTable.VersusPlayer);
