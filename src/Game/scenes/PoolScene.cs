@@ -289,7 +289,7 @@ internal sealed class PoolScene
         obj.AddComponent<AudioSource>();
         obj.AddComponent<HoleManager>();
         var knockOut = obj.AddComponent<OpponentColliderManager>();
-        knockOut.dieSfx = _art.KnockOut;
+        knockOut.dieSfx = _sounds.KnockOut;
         knockOut.scoreDisplay = ScorePopUpTemplate;
         return obj;
     }
