@@ -288,6 +288,8 @@ internal sealed class PoolScene
         body.FreezeRotation = true;
         obj.AddComponent<AudioSource>();
         obj.AddComponent<HoleManager>();
+        // A knocked-out cue ball would not come back, and the match would stand still without one.
+        if (tag == GlobalGameManager.WhiteBallTag) return obj;
         var knockOut = obj.AddComponent<OpponentColliderManager>();
         knockOut.dieSfx = _sounds.KnockOut;
         knockOut.scoreDisplay = ScorePopUpTemplate;
