@@ -59,12 +59,15 @@ public sealed class OpponentAI : Component
     public IEnumerator<Wait> shoot()
     {
         yield return Wait.Seconds(ThinkSeconds);
-        if (!fillArrays()) yield break;
-        if (getTarget() == null) yield break;
-        getActor();
-        if (actor == null || target == null) yield break;
-        var from = actor.Transform.Position;
-        var to = target.Transform.Position;
+        if (!fillArrays() || getTarget() == null || getActor() == null)
+        {
+            // Nothing left to aim at: the black ball went down after the last evaluation. Waiting for a shot would
+            // stand the match still for good, so the turn is evaluated as after a shot, which declares the result.
+            StartEvaluation();
+            yield break;
+        }
+        var from = actor!.Transform.Position;
+        var to = target!.Transform.Position;
         distanceToTarget = Vector3.Distance(from, to);
         directionToTarget = to - from;
         float e1 = Random.Range(-shootInaccuracy, shootInaccuracy);
@@ -72,7 +75,12 @@ public sealed class OpponentAI : Component
         directionToTarget += new Vector3(e1, directionToTarget.Y, e2);
         distanceCoef = distanceToTarget > 0f && distanceToTarget < NearDistance ? Random.Range(7, 13) : Random.Range(0, 3);
         var impulse = Vector3.Normalize(directionToTarget) * (distanceToTarget + distanceCoef) * shootPower;
-        actor.GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
+        actor!.GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
+        StartEvaluation();
+    }
+
+    private void StartEvaluation()
+    {
         if (_manager != null) StartRoutine(_manager.managePostShoot(GlobalGameManager.OpponentSide));
     }
 

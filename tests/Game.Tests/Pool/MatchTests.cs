@@ -37,7 +37,7 @@ public class MatchTests
 
         while (!table.ResultShown)
         {
-            Assert.True(host.Engine.Time.Time < MaxMatchSeconds, $"no result after {MaxMatchSeconds} s and {shots} shots");
+            Assert.True(host.Engine.Time.Time < MaxMatchSeconds, $"no result after {MaxMatchSeconds} s and {shots} shots: {State(table)}");
             if (HumanMayShoot(table) && (AllAtRest(table, balls) || host.Engine.Time.Time - lastShot > 5))
             {
                 Shoot(table, human);
@@ -63,6 +63,11 @@ public class MatchTests
         host.Click("ResultCanvas/Win_screen/Home").Step(2);
         Assert.Equal("Main", host.ActiveScene);
     }
+
+    private static string State(PoolTable table) =>
+        $"blue {table.Count("Player")}, orange {table.Count("Opponent")}, black {table.Count("8Ball")}, cue {table.Count("WhiteBall")} at {table.Engine.FindWithTag("WhiteBall")?.Transform.Position}, " +
+        $"turn {table.Manager.CurrentTurnPlayerName}, players {GlobalGameManager.playersTurn}, opponents {GlobalGameManager.opponentsTurn}, cue may shoot {table.Engine.FindWithTag("WhiteBall")?.GetComponent<PlayerController>()?.canShoot}, " +
+        $"ai may shoot {table.Host.Get<OpponentAI>("OpponentAI").canShoot}, finished {GlobalGameManager.gameIsFinished}, early black {table.Manager._8BallCollectedBeforeTime}";
 
     private static bool HumanMayShoot(PoolTable table) =>
         GlobalGameManager.playersTurn && table.CueController.canShoot && !GlobalGameManager.gameIsFinished

@@ -9,22 +9,21 @@ public class OpponentTests
 {
     private const float Mass = Game.Scenes.PoolLayout.Ball.Mass;
 
-    /// <summary>Blue's gentle shot ends the blue turn; the computer's turn begins at its evaluation, 1 s later.</summary>
+    /// <summary>
+    /// Blue's gentle shot ends the blue turn; this returns in the frame in which the evaluation, 1 s later, gives
+    /// the computer its turn, before the computer's next frame step has seen it.
+    /// </summary>
     private static (PoolTable Table, OpponentAI Ai) ComputersTurn(int seed = 1)
     {
         var table = PoolTable.Launch(seed: seed);
-        table.SoftShot().Host.Seconds(1.1f);
-        Assert.True(GlobalGameManager.opponentsTurn);
+        table.SoftShot().Host.StepUntil(() => GlobalGameManager.opponentsTurn, 2f);
         return (table, table.Host.Get<OpponentAI>("OpponentAI"));
     }
 
     [Fact]
     public void The_computer_strikes_three_seconds_into_its_turn()
     {
-        var table = PoolTable.Launch();
-        var ai = table.Host.Get<OpponentAI>("OpponentAI");
-        table.SoftShot();
-        table.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 2f);
+        var (table, ai) = ComputersTurn();
         double turnBegan = table.Engine.Time.Time;
         Assert.True(ai.canShoot);
         table.Host.Step();
@@ -88,12 +87,26 @@ public class OpponentTests
     }
 
     [Fact]
+    public void With_nothing_left_to_aim_at_the_computer_lets_its_turn_be_evaluated_and_the_result_comes()
+    {
+        // The black ball dropped late, after the evaluation that gave the computer its turn, when orange had no ball left.
+        var (table, ai) = ComputersTurn();
+        for (int i = 1; i <= 7; i++) table.Ball("Orange " + i).Tag = "Untagged";
+        table.Drop("Black");
+        Assert.True(table.Manager._8BallCollected);
+        Assert.False(table.ResultShown);
+
+        table.Host.Seconds(4.2f);
+        Assert.Null(ai.actor);
+        Assert.Equal(Vector3.Zero, table.CueBody.Velocity);
+        Assert.True(table.ResultShown);
+        Assert.Equal("Orange Win!!!", table.ResultText);
+    }
+
+    [Fact]
     public void A_finished_match_stops_the_computer()
     {
-        var table = PoolTable.Launch();
-        var ai = table.Host.Get<OpponentAI>("OpponentAI");
-        table.SoftShot();
-        table.Host.StepUntil(() => GlobalGameManager.opponentsTurn, 2f);
+        var (table, ai) = ComputersTurn();
         GlobalGameManager.gameIsFinished = true;
         table.Host.Seconds(4f);
         Assert.Null(ai.actor);

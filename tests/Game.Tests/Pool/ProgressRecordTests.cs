@@ -9,7 +9,7 @@ namespace Game.Tests.Pool;
 public class ProgressRecordTests
 {
     [Fact]
-    public void A_first_launch_writes_the_record_with_wasPlaying_last_and_shows_level_1_score_0_and_open_indicators()
+    public void A_first_launch_writes_the_first_record_and_shows_level_1_score_0_and_open_indicators()
     {
         var store = ShellHost.Store();
         var table = PoolTable.Launch(settings: store);
