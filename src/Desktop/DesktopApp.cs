@@ -32,7 +32,6 @@ internal sealed class DesktopApp
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var engine = new Engine(settings, app, share, log, random) { RethrowExceptions = false };
-        app.DeveloperKeys = _options.DeveloperKeys;
         Game.Scenes.SceneCatalog.Register(engine);
         CommonScripts.HouseAds.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
@@ -71,6 +70,7 @@ internal sealed class DesktopApp
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
     {
         var input = new InputReader(engine, _options.Clicks, _options.Drags);
+        engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
@@ -97,19 +97,6 @@ internal sealed class DesktopApp
         }
         if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
         return input.FailedClicks > 0 ? 4 : 0;
-    }
-
-    /// <summary>
-    /// The density of the monitor that shows the window, from its width in pixels and millimetres; 96 where the
-    /// monitor reports no size (virtual displays report none or a made-up one).
-    /// </summary>
-    private static float MonitorDpi()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
-        int pixels = Raylib.GetMonitorWidth(monitor);
-        if (millimetres <= 0 || pixels <= 0) return Screen.DefaultDpi;
-        return pixels / (millimetres / 25.4f);
     }
 
     private bool RequestStartScene(Engine engine)
@@ -141,5 +128,18 @@ internal sealed class DesktopApp
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!saved) log.Write($"The screenshot could not be written to {full}.");
+    }
+
+    /// <summary>
+    /// The density of the monitor that shows the window, from its width in pixels and millimetres; 96 where the
+    /// monitor reports no size.
+    /// </summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0) return Screen.DefaultDpi;
+        return pixels / (millimetres / 25.4f);
     }
 }

@@ -32,16 +32,16 @@ internal static class Program
             HelpName = ScriptedClick.Syntax,
             Arity = ArgumentArity.ZeroOrMore,
         };
-        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
-        var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
-        var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
-        var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
         var drag = new Option<string[]>("--drag")
         {
             Description = "Press at a window point on a frame, move to a second point over the next frames and keep holding. Repeatable.",
             HelpName = ScriptedDrag.Syntax,
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
+        var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
+        var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
 
         PositiveOnly(width);
         PositiveOnly(height);
@@ -66,8 +66,9 @@ internal static class Program
         var root = new RootCommand("Two Player Games: six small games for two people on one computer.")
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup,
-            developerKeys, drag,
         };
+        root.Options.Add(drag);
+        root.Options.Add(developerKeys);
         root.SetAction(parse =>
         {
             var clicks = new List<ScriptedClick>();
@@ -86,11 +87,11 @@ internal static class Program
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Clicks = clicks,
+                Drags = drags,
+                DeveloperKeys = parse.GetValue(developerKeys),
                 FixedStep = parse.GetValue(fixedStep),
                 DumpLayout = parse.GetValue(dumpLayout),
                 ReportStartup = parse.GetValue(reportStartup),
-                DeveloperKeys = parse.GetValue(developerKeys),
-                Drags = drags,
             };
             return new DesktopApp(options).Run();
         });

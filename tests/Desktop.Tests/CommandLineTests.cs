@@ -32,9 +32,18 @@ public sealed class CommandLineTests : IDisposable
         var run = DesktopRun.Start(display: null, _work.Path, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click", "--drag", "--developer-keys" })
+        foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click" })
             Assert.Contains(option, run.Output);
     }
 
     public void Dispose() => _work.Dispose();
+
+    [Fact]
+    public void Help_lists_the_scripted_drag_and_the_development_keys()
+    {
+        var run = DesktopRun.Start(display: null, _work.Path, "--help");
+
+        Assert.Contains("--drag", run.Output);
+        Assert.Contains("--developer-keys", run.Output);
+    }
 }

@@ -5,7 +5,7 @@ namespace Game.Art;
 
 /// <summary>
 /// The pool table's own pictures and sounds: the side portraits (a player on blue or orange, the computer),
-/// and the aiming arrow. Drawn once, on first use.
+/// the aiming arrow and the knock-out sound. Drawn and synthesised once, on first use.
 /// </summary>
 public sealed class PoolArt
 {
@@ -25,6 +25,9 @@ public sealed class PoolArt
     public Sprite Computer => _computer.Result;
     /// <summary>Lies in the x–z plane with its head toward −x, the way the shot goes.</summary>
     public Sprite Arrow => _arrow.Result;
+
+    /// <summary>A ball leaving the table over the cushion: a falling whistle and a thud.</summary>
+    public AudioClip KnockOut { get; } = MakeKnockOut();
 
     private PoolArt()
     {
@@ -77,5 +80,14 @@ public sealed class PoolArt
         p.Fill(new Vector2(0, 0), new Vector2(256, 128), q => Sdf.Polygon(q, shape),
             Paint.Linear(new Vector2(6, 0), Palette.Gold, new Vector2(250, 0), Color.White.WithAlpha(0.85f)));
         return p.ToSprite("PoolArrow");
+    }
+
+    private static AudioClip MakeKnockOut()
+    {
+        float[] b = Synth.Buffer(0.45f);
+        Synth.AddTone(b, 0f, 0.12f, 1400f, 420f, Waveform.Sine, new Adsr(0.005f, 0.1f, 0.5f, 0.1f), 0.35f);
+        Synth.AddTone(b, 0.24f, 0f, 130f, 55f, Waveform.Sine, Adsr.Pluck(0.16f, 0.002f), 0.9f);
+        Synth.AddNoise(b, 0.24f, 0f, Adsr.Pluck(0.04f), 0.45f, 900f, 31);
+        return Synth.ToClip("KnockOut", b);
     }
 }

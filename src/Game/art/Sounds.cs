@@ -35,8 +35,6 @@ public sealed class Sounds
     public AudioClip Crash { get; } = MakeCrash();
     public AudioClip RoundWin { get; } = MakeRoundWin();
     public AudioClip Goal { get; } = MakeGoal();
-    /// <summary>A pool ball leaving the table over the cushion: a falling whistle and a thud.</summary>
-    public AudioClip KnockOut { get; } = MakeKnockOut();
 
     private Sounds()
     {
@@ -211,14 +209,5 @@ public sealed class Sounds
         Synth.AddTone(buffer, start, held, frequency, frequency, Waveform.Sine, envelope, gain);
         Synth.AddTone(buffer, start, held, frequency * 2f, frequency * 2f, Waveform.Sine, envelope, gain * 0.25f);
         Synth.AddTone(buffer, start, held, frequency, frequency, Waveform.Triangle, envelope, gain * 0.2f);
-    }
-
-    private static AudioClip MakeKnockOut()
-    {
-        float[] b = Synth.Buffer(0.45f);
-        Synth.AddTone(b, 0f, 0.12f, 1400f, 420f, Waveform.Sine, new Adsr(0.005f, 0.1f, 0.5f, 0.1f), 0.35f);
-        Synth.AddTone(b, 0.24f, 0f, 130f, 55f, Waveform.Sine, Adsr.Pluck(0.16f, 0.002f), 0.9f);
-        Synth.AddNoise(b, 0.24f, 0f, Adsr.Pluck(0.04f), 0.45f, 900f, 31);
-        return Synth.ToClip("KnockOut", b);
     }
 }

@@ -278,12 +278,13 @@ internal sealed class PoolScene
         var face = obj.AddComponent<MeshRenderer>();
         face.Mesh = PrimitiveMesh.Sphere;
         face.Material = new Material(name, color) { Shininess = Bl.Shininess };
-        obj.AddComponent<SphereCollider>().Radius = 0.5f;
+        var shape = obj.AddComponent<SphereCollider>();
+        shape.Radius = 0.5f;
+        shape.Friction = Bl.Friction;
+        shape.Bounciness = Bl.Bounciness;
         var body = obj.AddComponent<Rigidbody>();
         body.Mass = Bl.Mass;
         body.Drag = Bl.Drag;
-        body.Friction = Bl.Friction;
-        body.Bounciness = Bl.Bounciness;
         // Plain balls seen from above look the same rolling or sliding; upright ones keep the cue ball's axes on the table's.
         body.FreezeRotation = true;
         obj.AddComponent<AudioSource>();
@@ -291,7 +292,7 @@ internal sealed class PoolScene
         // A knocked-out cue ball would not come back, and the match would stand still without one.
         if (tag == GlobalGameManager.WhiteBallTag) return obj;
         var knockOut = obj.AddComponent<OpponentColliderManager>();
-        knockOut.dieSfx = _sounds.KnockOut;
+        knockOut.dieSfx = _art.KnockOut;
         knockOut.scoreDisplay = ScorePopUpTemplate;
         return obj;
     }

@@ -10,8 +10,6 @@ namespace Platform;
 /// </summary>
 internal sealed class BodyProxy
 {
-    public const float DefaultFriction = 0.2f;
-
     private float _appliedMass = -1f, _appliedDrag = -1f, _appliedAngularDrag = -1f, _appliedStep = -1f;
     private bool _massDirty = true;
 
@@ -21,8 +19,6 @@ internal sealed class BodyProxy
         Owner = owner;
         Component = component;
         body.Tag = this;
-        body.Friction = DefaultFriction;
-        body.Restitution = 0f;
         if (component == null) body.MotionType = MotionType.Static;
     }
 
@@ -49,6 +45,13 @@ internal sealed class BodyProxy
     }
 
     public void ShapesChanged() => _massDirty = true;
+
+    /// <summary>Takes the surface of the collider that speaks for this body.</summary>
+    public void ApplySurface(Collider collider)
+    {
+        if (Body.Restitution != collider.Bounciness) Body.Restitution = collider.Bounciness;
+        if (Body.Friction != collider.Friction) Body.Friction = collider.Friction;
+    }
 
     /// <summary>Puts the solver body where the transform is, if game code moved it since the last exchange.</summary>
     public void PullPose(bool force)
@@ -91,8 +94,6 @@ internal sealed class BodyProxy
             return;
         }
         Body.AffectedByGravity = rb.UseGravity;
-        if (Body.Restitution != rb.Bounciness) Body.Restitution = rb.Bounciness;
-        if (Body.Friction != rb.Friction) Body.Friction = rb.Friction;
         var allowed = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
         if (_massDirty || _appliedMass != rb.Mass)

@@ -9,24 +9,28 @@ namespace Platform;
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+    /// <summary>Offset from the object's origin, in its local space.</summary>
+    public Vector3 Center { get; set; }
 
     /// <summary>
-    /// Friction of a fixed collider (one whose object and parents carry no body): a floor or a wall. A contact takes
-    /// the larger of its two sides' values; the colliders of a body use <see cref="Rigidbody.Friction"/>.
+    /// Share of the speed kept along the contact normal when something bounces off it, 0 to 1; of two
+    /// surfaces that meet, the livelier one counts. A body with several colliders takes the surface of its first one.
     /// </summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => _bounciness = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Resistance to sliding along it; 0 is ice.</summary>
     public float Friction
     {
         get => _friction;
-        set
-        {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Friction cannot be negative.");
-            _friction = value;
-        }
+        set => _friction = MathF.Max(0f, value);
     }
 
-    private float _friction = BodyProxy.DefaultFriction;
-    /// <summary>Offset from the object's origin, in its local space.</summary>
-    public Vector3 Center { get; set; }
+    private float _bounciness;
+    private float _friction = 0.2f;
 
     /// <summary>Its shape in the 3D simulation while it is switched on.</summary>
     internal ColliderProxy? Proxy;

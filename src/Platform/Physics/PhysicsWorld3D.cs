@@ -156,11 +156,8 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         }
         foreach (var proxy in _colliders)
         {
-            if (proxy.Body.Component == null)
-            {
-                proxy.Body.PullPose(force: false);
-                if (proxy.Body.Body.Friction != proxy.Collider.Friction) proxy.Body.Body.Friction = proxy.Collider.Friction;
-            }
+            if (proxy.Body.Component == null) proxy.Body.PullPose(force: false);
+            if (proxy.Body.Colliders[0] == proxy) proxy.Body.ApplySurface(proxy.Collider);
             if (!proxy.Refresh(out var retired)) continue;
             var body = proxy.Body;
             if (retired != null)

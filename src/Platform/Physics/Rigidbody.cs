@@ -11,8 +11,6 @@ public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
     private bool _kinematic;
-    private float _bounciness;
-    private float _friction = BodyProxy.DefaultFriction;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -34,28 +32,6 @@ public sealed class Rigidbody : Component
     public float Drag { get; set; }
     public float AngularDrag { get; set; } = 0.05f;
     public bool UseGravity { get; set; } = true;
-    /// <summary>Share of the closing speed kept after a contact, 0 to 1; a contact takes the larger of its two bodies'.</summary>
-    public float Bounciness
-    {
-        get => _bounciness;
-        set
-        {
-            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), "Bounciness runs from 0 to 1.");
-            _bounciness = value;
-        }
-    }
-
-    /// <summary>Friction coefficient against sliding; a contact takes the larger of its two bodies'.</summary>
-    public float Friction
-    {
-        get => _friction;
-        set
-        {
-            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Friction cannot be negative.");
-            _friction = value;
-        }
-    }
-
     /// <summary>Keeps the body upright: contacts and forces never turn it.</summary>
     public bool FreezeRotation { get; set; }
 

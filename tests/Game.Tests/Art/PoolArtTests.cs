@@ -31,6 +31,16 @@ public class PoolArtTests
         Assert.True(arrow.GetPixel(2, 2).A < 0.05f);
     }
 
+    [Fact]
+    public void The_knock_out_sound_is_audible_short_and_click_free()
+    {
+        var clip = PoolArt.Instance.KnockOut;
+        Assert.InRange(clip.Length, 0.2f, 0.6f);
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.3f, 0.9f);
+        Assert.True(SoundsTests.Rms(clip.Samples) > 0.02f);
+        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f);
+    }
+
     private static int Height(Sprite s, int x)
     {
         int n = 0;

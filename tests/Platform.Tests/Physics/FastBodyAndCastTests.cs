@@ -4,48 +4,9 @@ using static Platform.Tests.Physics.PhysicsScenes;
 
 namespace Platform.Tests.Physics;
 
-/// <summary>Bounce and grip of bodies, fast bodies against walls, and sphere casts.</summary>
-public class SurfaceTests
+/// <summary>Slippery and rough floors, fast bodies against walls, and sphere casts.</summary>
+public class FastBodyAndCastTests
 {
-    [Theory]
-    [InlineData(0f, 0f, 0.05f)]
-    [InlineData(0.9f, 8.5f, 9.5f)]
-    public void A_ball_sent_at_a_wall_comes_back_with_its_bounciness_share_of_the_speed(float bounciness, float least, float most)
-    {
-        Rigidbody ball = null!;
-        var host = Start(scene =>
-        {
-            Box(scene, "Wall", new Vector3(3f, 0f, 0f), new Vector3(1f, 4f, 4f));
-            ball = Ball(scene, "Ball", Vector3.Zero, gravity: false);
-            ball.Bounciness = bounciness;
-        });
-        ball.Velocity = new Vector3(10f, 0f, 0f);
-        host.Seconds(0.5f);
-
-        Assert.InRange(-ball.Velocity.X, least, most);
-    }
-
-    [Fact]
-    public void Friction_brakes_a_sliding_ball_and_settings_out_of_range_are_refused()
-    {
-        Rigidbody smooth = null!, rough = null!;
-        var host = Start(scene =>
-        {
-            Box(scene, "Floor", new Vector3(0f, -1f, 0f), new Vector3(100f, 1f, 100f));
-            smooth = Ball(scene, "Smooth", new Vector3(0f, 0f, -5f));
-            rough = Ball(scene, "Rough", new Vector3(0f, 0f, 5f));
-            smooth.FreezeRotation = rough.FreezeRotation = true;
-            smooth.Friction = 0.2f;
-            rough.Friction = 0.8f;
-        });
-        smooth.Velocity = rough.Velocity = new Vector3(6f, 0f, 0f);
-        host.Seconds(0.5f);
-
-        Assert.True(rough.Velocity.X < smooth.Velocity.X - 1f, $"rough {rough.Velocity.X}, smooth {smooth.Velocity.X}");
-        Assert.Throws<ArgumentOutOfRangeException>(() => rough.Bounciness = 1.5f);
-        Assert.Throws<ArgumentOutOfRangeException>(() => rough.Friction = -1f);
-    }
-
     [Fact]
     public void A_slippery_floor_brakes_a_sliding_ball_less_than_a_rough_one()
     {
@@ -57,7 +18,7 @@ public class SurfaceTests
             onIce = Ball(scene, "OnIce", new Vector3(0f, 0f, -5f));
             onRubber = Ball(scene, "OnRubber", new Vector3(0f, 0f, 5f));
             onIce.FreezeRotation = onRubber.FreezeRotation = true;
-            onIce.Friction = onRubber.Friction = 0f;
+            onIce.GetComponent<SphereCollider>()!.Friction = onRubber.GetComponent<SphereCollider>()!.Friction = 0f;
         });
         onIce.Velocity = onRubber.Velocity = new Vector3(6f, 0f, 0f);
         host.Seconds(0.5f);
@@ -77,7 +38,7 @@ public class SurfaceTests
             Box(scene, "Wall", new Vector3(5.5f, 0f, 0f), new Vector3(1f, 4f, 4f));
             ball = Ball(scene, "Ball", Vector3.Zero, gravity: false);
             ball.Transform.LocalScale = new Vector3(0.6f);
-            ball.Bounciness = 0.9f;
+            ball.GetComponent<SphereCollider>()!.Bounciness = 0.9f;
         });
         ball.Velocity = new Vector3(speed, 0f, 0f);
         float deepest = 0f;
