@@ -109,6 +109,7 @@ public sealed class GlobalGameManager : Component
         if (Input.GetKey(Key.T))
         {
             Settings.DeleteAll();
+            Settings.Save();
             Scenes.LoadScene(Scenes.ActiveSceneName);
         }
     }
