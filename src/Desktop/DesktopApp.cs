@@ -79,7 +79,8 @@ internal sealed class DesktopApp
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
     {
-        var input = new InputReader(engine, _options.Clicks);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags);
+        engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
         int startupReported = 0;
         var bench = _options.DrawBenchFrames is { } benchFrames ? new Diagnostics.DrawBench(benchFrames) : null;
@@ -89,6 +90,7 @@ internal sealed class DesktopApp
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Screen.Dpi = MonitorDpi();
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             engine.Tick(dt);
             audio.Pump();
@@ -143,5 +145,18 @@ internal sealed class DesktopApp
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!saved) log.Write($"The screenshot could not be written to {full}.");
+    }
+
+    /// <summary>
+    /// The density of the monitor that shows the window, from its width in pixels and millimetres; 96 where the
+    /// monitor reports no size.
+    /// </summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0) return Screen.DefaultDpi;
+        return pixels / (millimetres / 25.4f);
     }
 }

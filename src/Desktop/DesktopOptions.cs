@@ -19,6 +19,9 @@ internal sealed class DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+    public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
+    /// <summary>Development keys (reload, erase the settings) act only when this is set.</summary>
+    public bool DeveloperKeys { get; init; }
     /// <summary>Advance the game by exactly 1/60 s per frame, so scripted runs do not depend on the machine's speed.</summary>
     public bool FixedStep { get; init; }
     public bool DumpLayout { get; init; }

@@ -30,12 +30,14 @@ internal sealed class InputReader
 
     private readonly Engine _engine;
     private readonly IReadOnlyList<ScriptedClick> _clicks;
+    private readonly IReadOnlyList<ScriptedDrag> _drags;
     private int _releaseFrame = -1;
 
-    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks)
+    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags)
     {
         _engine = engine;
         _clicks = clicks;
+        _drags = drags;
     }
 
     /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
@@ -53,7 +55,7 @@ internal sealed class InputReader
             else input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyDown(keypadKey));
         }
 
-        if (_clicks.Count > 0)
+        if (_clicks.Count > 0 || _drags.Count > 0)
         {
             RunScript(frame);
             return;
@@ -82,6 +84,12 @@ internal sealed class InputReader
             input.SetPointerPosition(point);
             input.SetPointerButton(true);
             _releaseFrame = frame + 1;
+        }
+        for (int i = 0; i < _drags.Count; i++)
+        {
+            if (_drags[i].PointAt(frame) is not { } window) continue;
+            input.SetPointerPosition(new Vector2(window.X, _engine.Screen.Height - window.Y));
+            input.SetPointerButton(true);
         }
     }
 

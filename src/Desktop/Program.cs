@@ -41,6 +41,13 @@ internal static class Program
             HelpName = ScriptedClick.Syntax,
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var drag = new Option<string[]>("--drag")
+        {
+            Description = "Press at a window point on a frame, move to a second point over the next frames and keep holding. Repeatable.",
+            HelpName = ScriptedDrag.Syntax,
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
@@ -62,6 +69,11 @@ internal static class Program
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
                 if (ScriptedClick.Parse(text, out var error) == null) result.AddError("--click " + error);
         });
+        drag.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+                if (ScriptedDrag.Parse(text, out var error) == null) result.AddError("--drag " + error);
+        });
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -76,11 +88,16 @@ internal static class Program
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
         };
+        root.Options.Add(drag);
+        root.Options.Add(developerKeys);
         root.SetAction(parse =>
         {
             var clicks = new List<ScriptedClick>();
             foreach (var text in parse.GetValue(click) ?? [])
                 clicks.Add(ScriptedClick.Parse(text, out _)!.Value);
+            var drags = new List<ScriptedDrag>();
+            foreach (var text in parse.GetValue(drag) ?? [])
+                drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
             var options = new DesktopOptions
             {
                 SettingsPath = parse.GetValue(settings)!,
@@ -91,6 +108,8 @@ internal static class Program
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 Clicks = clicks,
+                Drags = drags,
+                DeveloperKeys = parse.GetValue(developerKeys),
                 FixedStep = parse.GetValue(fixedStep),
                 DumpLayout = parse.GetValue(dumpLayout),
                 ReportStartup = parse.GetValue(reportStartup),

@@ -16,6 +16,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "NoSuchScene", "NoSuchScene")]
     [InlineData("--scene", "42", "42")]
     [InlineData("--colour", "blue", "--colour")]
+    [InlineData("--drag", "10,20@3", "--drag")]
+    [InlineData("--drag", "10,20:30,40@0", "--drag")]
     public void A_bad_option_fails_with_a_message_naming_it(string option, string value, string expectedInMessage)
     {
         var run = DesktopRun.Start(display: null, _work.Path, option, value);
@@ -65,4 +67,13 @@ public sealed class CommandLineTests : IDisposable
     }
 
     public void Dispose() => _work.Dispose();
+
+    [Fact]
+    public void Help_lists_the_scripted_drag_and_the_development_keys()
+    {
+        var run = DesktopRun.Start(display: null, _work.Path, "--help");
+
+        Assert.Contains("--drag", run.Output);
+        Assert.Contains("--developer-keys", run.Output);
+    }
 }

@@ -1,4 +1,3 @@
-using Game.Art;
 using Platform;
 
 namespace Game.Scenes;
@@ -14,7 +13,7 @@ public static class SceneCatalog
         MainScene.Definition,
         AirHockeyScene.Definition,
         SnakeScene.Definition,
-        InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
+        PoolScene.Definition,
         BasketballScene.Definition,
         TicTacToeScene.Definition,
         CheckersScene.Definition,
@@ -40,7 +39,4 @@ public static class SceneCatalog
     {
         if (Find(scene.Name) != null) StateObjectBuilder.Build(scene);
     }
-
-    private static SceneDefinition InProgress(string name, int buildIndex, string title, Projection projection, Color table) =>
-        new(name, buildIndex, new GameInProgressScene(title, projection, table).Build);
 }

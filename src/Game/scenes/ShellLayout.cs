@@ -112,33 +112,14 @@ internal static class ShellLayout
         public const float ActionSize = 104f;
     }
 
-    /// <summary>A game screen that is still being built.</summary>
+    /// <summary>The 3-2-1 overlay that every game scene shows at its start.</summary>
     public static class GameScreen
     {
-        /// <summary>From the top edge.</summary>
-        public static readonly Vector2 TitlePosition = new(0, -70);
-        public static readonly Vector2 TitleSize = new(560, 110);
-        public const float TitleFontSize = 64f;
-        /// <summary>From the top-left corner.</summary>
-        public static readonly Vector2 HomePosition = new(30, -30);
-        public static readonly Vector2 HomeSize = new(100, 100);
-        /// <summary>From the bottom edge.</summary>
-        public static readonly Vector2 NoticePosition = new(0, 90);
-        public static readonly Vector2 NoticeSize = new(600, 170);
-        public const float NoticeFontSize = 34f;
         public static readonly Vector2 CounterSize = new(280, 280);
         public const float CounterFontSize = 150f;
         /// <summary>Below the countdown's disc, from its bottom edge.</summary>
         public static readonly Vector2 CounterCaptionPosition = new(0, -70);
         public static readonly Vector2 CounterCaptionSize = new(400, 60);
         public const float CounterCaptionFontSize = 44f;
-
-        public const float TableWidth = 6f;
-        public const float TableDepth = 8.5f;
-        public const float VisibleWidth = 7.5f;
-        public const float CameraHeight = 12f;
-        /// <summary>Keeps <see cref="VisibleWidth"/> in view from <see cref="CameraHeight"/>.</summary>
-        public const float HorizontalFieldOfView = 35f;
-        public static readonly Vector3 LightAngles = new(55, -30, 0);
     }
 }

@@ -103,17 +103,35 @@ internal sealed class BodyProxy
             _appliedMass = rb.Mass;
             _massDirty = false;
         }
-        if (_appliedDrag != rb.Drag || _appliedAngularDrag != rb.AngularDrag || _appliedStep != step)
-        {
-            Body.Damping = (DampingPerStep(rb.Drag, step), DampingPerStep(rb.AngularDrag, step));
-            _appliedDrag = rb.Drag;
-            _appliedAngularDrag = rb.AngularDrag;
-            _appliedStep = step;
-        }
         if (rb.PendingForce != Vector3.Zero)
         {
             Velocity += rb.PendingForce * step / rb.Mass;
             rb.PendingForce = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Sets the drag for solver steps of <paramref name="step"/> seconds (a fixed step may be cut into slices).</summary>
+    public void ApplyDrag(float step)
+    {
+        var rb = Component!;
+        if (_appliedDrag == rb.Drag && _appliedAngularDrag == rb.AngularDrag && _appliedStep == step) return;
+        Body.Damping = (DampingPerStep(rb.Drag, step), DampingPerStep(rb.AngularDrag, step));
+        _appliedDrag = rb.Drag;
+        _appliedAngularDrag = rb.AngularDrag;
+        _appliedStep = step;
+    }
+
+    /// <summary>
+    /// How far the body may travel in one solver step: an eighth of its thinnest shape, so that it meets what it
+    /// hits before sinking deep into it. Infinite for a body without shapes.
+    /// </summary>
+    public float SafeTravel
+    {
+        get
+        {
+            float thinnest = float.PositiveInfinity;
+            for (int i = 0; i < Colliders.Count; i++) thinnest = MathF.Min(thinnest, Colliders[i].Thickness);
+            return thinnest / 8f;
         }
     }
 

@@ -25,6 +25,9 @@ internal sealed class ColliderProxy
     /// <summary>Unique per proxy, so a collider switched off and on again starts its contacts afresh.</summary>
     public int Id { get; }
     public RigidBodyShape? Shape { get; private set; }
+
+    /// <summary>The shape's smallest width in world units, as last measured.</summary>
+    public float Thickness => Collider is SphereCollider ? 2f * _size.X : MathF.Min(_size.X, MathF.Min(_size.Y, _size.Z));
     public bool Live { get; set; } = true;
 
     /// <summary>Live and its collider still on: contacts that name it may be delivered.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Platform;
 
 /// <summary>Queries over the 3D colliders of the loaded scenes, and the main camera that pointer rays start from.</summary>
@@ -61,4 +63,13 @@ public sealed class Physics
         hit = new RaycastHit(bestCollider, ray.GetPoint(best), best);
         return true;
     }
+
+    /// <summary>
+    /// The first solid collider (triggers left out) that a sphere of <paramref name="radius"/> would touch when
+    /// moved from <paramref name="origin"/> along <paramref name="direction"/>, up to <paramref name="maxDistance"/>;
+    /// the hit's distance is the centre's travel. <paramref name="ignored"/> (the moving ball's own shape) is passed through.
+    /// Shapes stand where the last physics step left them.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        Collider? ignored = null) => World3D.SphereCast(origin, radius, direction, maxDistance, ignored, out hit);
 }

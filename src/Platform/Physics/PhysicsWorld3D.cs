@@ -20,6 +20,8 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
 {
     private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
 
+    public const int MaxSlices = 6;
+
     private readonly Engine _engine;
     private readonly List<BodyProxy> _bodies = new();
     private readonly List<ColliderProxy> _colliders = new();
@@ -28,10 +30,16 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
     private HashSet<long> _triggerKeys = new(), _lastTriggerKeys = new();
     private readonly List<ContactPair> _collisions = new();
     private readonly Collision _collision = new(null!, default, default);
+    private readonly DynamicTree.SweepCastFilterPre _castFilter;
+    private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
 
-    public PhysicsWorld3D(Engine engine) => _engine = engine;
+    public PhysicsWorld3D(Engine engine)
+    {
+        _engine = engine;
+        _castFilter = IsCastTarget;
+    }
 
     public Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
 
@@ -49,7 +57,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
             };
         }
         Mirror(dt);
-        _world.Step(dt, false);
+        int slices = Slices(dt);
+        foreach (var body in _bodies) body.ApplyDrag(dt / slices);
+        for (int i = 0; i < slices; i++) _world.Step(dt / slices, false);
         foreach (var body in _bodies)
             if (body.IsDynamic) body.PushPose();
     }
@@ -75,6 +85,51 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         _triggers.Clear();
         _triggerKeys.Clear();
     }
+
+    /// <summary>
+    /// Into how many solver steps this fixed step is cut: enough that no body travels more than an eighth of its
+    /// thinnest shape in one (a fast ball would otherwise sink half its width into a cushion before the contact
+    /// pushes back), at most <see cref="MaxSlices"/>. Resting scenes pay for one.
+    /// </summary>
+    private int Slices(float dt)
+    {
+        int slices = 1;
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic) continue;
+            float travel = body.Velocity.Length() * dt;
+            if (travel <= 0f) continue;
+            float safe = body.SafeTravel;
+            if (travel > safe) slices = Math.Max(slices, (int)MathF.Ceiling(travel / safe));
+        }
+        return Math.Min(slices, MaxSlices);
+    }
+
+    // ---------------- queries ----------------
+
+    /// <summary>
+    /// Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> through the solid
+    /// colliders as the last step left them (triggers and <paramref name="ignored"/> are passed through).
+    /// The hit's distance is how far the sphere's centre travels before it touches; its point lies on the shape hit.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, Collider? ignored, out RaycastHit hit)
+    {
+        hit = default;
+        if (_world == null || direction.LengthSquared() < 1e-12f || !(radius > 0f)) return false;
+        var from = JitterMath.ToJ(origin);
+        var along = JitterMath.ToJ(Vector3.Normalize(direction));
+        _castIgnored = ignored;
+        bool found = _world.DynamicTree.SweepCastSphere(radius, from, along, maxDistance, _castFilter, null,
+            out var proxy, out _, out var pointOnHit, out _, out float distance);
+        _castIgnored = null;
+        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
+        hit = new RaycastHit(collider.Collider, JitterMath.ToNumerics(pointOnHit), distance);
+        return true;
+    }
+
+    private bool IsCastTarget(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider) && collider.CanReport
+        && !collider.Collider.IsTrigger && collider.Collider != _castIgnored;
 
     // ---------------- mirroring the scene ----------------
 

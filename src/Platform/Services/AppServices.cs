@@ -19,6 +19,12 @@ public sealed class AppServices
         _log = log;
     }
 
+    /// <summary>
+    /// Set when the program was started for development: keys that reload a scene or erase the stored
+    /// settings act only then, so a player's stray key press cannot wipe their records.
+    /// </summary>
+    public bool DeveloperKeys { get; set; }
+
     /// <summary>The identifier the store links and share texts end with; the host may replace it.</summary>
     public string ApplicationIdentifier
     {

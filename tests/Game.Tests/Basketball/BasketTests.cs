@@ -15,7 +15,10 @@ public sealed class BasketTests
     private static readonly Vector3 Between = Ring - new Vector3(0f, 0.13f, 0f);
     private const float Speed = 3f;
 
-    /// <summary>Moves the ball from one point to the other and stops it there.</summary>
+    /// <summary>
+    /// Moves the ball from one point to the other and stops it there, the last part of the way set down by hand
+    /// so it never runs past the end point into a trigger beyond it.
+    /// </summary>
     private static BasketballHost Pass(BasketballHost game, Vector3 from, Vector3 to)
     {
         var direction = Vector3.Normalize(to - from);
@@ -23,7 +26,8 @@ public sealed class BasketTests
         var body = game.Body;
         game.Fly(from, direction * Speed, 0f);
         // The match's end switches the ball off on the way.
-        game.Host.StepUntil(() => !ball.ActiveInHierarchy || Vector3.Dot(ball.Transform.Position - to, direction) >= 0f, 2f);
+        var frameTravel = direction * Speed * HeadlessHost.FrameSeconds;
+        game.Host.StepUntil(() => !ball.ActiveInHierarchy || Vector3.Dot(ball.Transform.Position + frameTravel - to, direction) >= 0f, 2f);
         body.Velocity = Vector3.Zero;
         ball.Transform.Position = to;
         game.Host.Step();
@@ -82,13 +86,16 @@ public sealed class BasketTests
         Pass(game, Above, Between);
         Assert.True(game.ScoreKeeper.isTouchToPrimary);
 
+        // Just under the resting ball, clear of it, so the two never collide on the way down.
+        const float otherRadius = 0.1f;
+        var start = Between - new Vector3(0f, BasketballLayout.Court.BallRadius + otherRadius + 0.01f, 0f);
         var other = game.Engine.Create("Other");
-        other.Transform.Position = Between;
-        other.AddComponent<SphereCollider>().Radius = 0.1f;
+        other.Transform.Position = start;
+        other.AddComponent<SphereCollider>().Radius = otherRadius;
         var body = other.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Velocity = new Vector3(0f, -Speed, 0f);
-        game.Host.Seconds(Vector3.Distance(Between, Below) / Speed);
+        game.Host.Seconds(Vector3.Distance(start, Below) / Speed);
 
         Assert.True(game.ScoreKeeper.isTouchToSecondory);
         Assert.Equal(0, game.TurnKeeper.MyPlayerScore);

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Desktop;
+
+/// <summary>
+/// A drag that the command line asks for: pressed at one window point (pixels from the top-left) on a frame,
+/// moved in even steps to a second point over <see cref="MoveFrames"/> frames, then held until the run ends,
+/// so a screenshot shows what the game draws while a finger is still down.
+/// </summary>
+internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To)
+{
+    public const string Syntax = "X,Y:X2,Y2@FRAME";
+    public const int MoveFrames = 8;
+
+    /// <summary>Parses "360,700:360,900@30"; null with a reason when the text is not of that form.</summary>
+    public static ScriptedDrag? Parse(string text, out string? error)
+    {
+        error = $"'{text}' is not {Syntax} (FRAME counts from 1).";
+        int at = text.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            return null;
+        var points = text[..at].Split(':');
+        if (points.Length != 2 || !TryPoint(points[0], out var from) || !TryPoint(points[1], out var to)) return null;
+        error = null;
+        return new ScriptedDrag(frame, from, to);
+    }
+
+    /// <summary>Where the pointer stands on <paramref name="frame"/>, or null before the press.</summary>
+    public Vector2? PointAt(int frame)
+    {
+        if (frame < Frame) return null;
+        float t = MathF.Min(1f, (frame - Frame) / (float)MoveFrames);
+        return Vector2.Lerp(From, To, t);
+    }
+
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
+}

@@ -1,0 +1,397 @@
+using System.Numerics;
+using CommonScripts;
+using Platform;
+
+namespace Pool;
+
+/// <summary>
+/// The match manager of the pool table: sets up the stored progress record, decides whose turn it is,
+/// evaluates every shot a second after it, declares the winner and keeps the level and score labels.
+/// The cue ball, the pockets and the opponent read its class-wide turn flags.
+/// </summary>
+public sealed class GlobalGameManager : Component
+{
+    public const string PlayerSide = "Player";
+    public const string OpponentSide = "Opponent";
+    public const string BlackBallTag = "8Ball";
+    public const string WhiteBallTag = "WhiteBall";
+    public const string SceneName = "Pool";
+    public static readonly Color BlueWinColor = Color.FromBytes(75, 153, 209);
+    public static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114);
+
+    public SceneObject? Win_screen;
+    public bool endgameFlag;
+    public string CurrentTurnPlayerName = "";
+    public int Totalball = 7;
+    public SceneObject? uiScore, uiLevel, uiStatus;
+    public SceneObject? GameFinishPlane;
+    public SceneObject? uiHint, uiBtnNext, uiBtnQuit, uiBtnAgain;
+    public AudioClip? winSfx, loseSfx;
+    public List<SceneObject> progressIndicators = new();
+    public Material[] statusMat = [];
+    public int playerBalls, opponentBalls, playerLine, opponentLine;
+    /// <summary>The registered template of the cue ball.</summary>
+    public string WhiteBall = "";
+    public Vector3 WhiteBallPos;
+    public AudioClip? dieSfx;
+    public bool _8BallCollected;
+    public bool _8BallCollectedBeforeTime;
+    public Color[] backgroundColor = [];
+    public GameMode gameMode;
+    public PlayerController? playerController;
+    public OpponentAI? OpponentAi;
+    public Label? Ai_text, My_text;
+    public Image? Ai_image, Turn_image;
+    public Sprite? orange_player, computer, blue_player;
+    public bool isOnceMoreTurn;
+    public List<string> DestroyedBall = new();
+    public int carry;
+    public List<SceneObject> availableBalls = new();
+
+    public static int level;
+    public static int round;
+    public static int setCoef;
+    public static int playerRemainingBall;
+    public static int opponentRemainingBall;
+    public static bool playersTurn;
+    public static bool opponentsTurn;
+    public static bool gameIsFinished;
+    public static float cooldownDelay = 1f;
+    public static int score;
+    public static int progress;
+
+    private const int IndicatorCount = 16;
+    private const float LargeScreenInches = 6.5f;
+    private TextMesh? _scoreText, _levelText;
+
+    protected override void OnCreate()
+    {
+        round = 1;
+        gameIsFinished = false;
+        endgameFlag = false;
+        score = 0;
+        GameFinishPlane?.SetActive(false);
+        uiHint?.SetActive(false);
+        uiBtnAgain?.SetActive(false);
+        initLevel();
+        initProgress();
+        GenerateWhiteBall();
+        gameMode = DDOL.instance != null ? DDOL.instance.GameMode : GameMode.NONE;
+        playerController = FindObjectOfType<PlayerController>();
+        OpponentAi = FindObjectOfType<OpponentAI>();
+        var effects = Find("AudioController")?.GetChild(0).GetComponent<AudioSource>();
+        if (effects != null) effects.Mute = Settings.GetInt("sound") != 0;
+        _scoreText = uiScore?.GetComponent<TextMesh>();
+        _levelText = uiLevel?.GetComponent<TextMesh>();
+    }
+
+    protected override void OnStart()
+    {
+        int width = Screen.Width, height = Screen.Height;
+        int ratio = Math.Max(width, height) / Math.Min(width, height);
+        if (ratio <= 1 && DeviceDiagonalSizeInInches() > LargeScreenInches)
+        {
+            var fitting = Find("Camera")?.GetComponent<Match_width_hieght_air>();
+            if (fitting != null) fitting.Enabled = false;
+        }
+        roundTurnManager();
+        if (Ai_image != null) Ai_image.Sprite = gameMode == GameMode.Player_VS_Computer ? computer : orange_player;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (gameIsFinished && !endgameFlag) endGame();
+        _scoreText?.SetNumber(score);
+        _levelText?.SetNumber(level);
+        // Reloading and erasing the records are for development only: a player's stray key must not wipe them.
+        if (!Engine.App.DeveloperKeys) return;
+        if (Input.GetKey(Key.R)) Scenes.LoadScene(Scenes.ActiveSceneName);
+        if (Input.GetKey(Key.T))
+        {
+            Settings.DeleteAll();
+            Settings.Save();
+            Scenes.LoadScene(Scenes.ActiveSceneName);
+        }
+    }
+
+    public void initLevel()
+    {
+        if (Settings.GetInt("wasPlaying") == 0)
+        {
+            level = 1;
+            progress = 0;
+            playerBalls = 8;
+            opponentBalls = 8;
+            playerLine = 1;
+            opponentLine = 1;
+            StoreInt("playerBalls", 8);
+            StoreInt("opponentBalls", 8);
+            StoreInt("playerLine", 1);
+            StoreInt("opponentLine", 1);
+            StoreInt("level", 1);
+            StoreInt("score", 0);
+            StoreInt("progress", 0);
+            StoreInt("wasPlaying", 1);
+            return;
+        }
+        ReadRecord();
+        level = Settings.GetInt("level");
+        score = Settings.GetInt("score");
+        progress = Settings.GetInt("progress");
+        switch (Settings.GetString("lastStatus"))
+        {
+            case "setWon":
+                WriteRecord(playerBalls - 1, opponentBalls, playerLine + 1, opponentLine);
+                break;
+            case "setLost":
+                WriteRecord(playerBalls, opponentBalls - 1, playerLine, opponentLine + 1);
+                break;
+            case "levelWon":
+                WriteRecord(9 - level, 8, 1, 1);
+                break;
+        }
+        ReadRecord();
+    }
+
+    private void ReadRecord()
+    {
+        playerBalls = Settings.GetInt("playerBalls");
+        opponentBalls = Settings.GetInt("opponentBalls");
+        playerLine = Settings.GetInt("playerLine");
+        opponentLine = Settings.GetInt("opponentLine");
+    }
+
+    private void WriteRecord(int pBalls, int oBalls, int pLine, int oLine)
+    {
+        StoreInt("playerBalls", pBalls);
+        StoreInt("opponentBalls", oBalls);
+        StoreInt("playerLine", pLine);
+        StoreInt("opponentLine", oLine);
+    }
+
+    private void StoreInt(string key, int value)
+    {
+        Settings.SetInt(key, value);
+        Settings.Save();
+    }
+
+    private void StoreText(string key, string value)
+    {
+        Settings.SetString(key, value);
+        Settings.Save();
+    }
+
+    public void initProgress()
+    {
+        if (statusMat.Length < 2) return;
+        for (int i = 0; i < IndicatorCount && i < progressIndicators.Count; i++)
+        {
+            var renderer = progressIndicators[i].GetComponent<MeshRenderer>();
+            if (renderer != null) renderer.Material = i < progress ? statusMat[1] : statusMat[0];
+        }
+    }
+
+    public void GenerateWhiteBall()
+    {
+        if (!Engine.Templates.Contains(WhiteBall)) return;
+        var ball = Engine.Instantiate(WhiteBall);
+        ball.Transform.Position = WhiteBallPos;
+        ball.Transform.Rotation = Quaternion.Identity;
+        playerController = ball.GetComponent<PlayerController>();
+    }
+
+    public void roundTurnManager()
+    {
+        if (gameIsFinished || _8BallCollectedBeforeTime) return;
+        if (CheckOneMoreTurn()) isOnceMoreTurn = false;
+        else carry = round % 2;
+
+        if (carry == 1)
+        {
+            ShowTurn(blue_player);
+            playersTurn = true;
+            opponentsTurn = false;
+            SetPermissions(player: true, opponent: false);
+            CurrentTurnPlayerName = PlayerSide;
+            SetBackground(0);
+            return;
+        }
+        if (gameMode == GameMode.Player_VS_Player)
+        {
+            playersTurn = true;
+            opponentsTurn = true;
+            ShowTurn(orange_player);
+            SetPermissions(player: true, opponent: true);
+        }
+        else if (gameMode == GameMode.Player_VS_Computer)
+        {
+            playersTurn = false;
+            opponentsTurn = true;
+            ShowTurn(computer);
+            SetPermissions(player: false, opponent: true);
+        }
+        CurrentTurnPlayerName = OpponentSide;
+        SetBackground(1);
+    }
+
+    private void ShowTurn(Sprite? sprite)
+    {
+        if (Turn_image != null) Turn_image.Sprite = sprite;
+    }
+
+    private void SetPermissions(bool player, bool opponent)
+    {
+        if (playerController != null) playerController.canShoot = player;
+        if (OpponentAi != null) OpponentAi.canShoot = opponent;
+    }
+
+    private void SetBackground(int index)
+    {
+        var camera = Engine.Physics.MainCamera;
+        if (camera != null && index < backgroundColor.Length) camera.BackgroundColor = backgroundColor[index];
+    }
+
+    public bool CheckOneMoreTurn()
+    {
+        for (int i = 0; i < DestroyedBall.Count; i++)
+            isOnceMoreTurn = DestroyedBall[i] == GetCurrentPlayerName();
+        DestroyedBall.Clear();
+        return isOnceMoreTurn;
+    }
+
+    public string GetCurrentPlayerName() => CurrentTurnPlayerName;
+
+    public IEnumerator<Wait> managePostShoot(string _shootBy)
+    {
+        yield return Wait.Seconds(cooldownDelay);
+        opponentRemainingBall = Engine.CountWithTag(OpponentSide);
+        playerRemainingBall = Engine.CountWithTag(PlayerSide);
+        Log.Write("Player Units: " + playerRemainingBall + " --- Opponent Units: " + opponentRemainingBall);
+        Ai_text?.SetNumber(Totalball - opponentRemainingBall);
+        My_text?.SetNumber(Totalball - playerRemainingBall);
+        if (opponentRemainingBall == 0 && _8BallCollected) finishGame(0);
+        else if (playerRemainingBall == 0 && _8BallCollected) finishGame(1);
+        else
+        {
+            if (_shootBy == PlayerSide) round = 2;
+            else if (_shootBy == OpponentSide) round = 1;
+            roundTurnManager();
+        }
+    }
+
+    public bool CheckAllAvailableBalls()
+    {
+        availableBalls.Clear();
+        Engine.FindAllWithTag(CurrentTurnPlayerName, availableBalls);
+        if (availableBalls.Count == 0) return false;
+        _8BallCollected = true;
+        _8BallCollectedBeforeTime = true;
+        finishGame(carry == 1 ? 0 : 1);
+        Log.Write("Carry---" + carry);
+        return true;
+    }
+
+    public void finishGame(int _state)
+    {
+        Win_screen?.SetActive(true);
+        Log.Write("Game is finished");
+        Log.Write("Int state----" + _state);
+        if (_state == 1)
+        {
+            SetResult("Blue Win!!!", BlueWinColor);
+            Log.Write("<color=green>You WIN!</color>");
+            playSfx(winSfx);
+            return;
+        }
+        if (_state != 0) return;
+        playSfx(loseSfx);
+        if (opponentLine == 4)
+        {
+            Log.Write("Game Over...");
+            gameIsFinished = true;
+            return;
+        }
+        SetResult("Orange Win!!!", OrangeWinColor);
+        Log.Write("<color=red> You Lost </color>");
+    }
+
+    private void SetResult(string text, Color color)
+    {
+        if (Win_screen == null) return;
+        var label = Win_screen.ChildCount > 0 ? Win_screen.GetChild(0).GetComponent<Label>() : null;
+        if (label != null) label.Text = text;
+        var image = Win_screen.GetComponent<Image>();
+        if (image != null) image.Color = color;
+    }
+
+    public void playSfx(AudioClip? _sfx)
+    {
+        var source = GetComponent<AudioSource>();
+        if (source == null) return;
+        source.Mute = Settings.GetInt("sound") != 0;
+        source.Clip = _sfx;
+        if (!source.IsPlaying) source.Play();
+    }
+
+    public void nextLevel(int _pBalls, int _pLine, int _oBalls, int _oLine, string _setStatus)
+    {
+        StoreInt("playerBalls", _pBalls);
+        StoreInt("opponentBalls", _oBalls);
+        StoreInt("playerLine", _pLine);
+        StoreInt("opponentLine", _oLine);
+        StoreInt("score", score);
+        GameFinishPlane?.SetActive(true);
+        string status;
+        if (_pLine == 4 && _setStatus == "setWon")
+        {
+            if (level == 4)
+            {
+                gameIsFinished = true;
+                return;
+            }
+            StoreText("lastStatus", "levelWon");
+            StoreInt("level", Settings.GetInt("level") + 1);
+            uiHint?.SetActive(true);
+            status = "Level Won";
+        }
+        else
+        {
+            StoreText("lastStatus", _setStatus);
+            status = _setStatus;
+        }
+        SetStatus(status);
+    }
+
+    public void endGame()
+    {
+        endgameFlag = true;
+        GameFinishPlane?.SetActive(true);
+        uiHint?.SetActive(false);
+        uiBtnAgain?.SetActive(true);
+        uiBtnQuit?.SetActive(false);
+        uiBtnNext?.SetActive(false);
+        string last = Settings.GetString("lastStatus");
+        SetStatus(last == "setWon" || last == "levelWon" ? "You are the Champion !" : "Game Over");
+    }
+
+    private void SetStatus(string text)
+    {
+        var label = uiStatus?.GetComponent<TextMesh>();
+        if (label != null) label.Text = text;
+    }
+
+    public float DeviceDiagonalSizeInInches()
+    {
+        float dpi = Screen.Dpi;
+        float w = Screen.Width / dpi, h = Screen.Height / dpi;
+        return MathF.Sqrt(w * w + h * h);
+    }
+
+    public void Go_home() => DDOL.instance?.Goto_Home();
+
+    public void Reload()
+    {
+        Scenes.LoadScene(SceneName);
+        Win_screen?.SetActive(false);
+    }
+}

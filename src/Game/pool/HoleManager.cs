@@ -1,0 +1,95 @@
+using Platform;
+
+namespace Pool;
+
+/// <summary>
+/// On every ball: when it drops into a pocket (a trigger tagged "HOLE"), tells the match manager what went
+/// down, plays the pocket sound, parks the ball in the pocket and fades it out.
+/// </summary>
+public sealed class HoleManager : Component
+{
+    public const string HoleTag = "HOLE";
+    public const float ParkedDrag = 1000f;
+    private const float FadeRate = 3f;
+    private const float RemoveAfter = 3f;
+
+    public GlobalGameManager? gamenManager;
+
+    protected override void OnStart()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source != null) source.Mute = Settings.GetInt("sound") != 0;
+        gamenManager = FindObjectOfType<GlobalGameManager>();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Owner.Tag != HoleTag || gamenManager == null) return;
+        var own = GetComponent<SphereCollider>();
+        if (own == null || !own.Enabled) return;
+        Log.Write("CurrectObject ::::  " + Owner.Name);
+        Log.Write("OTher (hole) ::::  " + other.Owner.Name);
+        switch (Owner.Tag)
+        {
+            // Only a side's own balls count toward another shot: the cue ball neither earns one nor cancels one.
+            case GlobalGameManager.WhiteBallTag:
+                gamenManager.GenerateWhiteBall();
+                break;
+            case GlobalGameManager.BlackBallTag:
+                if (gamenManager.CheckAllAvailableBalls()) Log.Write("<color=yellow> You coolect 8 ball before time </color>");
+                else gamenManager._8BallCollected = true;
+                break;
+            default:
+                gamenManager.DestroyedBall.Add(Owner.Tag);
+                break;
+        }
+
+        PlayOnce(GetComponent<AudioSource>(), gamenManager.dieSfx);
+        Transform.Position = other.Transform.Position;
+        Park(Owner);
+        StartRoutine(fadeout());
+    }
+
+    /// <summary>Stops a ball that leaves play where it is: no speed, no tag, no further contact.</summary>
+    public static void Park(SceneObject ball)
+    {
+        var body = ball.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.Drag = ParkedDrag;
+        }
+        ball.Tag = "Untagged";
+        var collider = ball.GetComponent<SphereCollider>();
+        if (collider != null) collider.Enabled = false;
+    }
+
+    public static void PlayOnce(AudioSource? source, AudioClip? clip)
+    {
+        if (source == null) return;
+        source.Clip = clip;
+        if (!source.IsPlaying) source.Play();
+    }
+
+    public IEnumerator<Wait> fadeout()
+    {
+        float t = 0f;
+        do
+        {
+            t += Time.DeltaTime * FadeRate;
+            SetAlpha(Owner, 1f - t);
+            yield return Wait.Frame;
+        } while (t < 1f);
+        yield return Wait.Seconds(RemoveAfter);
+        Destroy(Owner);
+    }
+
+    /// <summary>The ball's own material keeps its colour and takes the alpha.</summary>
+    public static void SetAlpha(SceneObject ball, float alpha)
+    {
+        var renderer = ball.GetComponentInChildren<MeshRenderer>();
+        if (renderer == null) return;
+        var material = renderer.Material;
+        material.Color = material.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+    }
+}

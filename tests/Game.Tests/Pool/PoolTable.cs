@@ -1,0 +1,81 @@
+using System.Numerics;
+using Game.Scenes;
+using Game.Tests.Shell;
+using Platform;
+using Pool;
+
+namespace Game.Tests.Pool;
+
+/// <summary>
+/// The pool scene reached as a player reaches it: the home screen, the Pool button, a mode button. Then drags
+/// on the cue ball at screen points, and a few moves of balls straight into a pocket or over the border.
+/// </summary>
+internal sealed class PoolTable
+{
+    public const string Popup = "Canvas/Selection_panel";
+    public const string VersusComputer = "vsBot";
+    public const string VersusPlayer = "vsPlayer";
+
+    private PoolTable(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public GlobalGameManager Manager => Host.Get<GlobalGameManager>("GameManager");
+    public SceneObject Cue => Engine.FindWithTag(GlobalGameManager.WhiteBallTag) ?? throw new InvalidOperationException("No cue ball.");
+    public PlayerController CueController => Cue.GetComponent<PlayerController>()!;
+    public Rigidbody CueBody => Cue.GetComponent<Rigidbody>()!;
+
+    public static PoolTable Launch(string mode = VersusComputer, SettingsStore? settings = null, int seed = 1,
+        int width = 720, int height = 1280)
+    {
+        var host = ShellHost.Create(settings, width, height, seed).Start(SceneCatalog.HomeScene);
+        host.OpenGame("Pool").Click(Popup + "/" + mode);
+        host.StepUntil(() => host.ActiveScene == PoolScene.Name, 2f).Step(2);
+        return new PoolTable(host);
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Engine.Physics.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses the cue ball and holds the pointer over <paramref name="follower"/> (on the table plane) long enough for the follower to be there.</summary>
+    public PoolTable PressAndPull(Vector3 follower)
+    {
+        Host.PointerDown(ScreenOf(Cue.Transform.Position));
+        Host.PointerMove(ScreenOf(follower));
+        Host.PointerMove(ScreenOf(follower));
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>A whole sling: press on the cue ball, pull to <paramref name="follower"/>, let go.</summary>
+    public PoolTable Pull(Vector3 follower)
+    {
+        PressAndPull(follower);
+        Host.PointerUp();
+        return this;
+    }
+
+    /// <summary>A gentle shot toward the near cushion, which reaches no other ball.</summary>
+    public PoolTable SoftShot() => Pull(Cue.Transform.Position + new Vector3(0f, 0f, 1f));
+
+    public SceneObject Ball(string name) => Host.Get(name);
+
+    /// <summary>Puts a ball on the centre of a pocket; the next physics step drops it.</summary>
+    public PoolTable Drop(string ball, string pocket = "Table/Pocket Corner 1 1")
+    {
+        var obj = Ball(ball);
+        obj.Transform.Position = Host.Get(pocket).Transform.Position;
+        obj.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Host.Step(2);
+        return this;
+    }
+
+    public int Count(string tag) => Engine.CountWithTag(tag);
+
+    public bool ResultShown => Manager.Win_screen!.ActiveInHierarchy;
+    public string ResultText => Manager.Win_screen!.GetChild(0).GetComponent<Label>()!.Text;
+    public Color ResultColor => Manager.Win_screen!.GetComponent<Image>()!.Color;
+}
