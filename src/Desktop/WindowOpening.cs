@@ -16,6 +16,7 @@ internal static class WindowOpening
     /// <summary>True when the window is open (and shown).</summary>
     public static bool Open(int width, int height, string title, DebugLog log)
     {
+        if (!DisplayProbe.CanConnect()) return false;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         var first = Fit(width, height, FirstSizeLimit, FirstSizeLimit);
         Raylib.InitWindow(first.Width, first.Height, title);

@@ -51,6 +51,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_work.Path, "no")));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":999")]
+    public void Without_a_display_to_reach_the_program_says_so_and_exits_with_code_3(string? display)
+    {
+        // The window library crashed the process a step after failing to find one.
+        var run = DesktopRun.Start(display, _work.Path, "--frames", "1");
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("The window could not be opened (is there a display?).", run.Error);
+    }
+
     [Fact]
     public void Help_lists_every_option_and_exits_normally()
     {
