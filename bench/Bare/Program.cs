@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Bare;
+using Desktop;
 using Desktop.Rendering;
 using Raylib_cs;
 
@@ -28,7 +29,7 @@ for (int i = 0; i < args.Length; i++)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(DisplayProbe.WindowFlags(DisplayProbe.Probe()));
 Raylib.InitWindow(width, height, "Bare");
 if (replay != null)
 {

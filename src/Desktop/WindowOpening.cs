@@ -16,8 +16,11 @@ internal static class WindowOpening
     /// <summary>True when the window is open (and shown).</summary>
     public static bool Open(int width, int height, string title, DebugLog log)
     {
-        if (!DisplayProbe.CanConnect()) return false;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var display = DisplayProbe.Probe();
+        if (display == DisplayProbe.Result.Unreachable) return false;
+        Raylib.SetConfigFlags(DisplayProbe.WindowFlags(display) | ConfigFlags.HiddenWindow);
+        if (display == DisplayProbe.Result.SoftwareRendering)
+            log.Write("The display renders on the processor: drawing without multisampling.");
         var first = Fit(width, height, FirstSizeLimit, FirstSizeLimit);
         Raylib.InitWindow(first.Width, first.Height, title);
         if (!Raylib.IsWindowReady()) return false;
