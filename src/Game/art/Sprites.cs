@@ -26,6 +26,9 @@ public sealed class Sprites
     private readonly Task<Sprite> _woodTexture = Draw(CheckersArt.Wood);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
+    private readonly Task<Sprite> _snakeButton = Draw(() => UiArt.Button("SnakeButton", Palette.SnakeGreenLight, Palette.Felt, Palette.SnakeGreenDark));
+    private readonly Task<Sprite> _blueFace = Draw(() => TitleArt.SideFace("BlueFace", Palette.BlueLight, Palette.Blue, Palette.BlueDark, lookRight: true));
+    private readonly Task<Sprite> _orangeFace = Draw(() => TitleArt.SideFace("OrangeFace", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark, lookRight: false));
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
     private readonly Task<Sprite> _popup = Draw(UiArt.Popup);
     private readonly Task<Sprite> _roundedSquare = Draw(UiArt.RoundedSquare);
@@ -63,6 +66,11 @@ public sealed class Sprites
 
     /// <summary>Rounded blue button face, 256 × 96.</summary>
     public Sprite Button => _button.Result;
+    /// <summary>The button face in the snake game's greens, 256 × 96.</summary>
+    public Sprite SnakeButton => _snakeButton.Result;
+    /// <summary>The Blue side's face on the title screen, looking right at the Orange side.</summary>
+    public Sprite BlueFace => _blueFace.Result;
+    public Sprite OrangeFace => _orangeFace.Result;
     /// <summary>Dark navy panel with a blue edge, 256 × 256.</summary>
     public Sprite Panel => _panel.Result;
     /// <summary>Light popup card with an orange header strip, 256 × 256.</summary>

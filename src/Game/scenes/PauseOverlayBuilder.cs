@@ -24,12 +24,16 @@ internal static class PauseOverlayBuilder
     public static PauseManager Add(Scene scene, Camera camera)
     {
         var root = scene.Create("PauseManager");
-        Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
+        var pauseFace = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
+        var icon = pauseFace.AddComponent<PauseButtonIcon>();
+        icon.pauseIcon = Sprites.Instance.Pause;
+        icon.playIcon = Sprites.Instance.Play;
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var shade = scene.Create("Shade", plane);
         shade.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Quad;
-        shade.GetComponent<MeshRenderer>()!.Material = new Material("PauseShade", Shade);
+        // A matt shade: a shiny one catches the light as a bright smudge in the middle of the screen.
+        shade.GetComponent<MeshRenderer>()!.Material = new Material("PauseShade", Shade) { Shininess = 0f };
         shade.GetComponent<MeshRenderer>()!.CastShadow = false;
         // Two view heights across covers any screen shape.
         Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
@@ -40,7 +44,8 @@ internal static class PauseOverlayBuilder
         return manager;
     }
 
-    private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    /// <summary>A 3D button at a point of the camera's view; returns the object that shows its icon.</summary>
+    private static SceneObject Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -50,6 +55,7 @@ internal static class PauseOverlayBuilder
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
         face.AddComponent<SpriteRenderer>().Sprite = icon;
+        return face;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)

@@ -12,7 +12,7 @@ public static class SceneCatalog
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         MainScene.Definition,
-        InProgress("AirHockey", 1, "Air Hockey", Projection.Orthographic, Palette.BlueLight),
+        InProgress("AirHockey", 1, "AirHockey", Projection.Orthographic, Palette.BlueLight),
         InProgress("SnackGame", 2, "Snake", Projection.Orthographic, Palette.Felt),
         InProgress("Pool", 3, "Pool", Projection.Perspective, Palette.Felt),
         InProgress("BaksetBall", 4, "Basket Ball", Projection.Perspective, Palette.WoodLight),

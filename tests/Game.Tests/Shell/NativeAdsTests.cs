@@ -117,7 +117,7 @@ public class NativeAdsTests
         Assert.True(host.Get(Panel).ActiveInHierarchy);
         Assert.False(smallCanvas.Enabled);
 
-        host.Click("Canvas/Exit_screen/Card/No").Step();
+        host.Click("Canvas/Exit_screen/Card/Stay").Step();
         Assert.True(smallCanvas.Enabled);
     }
 }

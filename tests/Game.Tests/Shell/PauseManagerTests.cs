@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game.Art;
 using Game.Scenes;
 using Platform;
 using Xunit;
@@ -41,6 +42,7 @@ public class PauseManagerTests
         }
 
         public Engine Engine => Host.Engine;
+        public Sprite? PauseButtonFace => Host.Engine.Find("Main Camera")!.Find("Btn-Pause/Icon")!.GetComponent<SpriteRenderer>()!.Sprite;
         public bool PlaneShown => Host.Engine.Find("Main Camera")!.Find("PausePlane")!.ActiveSelf;
 
         public void AssertRunning()
@@ -92,10 +94,14 @@ public class PauseManagerTests
         // The frame loop runs on at time scale 0, so the overlay still answers.
         arena.Host.Click(OverlayResume);
         arena.AssertRunning();
+        Assert.Same(Sprites.Instance.Pause, arena.PauseButtonFace);
         arena.Host.Click("Btn-Pause");
         arena.AssertPaused();
+        // The paused button shows what a press does next.
+        Assert.Same(Sprites.Instance.Play, arena.PauseButtonFace);
         arena.Host.Click("Btn-Pause");
         arena.AssertRunning();
+        Assert.Same(Sprites.Instance.Pause, arena.PauseButtonFace);
     }
 
     [Fact]
