@@ -114,14 +114,18 @@ internal static class CheckersLayout
 
         /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>
         public static readonly Vector2 WinPanelSize = new(640, 260);
-        public static readonly Vector2 WinPanelPosition = new(0, 352);
+        /// <summary>In the middle of the screen, over the dimmed board.</summary>
+        public static readonly Vector2 WinPanelPosition = new(0, 0);
+        public const float WinShadeAlpha = 0.55f;
+        public static readonly Color WinTextEdge = new(0.06f, 0.09f, 0.17f, 0.85f);
+        public static readonly Vector2 WinMessageOutline = new(2f, -2f);
         public static readonly Vector2 WinTitlePosition = new(0, 76);
         public static readonly Vector2 WinTitleSize = new(600, 84);
         public const float WinTitleFontSize = 54f;
         public static readonly Vector2 WinTitleOutline = new(3f, -3f);
         public static readonly Vector2 WinMessagePosition = new(0, 10);
         public static readonly Vector2 WinMessageSize = new(600, 60);
-        public const float WinMessageFontSize = 26f;
+        public const float WinMessageFontSize = 28f;
         public static readonly Vector2 WinReplayPosition = new(-130, -78);
         public static readonly Vector2 WinHomePosition = new(130, -78);
         public static readonly Vector2 WinButtonSize = new(220, 70);

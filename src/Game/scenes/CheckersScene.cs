@@ -39,6 +39,8 @@ internal sealed class CheckersScene
     private AudioController _audio = null!;
     private GameController _controller = null!;
     private BoardController _board = null!;
+    /// <summary>The board object with the squares and the pieces.</summary>
+    private SceneObject _boardRoot = null!;
     private UiViewController _ui = null!;
     private CameraController _rig = null!;
     private EnableDisableObject _panelSwitch = null!;
@@ -167,7 +169,7 @@ internal sealed class CheckersScene
         tableFace.Mesh = PrimitiveMesh.Plane;
         tableFace.Material = new Material("Table", Palette.BackgroundLight) { Shininess = 0.05f };
 
-        var board = _scene.Create("Board");
+        var board = _boardRoot = _scene.Create("Board");
         var frame = _scene.Create("Frame", board);
         frame.Transform.LocalPosition = B.FramePosition;
         frame.Transform.LocalScale = B.FrameScale;
@@ -525,17 +527,29 @@ internal sealed class CheckersScene
 
     private void BuildWinPanel(SceneObject canvas)
     {
+        var shade = UiKit.Screen(_scene, canvas, "WinShade", Color.Black);
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        shade.SetActive(false);
         var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
         panel.PreserveAspect = false;
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         var outline = title.Owner.AddComponent<Outline>();
-        outline.EffectColor = Palette.Shadow;
+        outline.EffectColor = S.WinTextEdge;
         outline.EffectDistance = S.WinTitleOutline;
         _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
             S.WinMessagePosition, S.WinMessageSize, bold: true);
+        // White on the light blue and the salmon of the two endings reads only with a dark edge.
+        var messageEdge = _ui.WinMessageText.Owner.AddComponent<Outline>();
+        messageEdge.EffectColor = S.WinTextEdge;
+        messageEdge.EffectDistance = S.WinMessageOutline;
         WinButton(panel.Owner, "PlayAgain", "Play again", S.WinReplayPosition, _ui.ReplayClicked);
         WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, _controller.Go_home);
+        var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        presenter.shade = shade;
+        presenter.shadeAlpha = S.WinShadeAlpha;
+        presenter.board = _boardRoot;
+        presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
         panel.Owner.SetActive(false);
         _ui.WinPanel = panel.Owner;
     }
