@@ -60,6 +60,9 @@ public sealed class Sprites
     private readonly Task<Sprite> _checkerTurnWhite = Draw(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
     private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
+    private readonly Task<Sprite> _offeredRing = Draw(() => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f));
+    private readonly Task<Sprite> _selectedRing = Draw(() => CheckersArt.Ring("SelectedRing", Palette.Gold, 0.98f));
+
     private Sprites()
     {
     }
@@ -116,6 +119,10 @@ public sealed class Sprites
     public Sprite CheckerTurnWhite => _checkerTurnWhite.Result;
     /// <summary>Turn indicator for the side drawn black.</summary>
     public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
+    /// <summary>Lies on a square offered as a destination.</summary>
+    public Sprite OfferedRing => _offeredRing.Result;
+    /// <summary>Lies round the selected piece.</summary>
+    public Sprite SelectedRing => _selectedRing.Result;
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
 

@@ -22,6 +22,9 @@ internal static class CheckersLayout
         /// <summary>The ghost piece on an offered square.</summary>
         public static readonly Vector3 MarkerPosition = new(0f, 0.04f, 0f);
         public static readonly Vector3 MarkerScale = new(0.66f, 0.07f, 0.66f);
+        /// <summary>Rings lie in their x–y plane: turned so that plane is the board's, a little above the face.</summary>
+        public static readonly Vector3 FlatMarkAngles = new(90f, 0f, 0f);
+        public const float OfferedRingLift = 0.09f;
 
         // Both sides' pieces rest where the captured ones pile: beside the side that captured them, on the table.
         public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
@@ -53,6 +56,8 @@ internal static class CheckersLayout
         public static readonly Vector3 CrownPosition = new(0f, 0f, 0.17f);
         public static readonly Vector3 CrownScale = new(0.8f, 0.8f, 1f);
         public const float Shininess = 0.55f;
+        /// <summary>A dark piece catches little of the light, or its flat top turns grey when it faces the lamp.</summary>
+        public const float DarkShininess = 0.12f;
     }
 
     public static class Rig
@@ -60,6 +65,8 @@ internal static class CheckersLayout
         public const float CameraDistance = 19f;
         public const float CameraElevation = 58f;
         public const float StartFieldOfView = 56f;
+        /// <summary>How far the camera slides down its view plane, in world units, to lift the board on screen.</summary>
+        public const float ViewShift = 1.5f;
 
         /// <summary>The pivot's z axis points up, so spinning it about z turns the view around the board.</summary>
         public static readonly Vector3 PerspectiveAngles = new(270f, 0f, 0f);
@@ -83,12 +90,16 @@ internal static class CheckersLayout
         public static readonly Vector2 InfoPosition = new(-62, -66);
         public const float CornerButtonSize = 84f;
 
-        public static readonly Vector2 BlueCardPosition = new(-148, -66);
-        public static readonly Vector2 OrangeCardPosition = new(148, -66);
-        public static readonly Vector2 CardSize = new(190, 104);
-        public static readonly Vector2 CardCaptionPosition = new(0, 24);
-        public static readonly Vector2 CardCaptionSize = new(180, 40);
-        public const float CardCaptionFontSize = 30f;
+        /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
+        public static readonly Vector2 BlueCardPosition = new(-130, -66);
+        public static readonly Vector2 OrangeCardPosition = new(130, -66);
+        public static readonly Vector2 CardSize = new(164, 104);
+        /// <summary>The side's piece stands left of its name.</summary>
+        public static readonly Vector2 CardPiecePosition = new(-56, 24);
+        public static readonly Vector2 CardPieceSize = new(34, 34);
+        public static readonly Vector2 CardCaptionPosition = new(16, 24);
+        public static readonly Vector2 CardCaptionSize = new(124, 40);
+        public const float CardCaptionFontSize = 28f;
         public static readonly Vector2 CardScorePosition = new(0, -20);
         public static readonly Vector2 CardScoreSize = new(180, 56);
         public const float CardScoreFontSize = 50f;
@@ -109,8 +120,14 @@ internal static class CheckersLayout
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
         public const float RotateFieldBottom = AdService.BannerHeight + 152f;
-        public const float RotateFieldHeight = 120f;
-        public const float RotateHintFontSize = 22f;
+        public const float RotateFieldHeight = 70f;
+        public const float RotateHintFontSize = 26f;
+        public const float RotateHintWidth = 440f;
+        public const float RotateFieldInset = 24f;
+        public static readonly Color RotateFieldColor = new(0.18f, 0.24f, 0.38f, 0.85f);
+        /// <summary>Arrows at both ends of the strip point the two ways it turns the board.</summary>
+        public const float RotateArrowX = 270f;
+        public const float RotateArrowSize = 54f;
 
         /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>
         public static readonly Vector2 WinPanelSize = new(640, 260);
@@ -152,6 +169,9 @@ internal static class CheckersLayout
         public static readonly Vector2 VersusPlayerPosition = new(-150, -30);
         public static readonly Vector2 VersusComputerPosition = new(150, -30);
         public static readonly Vector2 ModeButtonSize = new(260, 96);
+        /// <summary>The star on the current mode's button, over its top-right corner.</summary>
+        public static readonly Vector2 ModeCurrentPosition = new(14, 14);
+        public static readonly Vector2 ModeCurrentSize = new(48, 48);
         public const float ModeButtonFontSize = 32f;
 
         public static readonly Vector2 InfoPanelPosition = new(0, 60);

@@ -68,6 +68,9 @@ public sealed class Core
     /// <summary>The destinations offered for the selected piece; a square may be listed twice.</summary>
     public IReadOnlyList<Square> OfferedSquares => _allAvailableSquares;
 
+    /// <summary>The piece whose destinations are offered; null when none is selected.</summary>
+    public Checker? SelectedChecker => _currentChecker;
+
     public CheckerColor CurrentMoveColor
     {
         get => _currentMoveCollor;
