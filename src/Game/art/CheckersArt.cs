@@ -27,12 +27,12 @@ internal static class CheckersArt
     /// A bright ring edged dark on both sides, so it reads on light and dark wood alike; <paramref name="unitsAcross"/>
     /// is its width on the board.
     /// </summary>
-    public static Sprite Ring(string name, Color color, float unitsAcross)
+    public static Sprite Ring(string name, Color color, float unitsAcross, float radius, float thickness)
     {
         var painter = new SpritePainter(128, 128);
         var dark = Color.FromHex(0x1C140A).WithAlpha(0.8f);
-        painter.Ring(painter.Centre, 52, 15, dark);
-        painter.Ring(painter.Centre, 52, 10, color);
+        painter.Ring(painter.Centre, radius, thickness + 5f, dark);
+        painter.Ring(painter.Centre, radius, thickness, color);
         return painter.ToSprite(name, 128f / unitsAcross);
     }
 

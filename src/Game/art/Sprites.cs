@@ -60,8 +60,8 @@ public sealed class Sprites
     private readonly Task<Sprite> _checkerTurnWhite = Draw(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
     private readonly Task<Sprite> _checkerTurnBlack = Draw(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
-    private readonly Task<Sprite> _offeredRing = Draw(() => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f));
-    private readonly Task<Sprite> _selectedRing = Draw(() => CheckersArt.Ring("SelectedRing", Palette.Gold, 0.98f));
+    private readonly Task<Sprite> _offeredRing = Draw(() => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
+    private readonly Task<Sprite> _selectedRing = Draw(() => CheckersArt.Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
 
     private Sprites()
     {

@@ -67,6 +67,7 @@ internal static class CheckersLayout
         public const float StartFieldOfView = 56f;
         /// <summary>How far the camera slides down its view plane, in world units, to lift the board on screen.</summary>
         public const float ViewShift = 1.5f;
+        public const float LandscapeDistance = 0.72f;
 
         /// <summary>The pivot's z axis points up, so spinning it about z turns the view around the board.</summary>
         public static readonly Vector3 PerspectiveAngles = new(270f, 0f, 0f);
@@ -109,18 +110,25 @@ internal static class CheckersLayout
         public static readonly Vector2 TurnCaptionPosition = new(0, -124);
         public static readonly Vector2 TurnCaptionSize = new(120, 30);
         public const float TurnCaptionFontSize = 22f;
-        public static readonly Vector2 BlueTurnPosition = new(-148, -152);
-        public static readonly Vector2 OrangeTurnPosition = new(148, -152);
-        public static readonly Vector2 SideTurnSize = new(56, 56);
+        /// <summary>Seen from above, the side to move shows in the same middle slot, a little toward its own card.</summary>
+        public static readonly Vector2 BlueTurnPosition = new(-6, -60);
+        public static readonly Vector2 OrangeTurnPosition = new(6, -60);
+        public static readonly Vector2 SideTurnSize = TurnSize;
 
         /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
         public const float ButtonRowY = AdService.BannerHeight + 80f;
         public const float ButtonSpacing = 100f;
         public const float ButtonSize = 70f;
+        /// <summary>In a landscape window the buttons stand in a column down the right edge, between the info button and the banner.</summary>
+        public const float ColumnTop = 1110f;
+        public const float ColumnBottom = AdService.BannerHeight + 30f;
+        public const float ColumnMargin = 60f;
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
         public const float RotateFieldBottom = AdService.BannerHeight + 152f;
         public const float RotateFieldHeight = 70f;
+        /// <summary>With the buttons at the side, the strip moves down to just above the banner.</summary>
+        public const float LandscapeRotateFieldBottom = AdService.BannerHeight + 24f;
         public const float RotateHintFontSize = 26f;
         public const float RotateHintWidth = 440f;
         public const float RotateFieldInset = 24f;

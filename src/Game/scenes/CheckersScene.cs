@@ -132,7 +132,9 @@ internal sealed class CheckersScene
         // Slid down its own view plane, the camera shows the board higher: the near side's count and pile
         // get the room under the board, clear of the turn strip and the buttons.
         cameraObj.Transform.LocalPosition += new Vector3(0f, MathF.Sin(elevation), -MathF.Cos(elevation)) * R.ViewShift;
-        cameraObj.AddComponent<TurnedBoardFit>().restPosition = cameraObj.Transform.LocalPosition;
+        var fit = cameraObj.AddComponent<TurnedBoardFit>();
+        fit.restPosition = cameraObj.Transform.LocalPosition;
+        fit.landscapeDistance = R.LandscapeDistance;
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = R.StartFieldOfView;
         camera.BackgroundColor = Palette.Background;
@@ -337,9 +339,19 @@ internal sealed class CheckersScene
         _ui.ChangeCamera.AddListener(_rig.SetCameraState);
         _controller.StartNewGameEvent.AddListener(_ui.CloseChooseSidePanel);
         _rig.PerspectiverCameraEvent.AddListener(_ui.OnActivateResetCameraButton);
-        _rig.PerspectiverCameraEvent.AddListener(() => rotateField.Enabled = true);
+        _rig.PerspectiverCameraEvent.AddListener(() => ShowRotateField(rotateField, true));
         _rig.NonPerspectiveCameraEvent.AddListener(_ui.OnDeactivateResetCameraButton);
-        _rig.NonPerspectiveCameraEvent.AddListener(() => rotateField.Enabled = false);
+        _rig.NonPerspectiveCameraEvent.AddListener(() => ShowRotateField(rotateField, false));
+    }
+
+    /// <summary>The strip, its arrows and its hint show only while drags spin the view.</summary>
+    private static void ShowRotateField(Label hint, bool shown)
+    {
+        hint.Enabled = shown;
+        var strip = hint.Owner.Parent!;
+        strip.GetComponent<Image>()!.Enabled = shown;
+        strip.Find("TurnLeft")!.GetComponent<Image>()!.Enabled = shown;
+        strip.Find("TurnRight")!.GetComponent<Image>()!.Enabled = shown;
     }
 
     /// <summary>The drag area under the board; returns its hint, shown while drags spin the view.</summary>
@@ -418,6 +430,8 @@ internal sealed class CheckersScene
         topDown.Rect!.Stretch();
         _board.CurrentTurnWhiteColorImageForTopDownCamera = TurnImage(topDown, "BlueTurn", S.BlueTurnPosition, S.SideTurnSize);
         _board.CurrentTurnBlackColorImageForTopDownCamera = TurnImage(topDown, "OrangeTurn", S.OrangeTurnPosition, S.SideTurnSize);
+        UiKit.Label(_scene, topDown, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
+            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
         topDown.SetActive(false);
 
         _board.TurnObjectParentPerspective = perspective;
@@ -444,6 +458,17 @@ internal sealed class CheckersScene
     {
         var row = _scene.CreateUi("Controls", canvas);
         row.Rect!.Place(UiKit.Bottom, new Vector2(0f, S.ButtonRowY), new Vector2(7 * S.ButtonSpacing, S.ButtonSize));
+        var layout = row.AddComponent<ToolbarLayout>();
+        layout.rowY = S.ButtonRowY;
+        layout.spacing = S.ButtonSpacing;
+        layout.buttonSize = S.ButtonSize;
+        layout.columnTop = S.ColumnTop;
+        layout.columnBottom = S.ColumnBottom;
+        layout.columnMargin = S.ColumnMargin;
+        layout.strip = canvas.Find("RotateField")?.Rect;
+        layout.stripBottom = S.RotateFieldBottom;
+        layout.landscapeStripBottom = S.LandscapeRotateFieldBottom;
+        layout.stripInset = S.RotateFieldInset;
         (string Name, Sprite Icon, string Caption, Action Click)[] buttons =
         [
             ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
