@@ -313,15 +313,19 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
 
     /// <summary>
     /// Where a pile's piece of the given height lies: stacks of a few pieces side by side toward the middle
-    /// of the board's edge, so a long game builds a low row beside the board rather than a tower into the view.
+    /// of the board's edge or side, so a long game builds a low row beside the board rather than a tower into the view.
     /// </summary>
     private static Vector3 PileSpot(Transform pileBase, float height)
     {
         int index = Math.Max(0, (int)MathF.Round(height / StackStep) - 1);
         int column = index / PileStackHeight;
         int level = index % PileStackHeight;
-        float inward = pileBase.Position.X > 0f ? -1f : 1f;
-        return pileBase.Position + new Vector3(inward * column * PileStackSpacing, (level + 1) * StackStep, 0f);
+        var at = pileBase.Position;
+        // A pile before or behind the board spreads along that edge, one beside it along the side.
+        var inward = MathF.Abs(at.Z) > MathF.Abs(at.X)
+            ? new Vector3(at.X > 0f ? -1f : 1f, 0f, 0f)
+            : new Vector3(0f, 0f, at.Z > 0f ? -1f : 1f);
+        return at + inward * (column * PileStackSpacing) + new Vector3(0f, (level + 1) * StackStep, 0f);
     }
 
     public void CompleteRemoveAnimation(CheckerVisual view, Vector3 stackPosition, int Id)

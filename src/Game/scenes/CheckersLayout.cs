@@ -29,6 +29,9 @@ internal static class CheckersLayout
         // Both sides' pieces rest where the captured ones pile: beside the side that captured them, on the table.
         public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
         public static readonly Vector3 WhiteStartPoint = new(-3.0f, -0.24f, -5.55f);
+        /// <summary>In a landscape window the piles stand at the board's right and left, where the width is.</summary>
+        public static readonly Vector3 LandscapeBlackStartPoint = new(5.6f, -0.24f, 3.0f);
+        public static readonly Vector3 LandscapeWhiteStartPoint = new(-5.6f, -0.24f, -3.0f);
 
         public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -4.95f);
         public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -4.95f);
@@ -67,7 +70,7 @@ internal static class CheckersLayout
         public const float StartFieldOfView = 56f;
         /// <summary>How far the camera slides down its view plane, in world units, to lift the board on screen.</summary>
         public const float ViewShift = 1.5f;
-        public const float LandscapeDistance = 0.72f;
+        public const float LandscapeDistance = 0.66f;
 
         /// <summary>The pivot's z axis points up, so spinning it about z turns the view around the board.</summary>
         public static readonly Vector3 PerspectiveAngles = new(270f, 0f, 0f);

@@ -192,6 +192,13 @@ internal sealed class CheckersScene
         _board._blackCheckerSprite = _art.CrownDark;
         _board._startPositionForBlack = StartPoint(board, "StartPositionForBlack", B.BlackStartPoint);
         _board._startPositionForWhite = StartPoint(board, "StartPositionForWhite", B.WhiteStartPoint);
+        var piles = board.AddComponent<PileSides>();
+        piles.blackPile = _board._startPositionForBlack;
+        piles.whitePile = _board._startPositionForWhite;
+        piles.portraitBlack = B.BlackStartPoint;
+        piles.portraitWhite = B.WhiteStartPoint;
+        piles.landscapeBlack = B.LandscapeBlackStartPoint;
+        piles.landscapeWhite = B.LandscapeWhiteStartPoint;
         for (int i = 0; i < 2 * B.PiecesPerSide; i++)
             _board.Checkers.Add(BuildPiece(board, i));
         var selection = _board.Owner.AddComponent<SelectionHighlight>();
