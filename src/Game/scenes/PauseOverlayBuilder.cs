@@ -13,7 +13,9 @@ namespace Game.Scenes;
 internal static class PauseOverlayBuilder
 {
     private const float ButtonDistance = 1f;
-    private const float ShadeDistance = 1.2f;
+    /// <summary>Above every canvas a game scene makes, below the ads.</summary>
+    private const int ShadeSortOrder = 100;
+    private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
     private const float ResumeShare = 0.16f;
     private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
@@ -24,28 +26,47 @@ internal static class PauseOverlayBuilder
     public static PauseManager Add(Scene scene, Camera camera)
     {
         var root = scene.Create("PauseManager");
-        var pauseFace = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
-        var icon = pauseFace.AddComponent<PauseButtonIcon>();
-        icon.pauseIcon = Sprites.Instance.Pause;
-        icon.playIcon = Sprites.Instance.Play;
+        Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
 
         var plane = scene.Create("PausePlane", camera.Owner);
-        var shade = scene.Create("Shade", plane);
-        shade.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Quad;
-        // A matt shade: a shiny one catches the light as a bright smudge in the middle of the screen.
-        shade.GetComponent<MeshRenderer>()!.Material = new Material("PauseShade", Shade) { Shininess = 0f };
-        shade.GetComponent<MeshRenderer>()!.CastShadow = false;
-        // Two view heights across covers any screen shape.
-        Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
+        BuildScreenShade(scene, plane);
 
         var manager = root.AddComponent<PauseManager>();
         manager.pausePlane = plane;
         return manager;
     }
 
-    /// <summary>A 3D button at a point of the camera's view; returns the object that shows its icon.</summary>
-    private static SceneObject Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    /// <summary>
+    /// The shade over the whole window, header and buttons included, on a canvas above the scene's own;
+    /// it lets presses through to the 3D buttons under it, and shows their play signs over itself in the
+    /// same places (a share of the window's height, as the 3D buttons take of the view's).
+    /// </summary>
+    private static void BuildScreenShade(Scene scene, SceneObject plane)
+    {
+        var canvas = scene.CreateUi("PauseCanvas", plane);
+        canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
+        var shade = UiKit.Screen(scene, canvas, "Shade", Shade);
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
+        PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+    }
+
+    /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>
+    private static void PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)
+    {
+        var sign = scene.CreateUi(name, parent);
+        // A box wider than tall at any window shape; the sign keeps its proportions, so the height rules.
+        sign.Rect!.AnchorMin = point - new Vector2(SignWidthShare, heightShare) / 2f;
+        sign.Rect.AnchorMax = point + new Vector2(SignWidthShare, heightShare) / 2f;
+        sign.Rect.SizeDelta = Vector2.Zero;
+        var image = sign.AddComponent<Image>();
+        image.Sprite = Sprites.Instance.Play;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+
+    private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -55,7 +76,6 @@ internal static class PauseOverlayBuilder
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
         face.AddComponent<SpriteRenderer>().Sprite = icon;
-        return face;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
