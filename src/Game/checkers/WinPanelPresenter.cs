@@ -6,7 +6,8 @@ namespace Checkers;
 /// <summary>
 /// Brings the end-of-game panel in once the board is still: the panel is active from the moment the game
 /// ends, but stays out of sight while the last move or capture is still travelling, then the shade dims
-/// the board and the panel grows into place. The turn markers hide while it shows, since no one is to move.
+/// the board and the panel grows into place with the winner's piece. The turn markers hide while it shows,
+/// since no one is to move.
 /// </summary>
 public sealed class WinPanelPresenter : Component
 {
@@ -20,9 +21,16 @@ public sealed class WinPanelPresenter : Component
     /// <summary>The pieces' parent; the panel waits until none of its children is moving.</summary>
     public SceneObject? board;
     public SceneObject[] hiddenWhileShown = [];
+    /// <summary>The winner's piece beside the title, in the material the winner is drawn with.</summary>
+    public Image? winnerPiece;
+    public Label? title;
+    public BoardController? boardController;
+    public Sprite? whitePiece;
+    public Sprite? blackPiece;
 
     private readonly bool[] _wasActive = new bool[8];
     private bool _waiting;
+    private string? _shownTitle;
     private float _waited;
 
     protected override void OnEnable()
@@ -71,6 +79,22 @@ public sealed class WinPanelPresenter : Component
         }
         Transform.LocalScale = new Vector3(StartScale);
         Tweens.LocalScale(Transform, Vector3.One, GrowSeconds, Ease.OutBack);
+    }
+
+    // The title is written just after the panel turns on, so the piece follows it rather than the switch.
+    protected override void OnLateUpdate()
+    {
+        if (title == null || ReferenceEquals(title.Text, _shownTitle)) return;
+        _shownTitle = title.Text;
+        ShowWinnerPiece();
+    }
+
+    // Every ending's title names the winning side first, Blue or Orange.
+    private void ShowWinnerPiece()
+    {
+        if (winnerPiece == null || title == null || boardController == null) return;
+        var winner = title.Text.StartsWith("Orange", StringComparison.OrdinalIgnoreCase) ? CheckerColor.Black : CheckerColor.White;
+        winnerPiece.Sprite = boardController.DrawnWhiteSide == winner ? whitePiece : blackPiece;
     }
 
     private bool PiecesMoving()

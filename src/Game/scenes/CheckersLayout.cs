@@ -148,6 +148,9 @@ internal static class CheckersLayout
         public static readonly Color WinTextEdge = new(0.06f, 0.09f, 0.17f, 0.85f);
         public static readonly Vector2 WinMessageOutline = new(2f, -2f);
         public static readonly Vector2 WinTitlePosition = new(0, 76);
+        /// <summary>The winner's piece at the title's left, clear of the longest title.</summary>
+        public static readonly Vector2 WinPiecePosition = new(-270, 76);
+        public static readonly Vector2 WinPieceSize = new(62, 62);
         public static readonly Vector2 WinTitleSize = new(600, 84);
         public const float WinTitleFontSize = 54f;
         public static readonly Vector2 WinTitleOutline = new(3f, -3f);

@@ -638,7 +638,15 @@ internal sealed class CheckersScene
         messageEdge.EffectDistance = S.WinMessageOutline;
         WinButton(panel.Owner, "PlayAgain", "Play again", S.WinReplayPosition, _ui.ReplayClicked);
         WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, _controller.Go_home);
+        var winner = UiKit.Image(_scene, panel.Owner, "WinnerPiece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
+            S.WinPiecePosition, S.WinPieceSize);
+        winner.RaycastTarget = false;
         var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        presenter.winnerPiece = winner;
+        presenter.title = title;
+        presenter.boardController = _board;
+        presenter.whitePiece = _art.CheckerTurnWhite;
+        presenter.blackPiece = _art.CheckerTurnBlack;
         presenter.shade = shade;
         presenter.shadeAlpha = S.WinShadeAlpha;
         presenter.board = _boardRoot;

@@ -38,8 +38,16 @@ public sealed class EndPanelPresentationTests
         Assert.Equal(Vector3.One, game.Ui.WinPanel.Transform.LocalScale);
         Assert.True(shade.GetComponent<Image>()!.Color.A > 0.4f, "the board is not dimmed");
 
+        // Blue won, and Blue is the user's side, drawn ivory by default.
+        Assert.Same(Game.Art.Sprites.Instance.CheckerTurnWhite, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
+
         game.Host.Click("Canvas/WinPanel/PlayAgain");
         Assert.False(shade.ActiveSelf);
         Assert.True(turnMarker.ActiveInHierarchy);
+
+        game.Host.Seconds(CheckersSceneHost.EntrySeconds);
+        game.Ui.ShowAIWinMessage();
+        game.Host.Seconds(0.1f);
+        Assert.Same(Game.Art.Sprites.Instance.CheckerTurnBlack, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
     }
 }
