@@ -65,6 +65,24 @@ public sealed class CheckersLookTests(VirtualDisplay display) : IDisposable
         Assert.True(noAdsSize.Y > 45, $"landscape buttons are {noAdsSize.Y} pixels tall");
     }
 
+    [WindowFact]
+    public void Seen_from_above_the_turn_marker_keeps_its_caption_and_the_toolbar_closes_up_round_the_hidden_reset()
+    {
+        var (run, shot) = Visit("above", 230, "720", "1280", "Canvas/Controls/Camera@150");
+        var layout = run.Layout;
+        Assert.Equal("Turn", layout.Text("Canvas/TurnObjectParentTopDown/Caption"));
+        var marker = layout.Centre("Canvas/TurnObjectParentTopDown/BlueTurn");
+        Assert.True(shot.Count(marker - new Vector2(20, 20), new Vector2(40, 40), c => c.R > 200 && c.G > 200 && c.B > 190) > 200,
+            "the ivory turn marker is not drawn");
+
+        string[] shown = ["Replay", "Side", "Mode", "Camera", "LikeUs", "NoAds"];
+        var gaps = new List<float>();
+        for (int i = 1; i < shown.Length; i++)
+            gaps.Add(layout.Centre("Canvas/Controls/" + shown[i]).X - layout.Centre("Canvas/Controls/" + shown[i - 1]).X);
+        Assert.True(gaps.Max() - gaps.Min() < 2f, $"the toolbar has a gap: {string.Join(", ", gaps)}");
+        Assert.Equal(shot.Width / 2f, (layout.Centre("Canvas/Controls/Replay").X + layout.Centre("Canvas/Controls/NoAds").X) / 2f, 0);
+    }
+
     private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks)
     {
         var png = _work.File(name + ".png");

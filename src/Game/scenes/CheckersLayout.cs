@@ -140,7 +140,6 @@ internal static class CheckersLayout
         public const float RotateArrowX = 270f;
         public const float RotateArrowSize = 54f;
 
-        /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>
         public static readonly Vector2 WinPanelSize = new(640, 260);
         /// <summary>In the middle of the screen, over the dimmed board.</summary>
         public static readonly Vector2 WinPanelPosition = new(0, 0);

@@ -7,8 +7,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The pause controller of a game scene, ready to drop in: a pause button in the top-right corner of the
-/// camera's view and an overlay with a resume button, all 3D objects under the camera that the controller
-/// tells apart by name.
+/// camera's view and an overlay with a resume button, 3D objects under the camera that the controller
+/// tells apart by name, and a shade over the whole window on the overlay's own canvas.
 /// </summary>
 internal static class PauseOverlayBuilder
 {
