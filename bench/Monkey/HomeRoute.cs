@@ -22,7 +22,7 @@ public static class HomeRoute
     /// <summary>Closing buttons of what may stand in front of the game list, the frontmost first.</summary>
     private static readonly (string Panel, string Close)[] HomeDialogs =
     [
-        ("Canvas/Exit_screen", "Canvas/Exit_screen/Card/No"),
+        ("Canvas/Exit_screen", "Canvas/Exit_screen/Card/Stay"),
         ("Canvas/Rating_Screen", "Canvas/Rating_Screen/Card/Later"),
         ("Canvas/choose_Model", "Canvas/choose_Model/Card/Back"),
         ("Canvas/Setting_panel", "Canvas/Setting_panel/Pop_pup/Close"),

@@ -97,13 +97,31 @@ internal sealed class UiRenderer
         Span<float> us = [0f, border.X / sprite.Width, 1f - border.Z / sprite.Width, 1f];
         // v runs down the picture while y runs up the screen.
         Span<float> vs = [1f, 1f - border.Y / sprite.Height, border.W / sprite.Height, 0f];
+        // The middle of a frame is the same all along its stretch, so a middle squeezed smaller than the
+        // picture's samples a band no wider than itself: squeezed whole, it would pick a blurred mipmap level
+        // that smears the rounded corners out as slivers beside the edges.
+        Span<float> middleU = [us[1], us[2]];
+        Span<float> middleV = [vs[2], vs[1]];
+        Narrow(middleU, (xs[2] - xs[1]) / sprite.Width);
+        Narrow(middleV, (ys[2] - ys[1]) / sprite.Height);
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
             if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
+            float u0 = col == 1 ? middleU[0] : us[col], u1 = col == 1 ? middleU[1] : us[col + 1];
+            float v0 = row == 1 ? middleV[0] : vs[row + 1], v1 = row == 1 ? middleV[1] : vs[row];
             _quads.Draw(texture, toScreen, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]),
-                us[col], vs[row + 1], us[col + 1], vs[row], color);
+                u0, v0, u1, v1, color);
         }
+    }
+
+    /// <summary>Shrinks the range <paramref name="range"/> about its middle to at most <paramref name="width"/>.</summary>
+    private static void Narrow(Span<float> range, float width)
+    {
+        if (range[1] - range[0] <= width) return;
+        float middle = (range[0] + range[1]) * 0.5f;
+        range[0] = middle - width * 0.5f;
+        range[1] = middle + width * 0.5f;
     }
 
     private void DrawLabel(Label label)
@@ -128,7 +146,7 @@ internal sealed class UiRenderer
             Colors.Tinted(label.Color, label.Tint));
     }
 
-    /// <summary>A small dark toast near the bottom, sized like the interface (720 x 1280 reference).</summary>
+    /// <summary>A small opaque toast near the bottom, sized like the interface (720 x 1280 reference), readable over any dimmed screen.</summary>
     private void DrawShareNotice(Engine engine)
     {
         var share = engine.Share;
@@ -143,7 +161,9 @@ internal sealed class UiRenderer
         var centre = new Vector2(screen.Width * 0.5f, 200f * unit);
         var half = new Vector2(width, height) * 0.5f;
         var box = new Rectangle(centre.X - half.X, screen.Height - centre.Y - half.Y, width, height);
-        Raylib.DrawRectangleRounded(box, 0.5f, 12, new Raylib_cs.Color((byte)30, (byte)32, (byte)40, (byte)(220 * alpha)));
+        var edge = new Rectangle(box.X - 2f * unit, box.Y - 2f * unit, box.Width + 4f * unit, box.Height + 4f * unit);
+        Raylib.DrawRectangleRounded(edge, 0.5f, 12, new Raylib_cs.Color((byte)75, (byte)153, (byte)209, (byte)(255 * alpha)));
+        Raylib.DrawRectangleRounded(box, 0.5f, 12, new Raylib_cs.Color((byte)31, (byte)42, (byte)68, (byte)(255 * alpha)));
         _text.Draw(face, share.Notice, lineHeight, false, TextAlign.MiddleCenter, centre - half, centre + half,
             Matrix3x2.Identity, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
     }

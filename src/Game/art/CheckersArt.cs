@@ -23,6 +23,19 @@ internal static class CheckersArt
         return painter.ToSprite(name);
     }
 
+    /// <summary>
+    /// A bright ring edged dark on both sides, so it reads on light and dark wood alike; <paramref name="unitsAcross"/>
+    /// is its width on the board.
+    /// </summary>
+    public static Sprite Ring(string name, Color color, float unitsAcross, float radius, float thickness)
+    {
+        var painter = new SpritePainter(128, 128);
+        var dark = Color.FromHex(0x1C140A).WithAlpha(0.8f);
+        painter.Ring(painter.Centre, radius, thickness + 5f, dark);
+        painter.Ring(painter.Centre, radius, thickness, color);
+        return painter.ToSprite(name, 128f / unitsAcross);
+    }
+
     /// <summary>Light wood with grain that repeats across the edges, so it tiles over a board.</summary>
     public static Sprite Wood()
     {

@@ -39,4 +39,6 @@ public static class Palette
     public static readonly Color WoodLight = Color.FromHex(0xE2B882);
     public static readonly Color WoodDark = Color.FromHex(0x8A5A34);
     public static readonly Color Felt = Color.FromHex(0x2E8B57);
+    public static readonly Color SnakeGreenLight = Color.FromHex(0x6FD39B);
+    public static readonly Color SnakeGreenDark = Color.FromHex(0x1E6B40);
 }

@@ -187,8 +187,44 @@ public sealed class SpritePainter
             target[i + 2] = ToByte(_rgba[i + 2] * inverse);
             target[i + 3] = ToByte(a);
         }
+        BleedIntoClearPixels(target, Width, Height);
         sprite.MarkChanged();
         return sprite;
+    }
+
+    /// <summary>
+    /// Gives fully clear pixels the colour of the shape beside them, a few pixels out. Filtering and
+    /// smaller mipmap levels mix clear pixels into a shape's edge; left black they draw a dark rim round
+    /// every shape that is stretched or shrunk.
+    /// </summary>
+    private static void BleedIntoClearPixels(byte[] rgba, int width, int height)
+    {
+        const int Reach = 8;
+        var coloured = new bool[width * height];
+        for (int p = 0; p < coloured.Length; p++) coloured[p] = rgba[p * 4 + 3] > 0;
+        var next = (bool[])coloured.Clone();
+        for (int pass = 0; pass < Reach; pass++)
+        {
+            bool changed = false;
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int p = y * width + x;
+                if (coloured[p]) continue;
+                int from = x > 0 && coloured[p - 1] ? p - 1
+                    : x < width - 1 && coloured[p + 1] ? p + 1
+                    : y > 0 && coloured[p - width] ? p - width
+                    : y < height - 1 && coloured[p + width] ? p + width
+                    : -1;
+                if (from < 0) continue;
+                rgba[p * 4] = rgba[from * 4];
+                rgba[p * 4 + 1] = rgba[from * 4 + 1];
+                rgba[p * 4 + 2] = rgba[from * 4 + 2];
+                next[p] = changed = true;
+            }
+            if (!changed) return;
+            Array.Copy(next, coloured, coloured.Length);
+        }
     }
 
     /// <summary>

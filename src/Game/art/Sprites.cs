@@ -36,6 +36,9 @@ public sealed class Sprites
     private readonly Drawing _airHockeyTable = Later(AirHockeyArt.Table);
 
     private readonly Task<Sprite> _button = Draw(UiArt.Button);
+    private readonly Task<Sprite> _snakeButton = Draw(() => UiArt.Button("SnakeButton", Palette.SnakeGreenLight, Palette.Felt, Palette.SnakeGreenDark));
+    private readonly Task<Sprite> _blueFace = Draw(() => TitleArt.SideFace("BlueFace", Palette.BlueLight, Palette.Blue, Palette.BlueDark, lookRight: true));
+    private readonly Task<Sprite> _orangeFace = Draw(() => TitleArt.SideFace("OrangeFace", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark, lookRight: false));
     private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
     private readonly Task<Sprite> _popup = Draw(UiArt.Popup);
     private readonly Task<Sprite> _roundedSquare = Draw(UiArt.RoundedSquare);
@@ -75,12 +78,20 @@ public sealed class Sprites
     private Sprite[]? _circleFrameSprites;
     private readonly Drawing _ticTacToeWinLine = Later(TicTacToeArt.WinLine);
 
+    private readonly Task<Sprite> _offeredRing = Draw(() => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
+    private readonly Task<Sprite> _selectedRing = Draw(() => CheckersArt.Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
+
     private Sprites()
     {
     }
 
     /// <summary>Rounded blue button face, 256 × 96.</summary>
     public Sprite Button => _button.Result;
+    /// <summary>The button face in the snake game's greens, 256 × 96.</summary>
+    public Sprite SnakeButton => _snakeButton.Result;
+    /// <summary>The Blue side's face on the title screen, looking right at the Orange side.</summary>
+    public Sprite BlueFace => _blueFace.Result;
+    public Sprite OrangeFace => _orangeFace.Result;
     /// <summary>Dark navy panel with a blue edge, 256 × 256.</summary>
     public Sprite Panel => _panel.Result;
     /// <summary>Light popup card with an orange header strip, 256 × 256.</summary>
@@ -127,6 +138,10 @@ public sealed class Sprites
     public Sprite CheckerTurnWhite => _checkerTurnWhite.Result;
     /// <summary>Turn indicator for the side drawn black.</summary>
     public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
+    /// <summary>Lies on a square offered as a destination.</summary>
+    public Sprite OfferedRing => _offeredRing.Result;
+    /// <summary>Lies round the selected piece.</summary>
+    public Sprite SelectedRing => _selectedRing.Result;
     /// <summary>Light wood that tiles, for the checkers board.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
     /// <summary>The air hockey table from above, rails and goal slots included, at the table's own scale.</summary>

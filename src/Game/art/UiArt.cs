@@ -6,15 +6,18 @@ namespace Game.Art;
 /// <summary>The interface's frames: buttons, panels, popups and the plain shapes that widgets tint.</summary>
 internal static class UiArt
 {
-    public static Sprite Button()
+    public static Sprite Button() => Button("Button", Palette.BlueLight, Palette.Blue, Palette.BlueDark);
+
+    /// <summary>A raised button face shading from <paramref name="light"/> to <paramref name="main"/>, its lip in <paramref name="dark"/>.</summary>
+    public static Sprite Button(string name, Color light, Color main, Color dark)
     {
         var painter = new SpritePainter(256, 96);
         painter.RoundedRect(new Vector2(4, 10), new Vector2(248, 82), 30, Palette.Shadow, softness: 8f);
         painter.RoundedRect(new Vector2(6, 4), new Vector2(244, 82), 28,
-            Paint.Linear(new Vector2(0, 4), Palette.BlueLight, new Vector2(0, 86), Palette.Blue));
-        painter.RoundedRect(new Vector2(6, 62), new Vector2(244, 24), 12, Palette.BlueDark.WithAlpha(0.35f));
+            Paint.Linear(new Vector2(0, 4), light, new Vector2(0, 86), main));
+        painter.RoundedRect(new Vector2(6, 62), new Vector2(244, 24), 12, dark.WithAlpha(0.35f));
         painter.RoundedRectOutline(new Vector2(6, 4), new Vector2(244, 82), 28, 2f, Color.White.WithAlpha(0.35f));
-        return Bordered(painter.ToSprite("Button"), new Vector4(40, 40, 40, 40));
+        return Bordered(painter.ToSprite(name), new Vector4(40, 40, 40, 40));
     }
 
     public static Sprite Panel()

@@ -12,6 +12,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
 {
     private const float PieceHeight = 0.28f;
     private const float StackStep = 0.15f;
+    private const int PileStackHeight = 4;
+    private const float PileStackSpacing = 0.8f;
     private const float SideChoiceDelay = 0.5f;
     private const float EntryStepTime = 0.2f;
     private const float EntryPairInterval = 0.1f;
@@ -20,6 +22,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     private const float RemoveDropTime = 0.2f;
     private const float ShakeTime = 0.2f;
     private const float RestoreTime = 0.3f;
+    private const float PulseTime = 0.18f;
+    private const float PulseScale = 1.3f;
     private static readonly Vector3 BoardPieceScale = new(1.25f, 1.25f, 0.7f);
     private static readonly Vector3 RemoveLift = new(0f, 0.2f, 0f);
     private static readonly Vector3 ShakeStrength = new(0.05f, 0f, 0.05f);
@@ -54,6 +58,9 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     public Transform _startPositionForWhite = null!;
 
     private CheckerColor _choosenCheckerColor;
+
+    /// <summary>The side drawn with the white material, the side the user chose.</summary>
+    public CheckerColor DrawnWhiteSide => _choosenCheckerColor;
     private readonly Dictionary<int, CheckerVisual> _checkersViews = new();
     private readonly Dictionary<int, SquareVisual> _squaresViews = new();
     private int _squareSize;
@@ -205,12 +212,12 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             if (checker.Color == CheckerColor.Black)
             {
                 blackHeight += StackStep;
-                start = _startPositionForBlack.Position + new Vector3(0f, blackHeight, 0f);
+                start = PileSpot(_startPositionForBlack, blackHeight);
             }
             else
             {
                 whiteHeight += StackStep;
-                start = _startPositionForWhite.Position + new Vector3(0f, whiteHeight, 0f);
+                start = PileSpot(_startPositionForWhite, whiteHeight);
             }
 
             view.Transform.LocalPosition = start;
@@ -391,12 +398,29 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             pileHeight = _blackRemoveStackPosition;
         }
 
-        var pilePoint = pileBase.Position + new Vector3(0f, pileHeight, 0f);
+        var pilePoint = PileSpot(pileBase, pileHeight);
         int id = checker.Id;
         Tweens.Kill(view.Owner, complete: true);
         Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position) + RemoveLift, RemoveLiftTime, Ease.OutSine)
             .OnComplete(() => CompleteRemoveAnimation(view, pilePoint, id));
         view.CheckerCollider.Enabled = false;
+    }
+
+    /// <summary>
+    /// Where a pile's piece of the given height lies: stacks of a few pieces side by side toward the middle
+    /// of the board's edge or side, so a long game builds a low row beside the board rather than a tower into the view.
+    /// </summary>
+    private static Vector3 PileSpot(Transform pileBase, float height)
+    {
+        int index = Math.Max(0, (int)MathF.Round(height / StackStep) - 1);
+        int column = index / PileStackHeight;
+        int level = index % PileStackHeight;
+        var at = pileBase.Position;
+        // A pile before or behind the board spreads along that edge, one beside it along the side.
+        var inward = MathF.Abs(at.Z) > MathF.Abs(at.X)
+            ? new Vector3(at.X > 0f ? -1f : 1f, 0f, 0f)
+            : new Vector3(0f, 0f, at.Z > 0f ? -1f : 1f);
+        return at + inward * (column * PileStackSpacing) + new Vector3(0f, (level + 1) * StackStep, 0f);
     }
 
     public void CompleteRemoveAnimation(CheckerVisual view, Vector3 stackPosition, int Id)
@@ -414,6 +438,27 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         // Completing what runs keeps a piece from being left between squares, or drifting under repeated shakes.
         Tweens.Kill(view.Owner, complete: true);
         Tweens.ShakePosition(view.Transform, ShakeTime, ShakeStrength, vibrato: 15, randomness: 90f, snapping: false, fadeOut: true);
+        PulseCompulsoryCaptures(checker);
+    }
+
+    /// <summary>
+    /// A piece of the side to move that cannot move while a capture is due: the pieces that must capture
+    /// swell once, so the player sees why nothing was offered.
+    /// </summary>
+    private void PulseCompulsoryCaptures(Checker refused)
+    {
+        var core = GameControllerComponent.CoreInstance;
+        if (core == null || refused.Color != core.CurrentMoveColor) return;
+        foreach (var capturer in core.FindBeatCheckers())
+        {
+            if (capturer == refused || !_checkersViews.TryGetValue(capturer.Id, out var view)) continue;
+            // The body swells, not the piece: a move kills the piece's tweens and would leave it swollen.
+            var body = view.CheckerRenderer.Owner.Transform;
+            if (Tweens.IsAnimating(body.Owner)) continue;
+            var rest = body.LocalScale;
+            Tweens.LocalScale(body, rest * PulseScale, PulseTime, Ease.OutSine)
+                .OnComplete(() => Tweens.LocalScale(body, rest, PulseTime, Ease.InOutSine));
+        }
     }
 
     public void SetSuperChecker(Checker checker)

@@ -22,6 +22,9 @@ internal static class CheckersLayout
         /// <summary>The ghost piece on an offered square.</summary>
         public static readonly Vector3 MarkerPosition = new(0f, 0.04f, 0f);
         public static readonly Vector3 MarkerScale = new(0.66f, 0.07f, 0.66f);
+        /// <summary>Rings lie in their x–y plane: turned so that plane is the board's, a little above the face.</summary>
+        public static readonly Vector3 FlatMarkAngles = new(90f, 0f, 0f);
+        public const float OfferedRingLift = 0.09f;
 
         /// <summary>The tint over a square of the last move, just above its face and inside its edges.</summary>
         public static readonly Vector3 LastMoveMarkPosition = new(0f, 0.005f, 0f);
@@ -30,6 +33,9 @@ internal static class CheckersLayout
         // Both sides' pieces rest where the captured ones pile: beside the side that captured them, on the table.
         public static readonly Vector3 BlackStartPoint = new(3.0f, -0.24f, 5.55f);
         public static readonly Vector3 WhiteStartPoint = new(-3.0f, -0.24f, -5.55f);
+        /// <summary>In a landscape window the piles stand at the board's right and left, where the width is.</summary>
+        public static readonly Vector3 LandscapeBlackStartPoint = new(5.6f, -0.24f, 3.0f);
+        public static readonly Vector3 LandscapeWhiteStartPoint = new(-5.6f, -0.24f, -3.0f);
 
         public static readonly Vector3 PlayerNamePosition = new(1.2f, -0.3f, -4.95f);
         public static readonly Vector3 PlayerScorePosition = new(3.2f, -0.3f, -4.95f);
@@ -57,6 +63,8 @@ internal static class CheckersLayout
         public static readonly Vector3 CrownPosition = new(0f, 0f, 0.17f);
         public static readonly Vector3 CrownScale = new(0.8f, 0.8f, 1f);
         public const float Shininess = 0.55f;
+        /// <summary>A dark piece catches little of the light, or its flat top turns grey when it faces the lamp.</summary>
+        public const float DarkShininess = 0.12f;
     }
 
     public static class Rig
@@ -64,6 +72,9 @@ internal static class CheckersLayout
         public const float CameraDistance = 19f;
         public const float CameraElevation = 58f;
         public const float StartFieldOfView = 56f;
+        /// <summary>How far the camera slides down its view plane, in world units, to lift the board on screen.</summary>
+        public const float ViewShift = 1.5f;
+        public const float LandscapeDistance = 0.66f;
 
         /// <summary>The pivot's z axis points up, so spinning it about z turns the view around the board.</summary>
         public static readonly Vector3 PerspectiveAngles = new(270f, 0f, 0f);
@@ -87,12 +98,16 @@ internal static class CheckersLayout
         public static readonly Vector2 InfoPosition = new(-62, -66);
         public const float CornerButtonSize = 84f;
 
-        public static readonly Vector2 BlueCardPosition = new(-148, -66);
-        public static readonly Vector2 OrangeCardPosition = new(148, -66);
-        public static readonly Vector2 CardSize = new(190, 104);
-        public static readonly Vector2 CardCaptionPosition = new(0, 24);
-        public static readonly Vector2 CardCaptionSize = new(180, 40);
-        public const float CardCaptionFontSize = 30f;
+        /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
+        public static readonly Vector2 BlueCardPosition = new(-130, -66);
+        public static readonly Vector2 OrangeCardPosition = new(130, -66);
+        public static readonly Vector2 CardSize = new(164, 104);
+        /// <summary>The side's piece stands left of its name.</summary>
+        public static readonly Vector2 CardPiecePosition = new(-56, 24);
+        public static readonly Vector2 CardPieceSize = new(34, 34);
+        public static readonly Vector2 CardCaptionPosition = new(16, 24);
+        public static readonly Vector2 CardCaptionSize = new(124, 40);
+        public const float CardCaptionFontSize = 28f;
         public static readonly Vector2 CardScorePosition = new(0, -20);
         public static readonly Vector2 CardScoreSize = new(180, 56);
         public const float CardScoreFontSize = 50f;
@@ -102,30 +117,49 @@ internal static class CheckersLayout
         public static readonly Vector2 TurnCaptionPosition = new(0, -124);
         public static readonly Vector2 TurnCaptionSize = new(120, 30);
         public const float TurnCaptionFontSize = 22f;
-        public static readonly Vector2 BlueTurnPosition = new(-148, -152);
-        public static readonly Vector2 OrangeTurnPosition = new(148, -152);
-        public static readonly Vector2 SideTurnSize = new(56, 56);
+        /// <summary>Seen from above, the side to move shows in the same middle slot, a little toward its own card.</summary>
+        public static readonly Vector2 BlueTurnPosition = new(-6, -60);
+        public static readonly Vector2 OrangeTurnPosition = new(6, -60);
+        public static readonly Vector2 SideTurnSize = TurnSize;
 
         /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
         public const float ButtonRowY = AdService.BannerHeight + 80f;
         public const float ButtonSpacing = 88f;
         public const float ButtonSize = 70f;
+        /// <summary>In a landscape window the buttons stand in a column down the right edge, between the info button and the banner.</summary>
+        public const float ColumnTop = 1110f;
+        public const float ColumnBottom = AdService.BannerHeight + 30f;
+        public const float ColumnMargin = 60f;
 
         /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
         public const float RotateFieldBottom = AdService.BannerHeight + 152f;
-        public const float RotateFieldHeight = 120f;
-        public const float RotateHintFontSize = 22f;
+        public const float RotateFieldHeight = 70f;
+        /// <summary>With the buttons at the side, the strip moves down to just above the banner.</summary>
+        public const float LandscapeRotateFieldBottom = AdService.BannerHeight + 24f;
+        public const float RotateHintFontSize = 26f;
+        public const float RotateHintWidth = 440f;
+        public const float RotateFieldInset = 24f;
+        public static readonly Color RotateFieldColor = new(0.18f, 0.24f, 0.38f, 0.85f);
+        /// <summary>Arrows at both ends of the strip point the two ways it turns the board.</summary>
+        public const float RotateArrowX = 270f;
+        public const float RotateArrowSize = 54f;
 
-        /// <summary>The end panel stands between the top bar and the board, so the final position stays in view.</summary>
         public static readonly Vector2 WinPanelSize = new(640, 260);
-        public static readonly Vector2 WinPanelPosition = new(0, 352);
+        /// <summary>In the middle of the screen, over the dimmed board.</summary>
+        public static readonly Vector2 WinPanelPosition = new(0, 0);
+        public const float WinShadeAlpha = 0.55f;
+        public static readonly Color WinTextEdge = new(0.06f, 0.09f, 0.17f, 0.85f);
+        public static readonly Vector2 WinMessageOutline = new(2f, -2f);
         public static readonly Vector2 WinTitlePosition = new(0, 76);
+        /// <summary>The winner's piece at the title's left, clear of the longest title.</summary>
+        public static readonly Vector2 WinPiecePosition = new(-270, 76);
+        public static readonly Vector2 WinPieceSize = new(62, 62);
         public static readonly Vector2 WinTitleSize = new(600, 84);
         public const float WinTitleFontSize = 54f;
         public static readonly Vector2 WinTitleOutline = new(3f, -3f);
         public static readonly Vector2 WinMessagePosition = new(0, 10);
         public static readonly Vector2 WinMessageSize = new(600, 60);
-        public const float WinMessageFontSize = 26f;
+        public const float WinMessageFontSize = 28f;
         public static readonly Vector2 WinReplayPosition = new(-130, -78);
         public static readonly Vector2 WinHomePosition = new(130, -78);
         public static readonly Vector2 WinButtonSize = new(220, 70);
@@ -171,6 +205,9 @@ internal static class CheckersLayout
         public static readonly Vector2 VersusPlayerPosition = new(-150, -30);
         public static readonly Vector2 VersusComputerPosition = new(150, -30);
         public static readonly Vector2 ModeButtonSize = new(260, 96);
+        /// <summary>The star on the current mode's button, over its top-right corner.</summary>
+        public static readonly Vector2 ModeCurrentPosition = new(14, 14);
+        public static readonly Vector2 ModeCurrentSize = new(48, 48);
         public const float ModeButtonFontSize = 32f;
 
         public static readonly Vector2 InfoPanelPosition = new(0, 60);

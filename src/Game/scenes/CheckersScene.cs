@@ -42,6 +42,8 @@ internal sealed class CheckersScene
     private AudioController _audio = null!;
     private GameController _controller = null!;
     private BoardController _board = null!;
+    /// <summary>The board object with the squares and the pieces.</summary>
+    private SceneObject _boardRoot = null!;
     private UiViewController _ui = null!;
     private CameraController _rig = null!;
     private EnableDisableObject _panelSwitch = null!;
@@ -130,6 +132,12 @@ internal sealed class CheckersScene
         // In the pivot's frame y points toward the White side and z up.
         cameraObj.Transform.LocalPosition = new Vector3(0f, R.CameraDistance * MathF.Cos(elevation), R.CameraDistance * MathF.Sin(elevation));
         cameraObj.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        // Slid down its own view plane, the camera shows the board higher: the near side's count and pile
+        // get the room under the board, clear of the turn strip and the buttons.
+        cameraObj.Transform.LocalPosition += new Vector3(0f, MathF.Sin(elevation), -MathF.Cos(elevation)) * R.ViewShift;
+        var fit = cameraObj.AddComponent<TurnedBoardFit>();
+        fit.restPosition = cameraObj.Transform.LocalPosition;
+        fit.landscapeDistance = R.LandscapeDistance;
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = R.StartFieldOfView;
         camera.BackgroundColor = Palette.Background;
@@ -170,7 +178,7 @@ internal sealed class CheckersScene
         tableFace.Mesh = PrimitiveMesh.Plane;
         tableFace.Material = new Material("Table", Palette.BackgroundLight) { Shininess = 0.05f };
 
-        var board = _scene.Create("Board");
+        var board = _boardRoot = _scene.Create("Board");
         var frame = _scene.Create("Frame", board);
         frame.Transform.LocalPosition = B.FramePosition;
         frame.Transform.LocalScale = B.FrameScale;
@@ -182,13 +190,23 @@ internal sealed class CheckersScene
         BuildSquares(board);
 
         _board._whiteCheckerMaterial = new Material("WhiteChecker", Ivory) { Shininess = P.Shininess };
-        _board._blackCheckerMaterial = new Material("BlackChecker", Charcoal) { Shininess = P.Shininess };
+        _board._blackCheckerMaterial = new Material("BlackChecker", Charcoal) { Shininess = P.DarkShininess };
         _board._whiteCheckerSprite = _art.CrownLight;
         _board._blackCheckerSprite = _art.CrownDark;
         _board._startPositionForBlack = StartPoint(board, "StartPositionForBlack", B.BlackStartPoint);
         _board._startPositionForWhite = StartPoint(board, "StartPositionForWhite", B.WhiteStartPoint);
+        var piles = board.AddComponent<PileSides>();
+        piles.blackPile = _board._startPositionForBlack;
+        piles.whitePile = _board._startPositionForWhite;
+        piles.portraitBlack = B.BlackStartPoint;
+        piles.portraitWhite = B.WhiteStartPoint;
+        piles.landscapeBlack = B.LandscapeBlackStartPoint;
+        piles.landscapeWhite = B.LandscapeWhiteStartPoint;
         for (int i = 0; i < 2 * B.PiecesPerSide; i++)
             _board.Checkers.Add(BuildPiece(board, i));
+        var selection = _board.Owner.AddComponent<SelectionHighlight>();
+        selection.board = _board;
+        selection.ring = FlatMark(board, "SelectionRing", _art.SelectedRing, 0f);
 
         BuildSideTexts(board);
     }
@@ -232,9 +250,31 @@ internal sealed class CheckersScene
                 square.LastMoveRenderer.Material = lastMove;
                 square.LastMoveRenderer.CastShadow = false;
                 square.LastMoveRenderer.Enabled = false;
+                if (isDark) OfferedRing(marker, square);
                 list.Add(square);
             }
         }
+    }
+
+    /// <summary>The bright ring that shows with the ghost piece of an offered square.</summary>
+    private void OfferedRing(SceneObject marker, SquareVisual square)
+    {
+        var ring = FlatMark(square.Owner, "OfferedRing", _art.OfferedRing, B.OfferedRingLift);
+        var mirror = marker.AddComponent<OfferedSquareRing>();
+        mirror.square = square;
+        mirror.ring = ring;
+    }
+
+    /// <summary>A picture lying flat on the board, hidden until shown.</summary>
+    private SpriteRenderer FlatMark(SceneObject parent, string name, Sprite sprite, float lift)
+    {
+        var obj = _scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(0f, lift, 0f);
+        obj.Transform.LocalEulerAngles = B.FlatMarkAngles;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Enabled = false;
+        return renderer;
     }
 
     private Transform StartPoint(SceneObject board, string name, Vector3 position)
@@ -320,9 +360,19 @@ internal sealed class CheckersScene
         _ui.ChangeCamera.AddListener(_rig.SetCameraState);
         _controller.StartNewGameEvent.AddListener(_ui.CloseChooseSidePanel);
         _rig.PerspectiverCameraEvent.AddListener(_ui.OnActivateResetCameraButton);
-        _rig.PerspectiverCameraEvent.AddListener(() => rotateField.Enabled = true);
+        _rig.PerspectiverCameraEvent.AddListener(() => ShowRotateField(rotateField, true));
         _rig.NonPerspectiveCameraEvent.AddListener(_ui.OnDeactivateResetCameraButton);
-        _rig.NonPerspectiveCameraEvent.AddListener(() => rotateField.Enabled = false);
+        _rig.NonPerspectiveCameraEvent.AddListener(() => ShowRotateField(rotateField, false));
+    }
+
+    /// <summary>The strip, its arrows and its hint show only while drags spin the view.</summary>
+    private static void ShowRotateField(Label hint, bool shown)
+    {
+        hint.Enabled = shown;
+        var strip = hint.Owner.Parent!;
+        strip.GetComponent<Image>()!.Enabled = shown;
+        strip.Find("TurnLeft")!.GetComponent<Image>()!.Enabled = shown;
+        strip.Find("TurnRight")!.GetComponent<Image>()!.Enabled = shown;
     }
 
     /// <summary>The drag area under the board; returns its hint, shown while drags spin the view.</summary>
@@ -332,38 +382,61 @@ internal sealed class CheckersScene
         obj.Rect!.AnchorMin = Vector2.Zero;
         obj.Rect.AnchorMax = new Vector2(1f, 0f);
         obj.Rect.Pivot = new Vector2(0.5f, 0f);
-        obj.Rect.SizeDelta = new Vector2(0f, S.RotateFieldHeight);
+        obj.Rect.SizeDelta = new Vector2(-2f * S.RotateFieldInset, S.RotateFieldHeight);
         obj.Rect.AnchoredPosition = new Vector2(0f, S.RotateFieldBottom);
+        // A visible strip, so it reads as something to drag.
         var image = obj.AddComponent<Image>();
-        image.Color = Color.Clear;
+        image.Sprite = _art.RoundedSquare;
+        image.Sliced = true;
+        image.Color = S.RotateFieldColor;
         var drag = obj.AddComponent<EventTrigger>();
         drag.AddEntry(EventTriggerType.Drag, _rig.OnBoardDrag);
         _rig.RotateFieldImage = image;
         _rig.CameraDrag = drag;
-        return UiKit.Label(_scene, obj, "Hint", "Drag here to turn the board", S.RotateHintFontSize, Palette.Muted,
-            UiKit.Bottom, new Vector2(0f, 0f), new Vector2(600f, 30f));
+        foreach (var (name, x, flip) in (ReadOnlySpan<(string, float, float)>)[("TurnLeft", -S.RotateArrowX, 1f), ("TurnRight", S.RotateArrowX, -1f)])
+        {
+            var arrow = UiKit.Image(_scene, obj, name, _art.Back, Color.White, UiKit.Center, new Vector2(x, 0f), new Vector2(S.RotateArrowSize));
+            arrow.RaycastTarget = false;
+            arrow.Owner.Transform.LocalScale = new Vector3(flip, 1f, 1f);
+        }
+        return UiKit.Label(_scene, obj, "Hint", "Drag here to turn the board", S.RotateHintFontSize, Palette.TextLight,
+            UiKit.Center, Vector2.Zero, new Vector2(S.RotateHintWidth, S.RotateFieldHeight));
     }
 
     private SceneObject BuildScoreBar(SceneObject canvas)
     {
         var bar = _scene.CreateUi("Scores", canvas);
         bar.Rect!.Stretch();
-        _ui.Myscore = ScoreCard(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition);
-        _ui.Enemyscore = ScoreCard(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition);
+        _ui.Myscore = ScoreCard(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition, CheckerColor.White);
+        _ui.Enemyscore = ScoreCard(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition, CheckerColor.Black);
         return bar;
     }
 
-    private Label ScoreCard(SceneObject parent, string name, string caption, Color color, Vector2 position)
+    private Label ScoreCard(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
     {
         var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Top, position, S.CardSize);
         card.PreserveAspect = false;
         card.RaycastTarget = false;
         UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, UiKit.Center,
             S.CardCaptionPosition, S.CardCaptionSize, bold: true);
+        var piece = UiKit.Image(_scene, card.Owner, "Piece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
+            S.CardPiecePosition, S.CardPieceSize);
+        piece.RaycastTarget = false;
+        ShowSidePiece(piece.Owner, side);
         var score = UiKit.Label(_scene, card.Owner, "Score", "12", S.CardScoreFontSize, Palette.TextLight, UiKit.Center,
             S.CardScorePosition, S.CardScoreSize, bold: true);
         score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
         return score;
+    }
+
+    /// <summary>Keeps the image showing <paramref name="side"/>'s piece in the material it is drawn with.</summary>
+    private void ShowSidePiece(SceneObject image, CheckerColor side)
+    {
+        var shown = image.AddComponent<SidePieceImage>();
+        shown.board = _board;
+        shown.side = side;
+        shown.whitePiece = _art.CheckerTurnWhite;
+        shown.blackPiece = _art.CheckerTurnBlack;
     }
 
     private void BuildTurnIndicators(SceneObject canvas)
@@ -378,6 +451,8 @@ internal sealed class CheckersScene
         topDown.Rect!.Stretch();
         _board.CurrentTurnWhiteColorImageForTopDownCamera = TurnImage(topDown, "BlueTurn", S.BlueTurnPosition, S.SideTurnSize);
         _board.CurrentTurnBlackColorImageForTopDownCamera = TurnImage(topDown, "OrangeTurn", S.OrangeTurnPosition, S.SideTurnSize);
+        UiKit.Label(_scene, topDown, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
+            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
         topDown.SetActive(false);
 
         _board.TurnObjectParentPerspective = perspective;
@@ -403,6 +478,17 @@ internal sealed class CheckersScene
     private void BuildButtonRow(SceneObject canvas)
     {
         var row = _scene.CreateUi("Controls", canvas);
+        var layout = row.AddComponent<ToolbarLayout>();
+        layout.rowY = S.ButtonRowY;
+        layout.spacing = S.ButtonSpacing;
+        layout.buttonSize = S.ButtonSize;
+        layout.columnTop = S.ColumnTop;
+        layout.columnBottom = S.ColumnBottom;
+        layout.columnMargin = S.ColumnMargin;
+        layout.strip = canvas.Find("RotateField")?.Rect;
+        layout.stripBottom = S.RotateFieldBottom;
+        layout.landscapeStripBottom = S.LandscapeRotateFieldBottom;
+        layout.stripInset = S.RotateFieldInset;
         (string Name, Sprite Icon, string Caption, Action Click)[] buttons =
         [
             ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
@@ -432,6 +518,8 @@ internal sealed class CheckersScene
 
             if (name == "NoAds") _ui.NoAdsImage = image;
             if (name == "Undo") _ui.UndoButton = button;
+            // The user always plays the White side, drawn in the material they chose.
+            if (name == "Side") ShowSidePiece(button.Owner, CheckerColor.White);
         }
     }
 
@@ -544,6 +632,13 @@ internal sealed class CheckersScene
     {
         var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color, UiKit.Center,
             position, S.ModeButtonSize, _ui.OpenChooseSidePanel);
+        var current = UiKit.Image(_scene, button.Owner, "Current", _art.Star, Color.White, UiKit.TopRight,
+            S.ModeCurrentPosition, S.ModeCurrentSize);
+        current.RaycastTarget = false;
+        var mark = button.Owner.AddComponent<ModeChoiceMark>();
+        mark.controller = _controller;
+        mark.mode = mode;
+        mark.mark = current;
         var modeEvent = button.Owner.AddComponent<ButtonModeEvent>();
         modeEvent.ModeType = mode;
         modeEvent.Event = new GameEvent<Checkers.GameMode>();
@@ -564,17 +659,37 @@ internal sealed class CheckersScene
 
     private void BuildWinPanel(SceneObject canvas)
     {
+        var shade = UiKit.Screen(_scene, canvas, "WinShade", Color.Black);
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        shade.SetActive(false);
         var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
         panel.PreserveAspect = false;
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         var outline = title.Owner.AddComponent<Outline>();
-        outline.EffectColor = Palette.Shadow;
+        outline.EffectColor = S.WinTextEdge;
         outline.EffectDistance = S.WinTitleOutline;
         _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
             S.WinMessagePosition, S.WinMessageSize, bold: true);
+        // White on the light blue and the salmon of the two endings reads only with a dark edge.
+        var messageEdge = _ui.WinMessageText.Owner.AddComponent<Outline>();
+        messageEdge.EffectColor = S.WinTextEdge;
+        messageEdge.EffectDistance = S.WinMessageOutline;
         PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
         PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
+        var winner = UiKit.Image(_scene, panel.Owner, "WinnerPiece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
+            S.WinPiecePosition, S.WinPieceSize);
+        winner.RaycastTarget = false;
+        var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        presenter.winnerPiece = winner;
+        presenter.title = title;
+        presenter.boardController = _board;
+        presenter.whitePiece = _art.CheckerTurnWhite;
+        presenter.blackPiece = _art.CheckerTurnBlack;
+        presenter.shade = shade;
+        presenter.shadeAlpha = S.WinShadeAlpha;
+        presenter.board = _boardRoot;
+        presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
         panel.Owner.SetActive(false);
         _ui.WinPanel = panel.Owner;
     }

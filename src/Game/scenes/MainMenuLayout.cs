@@ -28,8 +28,12 @@ internal static class MainMenuLayout
     /// <summary>From the card's top-right corner.</summary>
     public static readonly Vector2 ClosePosition = new(-20, -20);
     public static readonly Vector2 CloseSize = new(80, 80);
-    public static readonly Vector2 ShareSize = new(96, 96);
-    public static readonly Vector2 SharePosition = new(0, -240);
+    /// <summary>The rating prompt stacks its message, its two answers and the share button inside the card.</summary>
+    public static readonly Vector2 RatingMessagePosition = new(0, 70);
+    public static readonly Vector2 RatingLeftButtonPosition = new(-140, -40);
+    public static readonly Vector2 RatingRightButtonPosition = new(140, -40);
+    public const float ShareSize = 64f;
+    public static readonly Vector2 SharePosition = new(0, -126);
 
     /// <summary>The controller's small native panel, under the quick-match card.</summary>
     public static readonly Vector2 NativePosition = new(0, -300);

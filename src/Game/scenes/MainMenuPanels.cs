@@ -31,7 +31,7 @@ internal static class MainMenuPanels
         var title = canvas.Find("Main");
         if (title != null)
         {
-            UiKit.TextButton(scene, title, "QuickMatch", "Quick Snake", L.QuickMatchFontSize, art.Button, Palette.Orange,
+            UiKit.TextButton(scene, title, "QuickMatch", "Quick Snake", L.QuickMatchFontSize, art.SnakeButton, Color.White,
                 UiKit.Center, L.QuickMatchPosition, L.QuickMatchSize, main.Go_Play);
             UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, UiKit.TopLeft, L.RateUsPosition, L.RateUsSize, main.Go_rate);
         }
@@ -56,13 +56,13 @@ internal static class MainMenuPanels
         UiKit.TextButton(scene, card, name, caption, L.ButtonFontSize, Sprites.Instance.RoundedSquare, color,
             UiKit.Center, position, L.ButtonSize, onClick);
 
-    private static void Message(Scene scene, SceneObject card, string text) =>
-        UiKit.Label(scene, card, "Message", text, L.MessageFontSize, Palette.Text, UiKit.Center, L.MessagePosition, L.MessageSize);
+    private static void Message(Scene scene, SceneObject card, string text, Vector2 position) =>
+        UiKit.Label(scene, card, "Message", text, L.MessageFontSize, Palette.Text, UiKit.Center, position, L.MessageSize);
 
     private static SceneObject BuildChooser(Scene scene, SceneObject canvas, Main_script main)
     {
         var panel = Panel(scene, canvas, ChooserName, "Quick Snake", out var card);
-        Message(scene, card, "Two snakes, one screen. Who plays the pink one?");
+        Message(scene, card, "Two snakes, one screen. Who plays the pink one?", L.MessagePosition);
         CardButton(scene, card, "vsPlayer", "vs Player", Palette.Blue, L.LeftButtonPosition, () => main.ModeClick("vsPlayer"));
         CardButton(scene, card, "vsBot", "vs Bot", Palette.Orange, L.RightButtonPosition, () => main.ModeClick("vsBot"));
         UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
@@ -72,19 +72,19 @@ internal static class MainMenuPanels
     private static SceneObject BuildRating(Scene scene, SceneObject canvas, Main_script main)
     {
         var panel = Panel(scene, canvas, "Rating_Screen", "Enjoying the games?", out var card);
-        Message(scene, card, "A rating helps other players find them.");
-        CardButton(scene, card, "RateNow", "Rate", Palette.Good, L.LeftButtonPosition, main.Rate_us);
-        CardButton(scene, card, "Later", "Later", Palette.Muted, L.RightButtonPosition, main.Maybe_later);
-        UiKit.Button(scene, card, "Share", Sprites.Instance.Share, Color.White, UiKit.Center, L.SharePosition, L.ShareSize, main.Go_share);
+        Message(scene, card, "A rating helps other players find them.", L.RatingMessagePosition);
+        CardButton(scene, card, "RateNow", "Rate", Palette.Good, L.RatingLeftButtonPosition, main.Rate_us);
+        CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition, main.Maybe_later);
+        UiKit.IconButton(scene, card, "Share", Sprites.Instance.Share, "Share", Palette.Text, L.SharePosition, L.ShareSize, main.Go_share);
         return panel;
     }
 
     private static SceneObject BuildExit(Scene scene, SceneObject canvas, Main_script main)
     {
         var panel = Panel(scene, canvas, "Exit_screen", "Leave the games?", out var card);
-        Message(scene, card, "Before you go, one more match?");
-        CardButton(scene, card, "Yes", "Yes", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
-        CardButton(scene, card, "No", "No", Palette.Good, L.RightButtonPosition, main.Exit_no);
+        Message(scene, card, "The games will be here when you come back.", L.MessagePosition);
+        CardButton(scene, card, "Leave", "Leave", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
+        CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
         BuildRichNativePanel(scene, panel);
         return panel;
     }

@@ -42,8 +42,8 @@ internal static class MainScene
         name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
         UiKit.Label(scene, main, "Tagline", "Six games for one screen", L.Title.TaglineFontSize, Palette.BlueLight,
             UiKit.Center, L.Title.TaglinePosition, L.Title.TaglineSize);
-        UiKit.Image(scene, main, "BlueSide", art.RoundedSquare, Palette.Blue, UiKit.Center, L.Title.BlueSidePosition, L.Title.SideSize);
-        UiKit.Image(scene, main, "OrangeSide", art.RoundedSquare, Palette.Orange, UiKit.Center, L.Title.OrangeSidePosition, L.Title.SideSize);
+        UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiKit.Center, L.Title.BlueSidePosition, L.Title.SideSize);
+        UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiKit.Center, L.Title.OrangeSidePosition, L.Title.SideSize);
         UiKit.Label(scene, main, "Versus", "VS", L.Title.VersusFontSize, Palette.TextLight,
             UiKit.Center, L.Title.VersusPosition, L.Title.VersusSize, bold: true).Owner.AddComponent<Outline>();
 

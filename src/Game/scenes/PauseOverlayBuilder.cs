@@ -7,26 +7,20 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The pause controller of a game scene, ready to drop in: a pause button in the top-right corner of the
-/// camera's view and an overlay with a resume button, all 3D objects under the camera that the controller
-/// tells apart by name.
+/// camera's view and an overlay with a resume button, 3D objects under the camera that the controller
+/// tells apart by name, and a shade over the whole window on the overlay's own canvas.
 /// </summary>
 internal static class PauseOverlayBuilder
 {
     private const float ButtonDistance = 1f;
-    private const float ShadeDistance = 1.2f;
+    /// <summary>Above every canvas a game scene makes, below the ads.</summary>
+    private const int ShadeSortOrder = 100;
+    private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
     private const float ResumeShare = 0.16f;
     private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
-
-    // Sprites draw after every mesh, in their sort order: the shade dims the meshes and the game's own
-    // sprites alike, unlit, and the buttons lie on top of it.
-    private const int ShadeSortOrder = 1000;
-    private const int ButtonSortOrder = ShadeSortOrder + 1;
-
-    /// <summary>One white pixel a world unit across, which the shade tints and stretches.</summary>
-    private static readonly Sprite ShadeSprite = WhitePixel();
 
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
     public static PauseManager Add(Scene scene, Camera camera)
@@ -35,18 +29,41 @@ internal static class PauseOverlayBuilder
         Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
 
         var plane = scene.Create("PausePlane", camera.Owner);
-        var shade = scene.Create("Shade", plane);
-        var shadeFace = shade.AddComponent<SpriteRenderer>();
-        shadeFace.Sprite = ShadeSprite;
-        shadeFace.Color = Shade;
-        shadeFace.SortOrder = ShadeSortOrder;
-        // Two view heights across covers any screen shape.
-        Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
+        BuildScreenShade(scene, plane);
 
         var manager = root.AddComponent<PauseManager>();
         manager.pausePlane = plane;
         return manager;
+    }
+
+    /// <summary>
+    /// The shade over the whole window, header and buttons included, on a canvas above the scene's own;
+    /// it lets presses through to the 3D buttons under it, and shows their play signs over itself in the
+    /// same places (a share of the window's height, as the 3D buttons take of the view's).
+    /// </summary>
+    private static void BuildScreenShade(Scene scene, SceneObject plane)
+    {
+        var canvas = scene.CreateUi("PauseCanvas", plane);
+        canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
+        var shade = UiKit.Screen(scene, canvas, "Shade", Shade);
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
+        PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+    }
+
+    /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>
+    private static void PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)
+    {
+        var sign = scene.CreateUi(name, parent);
+        // A box wider than tall at any window shape; the sign keeps its proportions, so the height rules.
+        sign.Rect!.AnchorMin = point - new Vector2(SignWidthShare, heightShare) / 2f;
+        sign.Rect.AnchorMax = point + new Vector2(SignWidthShare, heightShare) / 2f;
+        sign.Rect.SizeDelta = Vector2.Zero;
+        var image = sign.AddComponent<Image>();
+        image.Sprite = Sprites.Instance.Play;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
     }
 
     private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
@@ -58,17 +75,7 @@ internal static class PauseOverlayBuilder
         var face = scene.Create("Icon", button);
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
-        var renderer = face.AddComponent<SpriteRenderer>();
-        renderer.Sprite = icon;
-        renderer.SortOrder = ButtonSortOrder;
-    }
-
-    private static Sprite WhitePixel()
-    {
-        var sprite = new Sprite("PauseShade", 1, 1) { PixelsPerUnit = 1f };
-        sprite.SetPixel(0, 0, Color.White);
-        sprite.MarkChanged();
-        return sprite;
+        face.AddComponent<SpriteRenderer>().Sprite = icon;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)

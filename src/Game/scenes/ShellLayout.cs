@@ -24,11 +24,11 @@ internal static class ShellLayout
         public const float TaglineFontSize = 32f;
 
         /// <summary>The Blue and Orange sides facing each other between the name and the play button.</summary>
-        public static readonly Vector2 BlueSidePosition = new(-120, 90);
-        public static readonly Vector2 OrangeSidePosition = new(120, 90);
-        public static readonly Vector2 SideSize = new(170, 170);
+        public static readonly Vector2 BlueSidePosition = new(-130, 90);
+        public static readonly Vector2 OrangeSidePosition = new(130, 90);
+        public static readonly Vector2 SideSize = new(160, 160);
         public static readonly Vector2 VersusPosition = new(0, 90);
-        public static readonly Vector2 VersusSize = new(120, 80);
+        public static readonly Vector2 VersusSize = new(90, 80);
         public const float VersusFontSize = 54f;
 
         public static readonly Vector2 PlayPosition = new(0, -140);
@@ -70,19 +70,23 @@ internal static class ShellLayout
     /// <summary>The game popup, from the centre of the screen.</summary>
     public static class GamePopup
     {
-        public static readonly Vector2 CardSize = new(620, 580);
-        /// <summary>The title in the card's orange strip, from the card's top edge.</summary>
-        public static readonly Vector2 TitlePosition = new(0, -66);
-        public static readonly Vector2 TitleSize = new(520, 90);
+        public static readonly Vector2 CardSize = new(620, 500);
+        /// <summary>
+        /// The title centred in the card's orange strip, from the card's top edge: the popup picture is
+        /// stretched whole, and its strip's middle lies an eighth of the card's height down.
+        /// </summary>
+        public static readonly Vector2 TitlePosition = new(0, -(CardSize.Y / 8f - TitleHeight / 2f));
+        public const float TitleHeight = 90f;
+        public static readonly Vector2 TitleSize = new(520, TitleHeight);
         public const float TitleFontSize = 52f;
-        public static readonly Vector2 DescriptionPosition = new(0, 40);
-        public static readonly Vector2 DescriptionSize = new(520, 220);
+        public static readonly Vector2 DescriptionPosition = new(0, 30);
+        public static readonly Vector2 DescriptionSize = new(520, 190);
         public const float DescriptionFontSize = 31f;
-        public static readonly Vector2 VsPlayerPosition = new(-140, -180);
-        public static readonly Vector2 VsBotPosition = new(140, -180);
+        public static readonly Vector2 VsPlayerPosition = new(-140, -140);
+        public static readonly Vector2 VsBotPosition = new(140, -140);
         public static readonly Vector2 ModeSize = new(250, 96);
         public const float ModeFontSize = 38f;
-        public static readonly Vector2 ClosePosition = new(270, 250);
+        public static readonly Vector2 ClosePosition = new(270, 210);
         public static readonly Vector2 CloseSize = new(84, 84);
     }
 

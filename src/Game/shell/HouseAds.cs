@@ -17,6 +17,8 @@ public static class HouseAds
     {
         engine.Ads.Settings = AdSettingsFile.Load(settingsPath ?? SettingsPath, engine.Log);
         engine.Ads.HouseAds = Creatives();
+        var art = Sprites.Instance;
+        engine.Ads.Look = new AdLook(art.Panel, art.RoundedSquare, art.Close);
     }
 
     /// <summary>The six games, each promoting itself with its picture, title and description.</summary>

@@ -41,11 +41,12 @@ internal sealed class AdOverlay
         var badge = Element(engine, "Badge", _banner, new Vector2(0, 1), new Vector2(4, -2), new Vector2(40, 24));
         AddLabel(badge, 18f, TextAlign.MiddleCenter).Text = "Ad";
         var action = Element(engine, "CallToAction", _banner, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 72));
-        _bannerAction = Button(engine, action, "Text", 28f, () => _bannerOwner?.NotifyClicked());
+        var look = service.Look;
+        _bannerAction = Button(engine, action, "Text", 28f, () => _bannerOwner?.NotifyClicked(), look.ButtonFace);
         _banner.SetActive(false);
 
-        _interstitial = new FullScreenAdView(engine, Root, "Interstitial", showsCountdown: false, Close, LeaveApplication);
-        _rewarded = new FullScreenAdView(engine, Root, "RewardedVideo", showsCountdown: true, Close, LeaveApplication);
+        _interstitial = new FullScreenAdView(engine, Root, "Interstitial", look, showsCountdown: false, Close, LeaveApplication);
+        _rewarded = new FullScreenAdView(engine, Root, "RewardedVideo", look, showsCountdown: true, Close, LeaveApplication);
     }
 
     public SceneObject Root { get; }
@@ -117,10 +118,20 @@ internal sealed class AdOverlay
         return label;
     }
 
-    /// <summary>Makes <paramref name="obj"/> a button with a text child; returns that child's label.</summary>
-    internal static Label Button(Engine engine, SceneObject obj, string textName, float fontSize, Action onClick)
+    /// <summary>An image in <paramref name="color"/>, on <paramref name="sprite"/> when there is one (stretched by its middle when it has a border).</summary>
+    internal static Image AddImage(SceneObject obj, Sprite? sprite, Color color)
     {
-        obj.AddComponent<Image>().Color = ButtonColor;
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Sliced = sprite != null && sprite.Border != Vector4.Zero;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> a button with a text child; returns that child's label.</summary>
+    internal static Label Button(Engine engine, SceneObject obj, string textName, float fontSize, Action onClick, Sprite? face = null)
+    {
+        AddImage(obj, face, ButtonColor);
         obj.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = engine.CreateUi(textName, obj);
         text.Rect!.Stretch();

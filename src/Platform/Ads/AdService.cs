@@ -22,6 +22,7 @@ public sealed class AdService
     private readonly Random _fill = new(1);
     private readonly Lazy<Sprite> _adChoicesLogo = new(AdChoicesLogo.Draw);
     private AdSettings _settings = AdSettings.Default;
+    private AdLook _look = AdLook.Plain;
     private IReadOnlyList<HouseAd> _houseAds = [];
     private int _rotation;
     private AdOverlay? _overlay;
@@ -37,6 +38,13 @@ public sealed class AdService
     {
         get => Volatile.Read(ref _settings);
         set => Volatile.Write(ref _settings, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>The frames of the full-screen ads; read when they are first shown.</summary>
+    public AdLook Look
+    {
+        get => Volatile.Read(ref _look);
+        set => Volatile.Write(ref _look, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
     /// <summary>The creatives served, in turn. With none, every request fails with no fill.</summary>

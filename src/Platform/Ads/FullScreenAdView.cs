@@ -22,7 +22,7 @@ internal sealed class FullScreenAdView
     private int _shownSeconds = -1;
     private bool _granted;
 
-    public FullScreenAdView(Engine engine, SceneObject parent, string name, bool showsCountdown,
+    public FullScreenAdView(Engine engine, SceneObject parent, string name, AdLook look, bool showsCountdown,
         Action<FullScreenAdView> close, Action<FullScreenAdView> leaveApplication)
     {
         Root = engine.CreateUi(name, parent);
@@ -30,7 +30,7 @@ internal sealed class FullScreenAdView
         Root.AddComponent<Image>().Color = Backdrop;
 
         var card = AdOverlay.Element(engine, "Card", Root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 940));
-        card.AddComponent<Image>().Color = CardColor;
+        AdOverlay.AddImage(card, look.Card, look.Card != null ? Color.White : CardColor);
         var top = new Vector2(0.5f, 1);
         _picture = AdOverlay.Element(engine, "Picture", card, top, new Vector2(0, -50), new Vector2(540, 405)).AddComponent<RawImage>();
         _headline = AdOverlay.AddLabel(AdOverlay.Element(engine, "Headline", card, top, new Vector2(0, -480), new Vector2(560, 64)), 46f, TextAlign.MiddleCenter);
@@ -40,11 +40,16 @@ internal sealed class FullScreenAdView
         if (showsCountdown)
             _countdown = AdOverlay.AddLabel(AdOverlay.Element(engine, "Countdown", card, new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(560, 50)), 30f, TextAlign.MiddleCenter);
         var action = AdOverlay.Element(engine, "CallToAction", card, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(380, 96));
-        _action = AdOverlay.Button(engine, action, "Text", 36f, () => leaveApplication(this));
+        _action = AdOverlay.Button(engine, action, "Text", 36f, () => leaveApplication(this), look.ButtonFace);
 
         var closeButton = AdOverlay.Element(engine, "Close", Root, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(92, 92));
-        AdOverlay.Button(engine, closeButton, "Text", 44f, () => close(this)).Text = "X";
-        closeButton.GetComponent<Image>()!.Color = CloseColor;
+        var closeText = AdOverlay.Button(engine, closeButton, "Text", 44f, () => close(this), look.CloseIcon);
+        if (look.CloseIcon == null)
+        {
+            closeText.Text = "X";
+            closeButton.GetComponent<Image>()!.Color = CloseColor;
+        }
+        else closeButton.GetComponent<Image>()!.Color = Color.White;
 
         Root.SetActive(false);
     }

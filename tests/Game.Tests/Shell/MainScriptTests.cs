@@ -54,10 +54,10 @@ public class MainScriptTests
         host.PressKey(Key.Escape);
 
         Assert.True(Panel(host, "Exit_screen").ActiveInHierarchy);
-        host.Click("Canvas/Exit_screen/Card/No");
+        host.Click("Canvas/Exit_screen/Card/Stay");
         Assert.False(Panel(host, "Exit_screen").ActiveSelf);
         Assert.False(host.Engine.App.QuitRequested);
-        host.PressKey(Key.Escape).Click("Canvas/Exit_screen/Card/Yes");
+        host.PressKey(Key.Escape).Click("Canvas/Exit_screen/Card/Leave");
         Assert.True(host.Engine.App.QuitRequested);
     }
 

@@ -44,6 +44,19 @@ public class NativeAdsTests
     }
 
     [Fact]
+    public void The_exit_dialog_shows_one_native_panel_with_answers_that_match_its_question()
+    {
+        var (host, _) = Filled(AdsHost.Creative());
+
+        Assert.True(host.Get(Panel).ActiveInHierarchy);
+        // The small panel of the quick-match chooser keeps its canvas off behind the dialog.
+        Assert.False(host.Get<Canvas>("DDOL/Ads/AdsCanvas").Enabled);
+        Assert.Equal("Leave the games?", host.Text("Canvas/Exit_screen/Card/Heading"));
+        Assert.Equal("Leave", host.Text("Canvas/Exit_screen/Card/Leave/Label"));
+        Assert.Equal("Stay", host.Text("Canvas/Exit_screen/Card/Stay/Label"));
+    }
+
+    [Fact]
     public void Without_a_rating_the_body_text_takes_the_place_of_rating_and_store()
     {
         var (_, ads) = Filled(AdsHost.Creative(rating: -1));
@@ -117,7 +130,7 @@ public class NativeAdsTests
         Assert.True(host.Get(Panel).ActiveInHierarchy);
         Assert.False(smallCanvas.Enabled);
 
-        host.Click("Canvas/Exit_screen/Card/No").Step();
+        host.Click("Canvas/Exit_screen/Card/Stay").Step();
         Assert.True(smallCanvas.Enabled);
     }
 }

@@ -99,6 +99,30 @@ public class PauseManagerTests
     }
 
     [Fact]
+    public void The_pause_shade_covers_the_whole_window_and_shows_the_play_signs_over_the_buttons_under_it()
+    {
+        var arena = new Arena();
+        arena.Host.Click("Btn-Pause");
+        arena.AssertPaused();
+
+        var shade = arena.Host.Get("Main Camera/PausePlane/PauseCanvas/Shade");
+        Span<Vector2> corners = stackalloc Vector2[4];
+        shade.Rect!.GetScreenCorners(corners);
+        var screen = arena.Engine.Screen;
+        Assert.Equal(Vector2.Zero, Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])));
+        Assert.Equal(new Vector2(screen.Width, screen.Height), Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        Assert.True(arena.Host.Get("Main Camera/PausePlane/PauseCanvas").GetComponent<Canvas>()!.SortOrder > 0);
+        foreach (var (sign, button) in new[] { ("Resume", OverlayResume), ("Pause", "Main Camera/Btn-Pause") })
+        {
+            var at = arena.Host.ScreenPointOf($"Main Camera/PausePlane/PauseCanvas/Shade/{sign}");
+            Assert.True(Vector2.Distance(at, arena.Host.ScreenPointOf(button)) < 2f, $"the {sign} sign stands off its button");
+        }
+        // Presses pass the shade to the 3D button under it.
+        arena.Host.Click(OverlayResume);
+        arena.AssertRunning();
+    }
+
+    [Fact]
     public void Next_reloads_the_scene_keeping_the_settings_and_the_new_scene_runs()
     {
         var store = ShellHost.Store(("level", 3));
