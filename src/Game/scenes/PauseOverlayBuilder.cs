@@ -40,6 +40,8 @@ internal static class PauseOverlayBuilder
         shadeFace.Sprite = ShadeSprite;
         shadeFace.Color = Shade;
         shadeFace.SortOrder = ShadeSortOrder;
+        // The shade takes the presses that miss the buttons, so nothing in the scene behind it is pressed while paused.
+        shade.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.01f);
         // Two view heights across covers any screen shape.
         Anchor(shade, camera, ViewCentre, ShadeDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
