@@ -5,9 +5,10 @@ using Platform;
 namespace AirHockey;
 
 /// <summary>
-/// Runs an air hockey match: play begins when the start countdown ends, each goal counts for the side that
-/// scored, sets the puck down still in the conceding half and resumes after a short pause, and the first side
-/// to the state object's target wins. Replay plays the scene again from 0 to 0.
+/// Runs an air hockey match: play begins when the start countdown ends with the puck served still into the
+/// half of a side drawn at random, each goal counts for the side that scored, sets the puck down still in the
+/// conceding half and resumes after a short pause, and the first side to the state object's target wins.
+/// Replay plays the scene again from 0 to 0.
 /// </summary>
 public sealed class MatchReferee : Component
 {
@@ -41,6 +42,8 @@ public sealed class MatchReferee : Component
     public int BlueScore { get; private set; }
     public int OrangeScore { get; private set; }
     public bool Started { get; private set; }
+    /// <summary>The side whose half the first serve lies in.</summary>
+    public Side FirstReceiver { get; private set; }
     public Side? Winner { get; private set; }
     /// <summary>Between a goal and the puck's return to the table.</summary>
     public bool AwaitingRestart { get; private set; }
@@ -58,6 +61,10 @@ public sealed class MatchReferee : Component
     {
         WinScreen?.SetActive(false);
         ShowScores();
+        // A puck on the centre spot goes to whichever paddle gets there first, struck before the other side can
+        // move; served into one half, it is that side's to play.
+        FirstReceiver = Random.Range(0, 2) == 0 ? Side.Blue : Side.Orange;
+        Table.PlacePuck(RestartPoint(FirstReceiver));
     }
 
     protected override void OnUpdate()
@@ -66,7 +73,10 @@ public sealed class MatchReferee : Component
         {
             if (!CountdownOver()) return;
             Started = true;
-            Table.PlacePuck(Vector2.Zero);
+            // A pointer moved during the countdown must not send a paddle rushing across the serve.
+            Table.Blue.PlaceAt(Table.Blue.Position);
+            Table.Orange.PlaceAt(Table.Orange.Position);
+            Table.PlacePuck(RestartPoint(FirstReceiver));
             Table.Running = true;
         }
         else if (AwaitingRestart && Winner == null)

@@ -37,6 +37,7 @@ public sealed class SnakeArt
     private readonly Task<Sprite> _yellowPlayer = Task.Run(() => Face("YellowPlayer", Yellow, YellowEdge));
     private readonly Task<Sprite> _pinkPlayer = Task.Run(() => Face("PinkPlayer", Pink, PinkEdge));
     private readonly Task<Sprite> _computer = Task.Run(DrawComputer);
+    private readonly Task<Sprite> _deck = Task.Run(DrawDeck);
 
     private SnakeArt()
     {
@@ -55,6 +56,8 @@ public sealed class SnakeArt
     public Sprite YellowPlayer => _yellowPlayer.Result;
     public Sprite PinkPlayer => _pinkPlayer.Result;
     public Sprite Computer => _computer.Result;
+    /// <summary>One pixel a world unit across, in the backdrop's colour, stretched over the ground outside the field.</summary>
+    public Sprite Deck => _deck.Result;
 
     private static Sprite DrawField()
     {
@@ -63,6 +66,14 @@ public sealed class SnakeArt
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
                 sprite.SetPixel(x, y, (x / FieldSquarePixels + y / FieldSquarePixels) % 2 == 0 ? FieldLight : FieldDark);
+        return sprite;
+    }
+
+    private static Sprite DrawDeck()
+    {
+        var sprite = new Sprite("SnakeDeck", 1, 1) { PixelsPerUnit = 1f };
+        sprite.SetPixel(0, 0, Palette.Background);
+        sprite.MarkChanged();
         return sprite;
     }
 

@@ -12,6 +12,7 @@ internal static class CountdownOverlay
     public static GameStartCounter Build(Scene scene)
     {
         var overlay = UiKit.Canvas(scene, "Countdown", sortOrder: 1);
+        overlay.AddComponent<HiddenWhilePaused>();
         var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiKit.Center,
             Vector2.Zero, L.CounterSize);
         badge.RaycastTarget = false;

@@ -13,6 +13,7 @@ namespace Game.Scenes;
 internal static class PauseOverlayBuilder
 {
     private const float ButtonDistance = 1f;
+    private const float BlockerDistance = 1.2f;
     /// <summary>Above every canvas a game scene makes, below the ads.</summary>
     private const int ShadeSortOrder = 100;
     private const float SignWidthShare = 0.4f;
@@ -29,6 +30,11 @@ internal static class PauseOverlayBuilder
         Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
 
         var plane = scene.Create("PausePlane", camera.Owner);
+        var blocker = scene.Create("PressBlocker", plane);
+        // Takes the presses that miss the buttons, so nothing in the scene behind the shade is pressed while
+        // paused; a little behind the buttons so they are hit first, two view heights across for any screen shape.
+        blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.01f);
+        Anchor(blocker, camera, ViewCentre, BlockerDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
         BuildScreenShade(scene, plane);
 

@@ -65,6 +65,11 @@ internal static class SnakeLayout
         public static readonly Vector2 HandleSize = new(100, 100);
         /// <summary>The handle travels 70 units, so it stays inside the area's rim.</summary>
         public const float HandleArea = 100f / 70f;
+        /// <summary>Below the field on a tall window: the banner, the sticks and their key hints above them.</summary>
+        public const float DeckHeight = 480f;
+        /// <summary>Beside the field on a wide window: a stick and its margins.</summary>
+        public static readonly float SideColumnWidth = 2f * StickMargin.X + StickSize.X;
+        public const int DeckSortOrder = 500;
         public static readonly Vector2 HintPosition = new(0, 64);
         public static readonly Vector2 HintSize = new(320, 52);
         public const float HintFontSize = 30f;

@@ -9,7 +9,7 @@ using S = Game.Scenes.SnakeLayout.Screen;
 namespace Game.Scenes;
 
 /// <summary>
-/// The snake scene "SnackGame": the checkered field filling the window, the yellow snake (side ME) and the
+/// The snake scene "SnackGame": the checkered field between the controls, the yellow snake (side ME) and the
 /// pink snake, a stick in each bottom corner, the round scores with the two sides' faces, the win screen,
 /// the start countdown and the pause controller.
 /// </summary>
@@ -42,6 +42,7 @@ internal sealed class SnakeScene
 
         var counter = CountdownOverlay.Build(_scene);
         var canvas = UiKit.Canvas(_scene, "Canvas");
+        FrameField(camera, canvas.GetComponent<Canvas>()!);
         UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
             counter.Go_home);
         var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
@@ -74,6 +75,28 @@ internal sealed class SnakeScene
         camera.OrthographicSize = F.OrthographicSize;
         camera.BackgroundColor = Palette.Felt;
         return camera;
+    }
+
+    /// <summary>The field between the controls, and the deck pieces that cover the ground around it.</summary>
+    private void FrameField(Camera camera, Canvas canvas)
+    {
+        var framing = camera.Owner.AddComponent<FieldFraming>();
+        framing.Canvas = canvas;
+        framing.DeckHeight = S.DeckHeight;
+        framing.SideColumnWidth = S.SideColumnWidth;
+        framing.BannerHeight = AdService.BannerHeight;
+        framing.BottomDeck = DeckPiece("BottomDeck");
+        framing.LeftDeck = DeckPiece("LeftDeck");
+        framing.RightDeck = DeckPiece("RightDeck");
+    }
+
+    private Transform DeckPiece(string name)
+    {
+        var obj = _scene.Create(name);
+        var picture = obj.AddComponent<SpriteRenderer>();
+        picture.Sprite = _art.Deck;
+        picture.SortOrder = S.DeckSortOrder;
+        return obj.Transform;
     }
 
     private void BuildGround()

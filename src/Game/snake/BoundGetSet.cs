@@ -10,7 +10,7 @@ namespace SnakeGame;
 public sealed class BoundGetSet : Component
 {
     public Camera? MainCamera;
-    /// <summary>The world position of the screen's top-right corner.</summary>
+    /// <summary>The world position of the field's top-right corner: the screen's, unless the camera frames a smaller field.</summary>
     public Vector2 screenBounds;
     /// <summary>Minus the sprite's width: the head may pass an edge by this much.</summary>
     public float objectWidth;
@@ -65,6 +65,11 @@ public sealed class BoundGetSet : Component
         _measuredWidth = Screen.Width;
         _measuredHeight = Screen.Height;
         if (MainCamera == null) return;
+        if (MainCamera.GetComponent<FieldFraming>() is { } framing)
+        {
+            screenBounds = framing.HalfField;
+            return;
+        }
         var corner = MainCamera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, MainCamera.Transform.Position.Z));
         screenBounds = new Vector2(corner.X, corner.Y);
     }

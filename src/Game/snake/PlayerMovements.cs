@@ -197,12 +197,14 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
     /// <summary>The first object of the container pops and blinks as the snake grows.</summary>
     private void Pulse(SceneObject first)
     {
-        Tweens.LocalScale(first.Transform, Vector3.Zero, PulseShrinkSeconds, Ease.Linear);
-        Tweens.LocalScale(first.Transform, Vector3.One, PulseGrowSeconds, Ease.Linear);
+        // Each way back starts when the way out ends: started together, the later tween would win every frame.
+        var transform = first.Transform;
+        Tweens.LocalScale(transform, Vector3.Zero, PulseShrinkSeconds, Ease.Linear)
+            .OnComplete(() => Tweens.LocalScale(transform, Vector3.One, PulseGrowSeconds, Ease.Linear));
         var picture = first.GetComponent<SpriteRenderer>();
         if (picture == null) return;
-        Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 0f, FadeOutSeconds, Ease.InSine);
-        Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 1f, FadeInSeconds, Ease.InSine);
+        Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 0f, FadeOutSeconds, Ease.InSine)
+            .OnComplete(() => Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 1f, FadeInSeconds, Ease.InSine));
     }
 
     /// <summary>Once the head has gained <see cref="bonesDistance"/> on the newest segment, the chain moves up one place.</summary>

@@ -27,7 +27,7 @@ public sealed class ComputerMatchTests
     [Fact]
     public void A_hand_that_never_moves_loses_to_the_computer()
     {
-        var game = new AirHockeySceneHost(seed: 4).AfterCountdown();
+        var game = new AirHockeySceneHost(seed: 1).AfterCountdown();
         PlayUntilWon(game, () => game.Host.Step());
 
         Assert.Equal(Side.Orange, game.Referee.Winner);

@@ -10,9 +10,11 @@ namespace Game.Tests.AirHockey;
 public sealed class MatchTests
 {
     [Fact]
-    public void Nothing_moves_before_the_countdown_ends_and_the_puck_waits_on_the_centre_spot()
+    public void Nothing_moves_before_the_countdown_ends_and_the_puck_waits_in_the_receiving_half()
     {
         var game = new AirHockeySceneHost();
+        var served = game.Puck.Position;
+        Assert.Equal(game.Referee.FirstReceiver, Rink.HalfOf(served));
         game.Host.Seconds(3.8f);
         Assert.False(game.Referee.Started);
         Assert.False(game.Table.Running);
@@ -22,7 +24,33 @@ public sealed class MatchTests
         game.Host.Seconds(0.3f);
         Assert.True(game.Referee.Started);
         Assert.True(DDOL.instance!.isGameStart);
-        Assert.Equal(Vector2.Zero, game.Puck.Position);
+        Assert.Equal(served, game.Puck.Position);
+    }
+
+    /// <summary>
+    /// The reported first serve: the pointer rests on the halfway line, so Blue's paddle stands there; a puck
+    /// on the centre spot was struck into a goal the moment play began. Each seed draws the receiving side.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_first_serve_lies_clear_of_both_paddles_and_waits_for_the_receiving_side(int seed)
+    {
+        var game = new AirHockeySceneHost(CommonScripts.GameMode.Player_VS_Player, seed);
+        game.Host.Seconds(2f);
+        game.PointAt(new Vector2(0f, -0.3f));
+        game.Host.StepUntil(() => game.Referee.Started, 3f);
+        var serve = game.Puck.Position;
+        Assert.Equal(game.Referee.FirstReceiver, Rink.HalfOf(serve));
+
+        game.Host.Seconds(1f);
+        float clear = game.Blue.Radius + game.Puck.Radius;
+        Assert.True(Vector2.Distance(game.Blue.Position, serve) > clear);
+        Assert.True(Vector2.Distance(game.Orange.Position, serve) > clear);
+        Assert.Equal(serve, game.Puck.Position);
+        Assert.Equal(0, game.Table.PaddleHits);
     }
 
     [Theory]

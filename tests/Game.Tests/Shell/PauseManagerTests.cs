@@ -130,6 +130,12 @@ public class PauseManagerTests
         arena.Host.Click("Btn-Pause");
         arena.AssertPaused();
 
+        // Behind the overlay's shade the scene's button takes no tap; on the overlay, as a pause menu's would be, it does.
+        arena.Host.Click("Btn-Next");
+        Assert.Equal(1, arena.Builds);
+        arena.AssertPaused();
+        var next = arena.Engine.Find("Btn-Next")!.Transform;
+        next.Position /= next.Position.Z;
         arena.Host.Click("Btn-Next");
         Assert.Equal(2, arena.Builds);
         Assert.True(arena.StoreHadLevelAtLastBuild);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes;
 using Platform;
 using SnakeGame;
 using Xunit;
@@ -32,17 +33,17 @@ public sealed class BodyAndEdgeTests
 
     public static TheoryData<Vector2, Vector2, Vector2> Edges => new()
     {
-        // position, velocity, position after the frame's edge check (the view reaches 3.6 across and 6.4 up)
+        // position, velocity, position after the frame's edge check (the field above the deck reaches 3.6 across and 4 up)
         { new(3.7f, 1f), new(2f, 0f), new(-3.7f, 1f) },
         { new(-3.7f, 1f), new(-2f, 0f), new(3.7f, 1f) },
-        { new(1f, 6.5f), new(0f, 2f), new(1f, -6.5f) },
-        { new(1f, -6.5f), new(0f, -2f), new(1f, 6.5f) },
+        { new(1f, 4.1f), new(0f, 2f), new(1f, -4.1f) },
+        { new(1f, -4.1f), new(0f, -2f), new(1f, 4.1f) },
         // Sliding along a side edge: the right one keeps the head, the left one takes it across.
         { new(3.7f, 1f), new(0f, -2f), new(3.7f, 1f) },
         { new(-3.7f, 1f), new(0f, 2f), new(3.7f, 1f) },
         // At a corner the head goes across vertically.
-        { new(3.7f, 6.5f), new(1f, 1f), new(3.7f, -6.5f) },
-        { new(-3.7f, -6.5f), new(-1f, -1f), new(-3.7f, 6.5f) },
+        { new(3.7f, 4.1f), new(1f, 1f), new(3.7f, -4.1f) },
+        { new(-3.7f, -4.1f), new(-1f, -1f), new(-3.7f, 4.1f) },
         { new(1f, 1f), new(2f, 2f), new(1f, 1f) },
         // No further out than a head's width (0.5) past the edge.
         { new(9f, 1f), new(0f, 0f), new(4.1f, 1f) },
@@ -72,7 +73,7 @@ public sealed class BodyAndEdgeTests
         game.Host.Step();
         var bounds = game.Mine.GetComponent<BoundGetSet>()!;
         Assert.Equal(3.6f, bounds.screenBounds.X, 4);
-        Assert.Equal(6.4f, bounds.screenBounds.Y, 4);
+        Assert.Equal(4f, bounds.screenBounds.Y, 4);
         Assert.Equal(-0.5f, bounds.objectWidth, 4);
 
         game.Engine.Screen.Resize(1280, 720);
@@ -80,8 +81,10 @@ public sealed class BodyAndEdgeTests
         game.Mine.rb!.Velocity = new Vector2(2f, 0f);
         game.Host.Step();
 
-        Assert.Equal(6.4f * 1280f / 720f, bounds.screenBounds.X, 3);
-        Assert.Equal(6.4f, bounds.screenBounds.Y, 3);
+        // Wide: a stick column down each side and the banner under the field, 12.8 units over 720 pixels.
+        float unit = 12.8f / 720f, scale = 720f / 1280f;
+        Assert.Equal((640f - SnakeLayout.Screen.SideColumnWidth * scale) * unit, bounds.screenBounds.X, 3);
+        Assert.Equal((720f - AdService.BannerHeight * scale) * 0.5f * unit, bounds.screenBounds.Y, 3);
         Assert.Equal(8f, game.Mine.Transform.LocalPosition.X, 3);
     }
 }
