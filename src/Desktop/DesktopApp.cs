@@ -93,6 +93,7 @@ internal sealed class DesktopApp
             engine.Screen.Dpi = MonitorDpi();
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             engine.Tick(dt);
+            if (frame == 1) Diagnostics.StartupClock.Mark("first tick");
             audio.Pump();
 
             bool last = frame == _options.Frames;
@@ -101,6 +102,7 @@ internal sealed class DesktopApp
             if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
             else renderer.Draw(engine);
             if (last && _options.ScreenshotPath != null) SaveScreenshot(engine.Log, _options.ScreenshotPath);
+            if (frame == 1) Diagnostics.StartupClock.Mark("first draw issued");
             Raylib.EndDrawing();
             if (bench != null)
             {

@@ -11,15 +11,15 @@ namespace Desktop.Rendering;
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private const int RoundSegments = 48;
+    private const int SphereRings = 16, SphereSlices = 32;
     private readonly Mesh[] _meshes = new Mesh[7];
     private readonly Matrix4x4[] _offsets = new Matrix4x4[7];
 
     public PrimitiveMeshes()
     {
         Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 24, RoundSegments), Matrix4x4.Identity);
-        // Raylib's cylinder stands on its base; ours is centred.
-        Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, RoundSegments), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Set(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, SphereRings, SphereSlices)), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Cylinder, Cylinder(RoundSegments), Matrix4x4.Identity);
         Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveMesh.Quad, Quad(), Matrix4x4.Identity);
         Set(PrimitiveMesh.Ring, Ring(0.35f, 0.5f, RoundSegments * 2), Matrix4x4.Identity);
@@ -71,6 +71,63 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         return Build(positions, uvs, Same(Vector3.UnitY, positions.Length), indices);
     }
 
+    /// <summary>
+    /// A cylinder one unit across and one high, centred, its axis along y: one band of side faces and two caps,
+    /// where Raylib's own cuts the straight side into stacks that only cost a software renderer time.
+    /// </summary>
+    private static Mesh Cylinder(int segments)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<ushort>();
+        int Corner(Vector3 position, Vector3 normal, Vector2 uv)
+        {
+            positions.Add(position);
+            normals.Add(normal);
+            uvs.Add(uv);
+            return positions.Count - 1;
+        }
+        // Counter-clockwise seen from outside, as the other shapes wind.
+        void Triangle(int a, int b, int c, Vector3 outward)
+        {
+            var normal = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (Vector3.Dot(normal, outward) < 0f) (b, c) = (c, b);
+            indices.Add((ushort)a); indices.Add((ushort)b); indices.Add((ushort)c);
+        }
+
+        var up = Vector3.UnitY * 0.5f;
+        for (int i = 0; i <= segments; i++)
+        {
+            float angle = MathF.Tau * i / segments, u = (float)i / segments;
+            var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            Corner(direction * 0.5f - up, direction, new Vector2(u, 1f));
+            Corner(direction * 0.5f + up, direction, new Vector2(u, 0f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = 2 * i;
+            float middle = MathF.Tau * (i + 0.5f) / segments;
+            var outward = new Vector3(MathF.Cos(middle), 0f, MathF.Sin(middle));
+            Triangle(a, a + 2, a + 3, outward);
+            Triangle(a, a + 3, a + 1, outward);
+        }
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var normal = Vector3.UnitY * side;
+            int centre = Corner(up * side, normal, new Vector2(0.5f, 0.5f)), first = positions.Count;
+            for (int i = 0; i < segments; i++)
+            {
+                float angle = MathF.Tau * i / segments;
+                var rim = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.5f;
+                Corner(rim + up * side, normal, new Vector2(rim.X + 0.5f, rim.Z + 0.5f));
+            }
+            for (int i = 0; i < segments; i++)
+                Triangle(centre, first + i, first + (i + 1) % segments, normal);
+        }
+        return Build(positions.ToArray(), uvs.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
     /// <summary>A tube of radius <paramref name="tube"/> around a circle of radius <paramref name="radius"/> in the x–z plane.</summary>
     private static Mesh Torus(float radius, float tube, int segments, int sides)
     {
@@ -102,6 +159,36 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             indices[k++] = (ushort)a; indices[k++] = (ushort)(b + 1); indices[k++] = (ushort)(a + 1);
         }
         return Build(positions, uvs, normals, indices);
+    }
+
+    /// <summary>
+    /// The same shape with each distinct corner stored once and the triangles indexing them: Raylib builds its
+    /// round shapes as loose triangles, whose every corner a software renderer would light again and again.
+    /// </summary>
+    private static Mesh Indexed(Mesh loose)
+    {
+        var corners = new Dictionary<(Vector3, Vector2, Vector3), ushort>();
+        var positions = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var normals = new List<Vector3>();
+        var indices = new ushort[loose.VertexCount];
+        for (int i = 0; i < loose.VertexCount; i++)
+        {
+            var corner = (new Vector3(loose.Vertices[3 * i], loose.Vertices[3 * i + 1], loose.Vertices[3 * i + 2]),
+                new Vector2(loose.TexCoords[2 * i], loose.TexCoords[2 * i + 1]),
+                new Vector3(loose.Normals[3 * i], loose.Normals[3 * i + 1], loose.Normals[3 * i + 2]));
+            if (!corners.TryGetValue(corner, out var index))
+            {
+                index = (ushort)positions.Count;
+                corners.Add(corner, index);
+                positions.Add(corner.Item1);
+                uvs.Add(corner.Item2);
+                normals.Add(corner.Item3);
+            }
+            indices[i] = index;
+        }
+        Raylib.UnloadMesh(loose);
+        return Build(positions.ToArray(), uvs.ToArray(), normals.ToArray(), indices);
     }
 
     private static Vector3[] Same(Vector3 normal, int count)

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it: opaque meshes, then see-through meshes back to front, then
+/// Draws the 3D scene as one camera sees it: opaque meshes front to back, then see-through meshes back to front, then
 /// sprites; and the 3D texts as screen text at their projected places.
 /// <para>
 /// The engine is left-handed (camera looking along +z) and OpenGL right-handed (looking along -z), so
@@ -25,6 +25,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly QuadDrawer _quads;
     private readonly TextDrawer _text;
     private readonly FontSet _fonts;
+    private readonly List<WorldDrawItem> _opaque = new();
     private readonly List<WorldDrawItem> _transparent = new();
     private readonly List<WorldDrawItem> _sprites = new();
     private readonly Texture2D _whiteTexture;
@@ -70,16 +71,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Recorder?.Begin3D(Matrix4x4.Transpose(projection), Matrix4x4.Transpose(view));
         SetLight(engine, cameraPosition);
 
+        _opaque.Clear();
         _transparent.Clear();
         var renderers = engine.ComponentsOfType<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = (MeshRenderer)renderers[i];
             if (!renderer.IsActiveAndEnabled) continue;
-            if (renderer.Material.Color.A < 1f)
-                _transparent.Add(new WorldDrawItem(renderer, 0, Depth(renderer, cameraPosition, cameraForward)));
-            else DrawMesh(renderer);
+            var item = new WorldDrawItem(renderer, 0, Depth(renderer, cameraPosition, cameraForward));
+            (renderer.Material.Color.A < 1f ? _transparent : _opaque).Add(item);
         }
+
+        // Under a software renderer the shading of each pixel is most of a frame.
+        _opaque.Sort(WorldDrawItem.FrontToBack);
+        foreach (var item in _opaque) DrawMesh((MeshRenderer)item.Renderer);
 
         if (_transparent.Count > 0)
         {

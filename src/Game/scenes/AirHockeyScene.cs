@@ -179,15 +179,8 @@ internal sealed class AirHockeyScene
         return paddle;
     }
 
-    private void Disc(SceneObject parent, string name, Vector3 scale, Vector3 position, Color colour, PrimitiveMesh mesh, float shine)
-    {
-        var obj = _scene.Create(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(name, colour) { Shininess = shine };
-    }
+    private void Disc(SceneObject parent, string name, Vector3 scale, Vector3 position, Color colour, PrimitiveMesh mesh, float shine) =>
+        MeshKit.Solid(_scene, parent, name, mesh, position, scale, new Material(name, colour) { Shininess = shine });
 
     private void BluePaddleControls(Paddle paddle, Transform follower)
     {

@@ -122,16 +122,8 @@ internal sealed class BasketballScene
         BuildTriggers(ringBoard);
     }
 
-    private SceneObject Solid(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float shine)
-    {
-        var obj = _scene.Create(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(name, color) { Shininess = shine };
-        return obj;
-    }
+    private SceneObject Solid(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float shine) =>
+        MeshKit.Solid(_scene, parent, name, mesh, position, scale, new Material(name, color) { Shininess = shine }).Owner;
 
     /// <summary>The drawn hoop, and a ring of spheres along it that the ball bounces off.</summary>
     private void BuildRim(SceneObject ringBoard)

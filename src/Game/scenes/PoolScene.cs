@@ -373,12 +373,7 @@ internal sealed class PoolScene
     /// <summary>A flat shape laid on something else: it casts no shadow.</summary>
     private MeshRenderer Decal(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material material)
     {
-        var obj = _scene.Create(name, parent);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        var renderer = MeshKit.Solid(_scene, parent, name, mesh, at, scale, material);
         renderer.CastShadow = false;
         return renderer;
     }

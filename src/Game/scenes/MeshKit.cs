@@ -1,0 +1,21 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>Builds the plain shapes the 3D scenes are made of.</summary>
+internal static class MeshKit
+{
+    /// <summary>A shape under <paramref name="parent"/>, placed and sized in the parent's space.</summary>
+    public static MeshRenderer Solid(Scene scene, SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale,
+        Material material)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+}
