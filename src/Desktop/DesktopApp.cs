@@ -17,8 +17,14 @@ internal sealed class DesktopApp
     private const float FixedFrameSeconds = 1f / 60f;
 
     private readonly DesktopOptions _options;
+    private readonly Task<DisplayProbe.Result> _display;
 
-    public DesktopApp(DesktopOptions options) => _options = options;
+    /// <param name="display">The display's probe, started before the options are read.</param>
+    public DesktopApp(DesktopOptions options, Task<DisplayProbe.Result> display)
+    {
+        _options = options;
+        _display = display;
+    }
 
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; the exit code.</summary>
     public int Run()
@@ -33,7 +39,7 @@ internal sealed class DesktopApp
         var glyphs = Task.Run(FontSet.Rasterise);
 
         RaylibLog.RouteTo(logFile);
-        bool opened = WindowOpening.Open(_options.Width, _options.Height, WindowTitle, log);
+        bool opened = WindowOpening.Open(_options.Width, _options.Height, WindowTitle, _display.GetAwaiter().GetResult(), log);
         Diagnostics.StartupClock.Mark("window open");
         var engine = started.GetAwaiter().GetResult();
         if (!opened)
@@ -73,6 +79,9 @@ internal sealed class DesktopApp
         Diagnostics.RenderCheckScene.Register(engine);
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);
+        // The first frame's one-off work (every object's first hooks, the first layout) is done here, while the
+        // window opens, in a frame where no time passes.
+        engine.Tick(0f);
         Diagnostics.StartupClock.Mark("first scene built");
         return engine;
     }

@@ -17,6 +17,8 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        // Reaching the display takes as long as reading the options; the window needs its answer first.
+        var display = Task.Run(DisplayProbe.Probe);
         string settingsFile = JsonFileSettingsBackend.DefaultPath(DesktopOptions.AppFolder);
         var settings = new Option<string>("--settings")
         {
@@ -116,7 +118,7 @@ internal static class Program
                 DrawBenchFrames = parse.GetValue(drawBench),
                 DrawListPath = parse.GetValue(drawList),
             };
-            return new DesktopApp(options).Run();
+            return new DesktopApp(options, display).Run();
         });
 
         var parsed = root.Parse(args);

@@ -14,9 +14,8 @@ internal static class WindowOpening
     private const int FirstSizeLimit = 4096;
 
     /// <summary>True when the window is open (and shown).</summary>
-    public static bool Open(int width, int height, string title, DebugLog log)
+    public static bool Open(int width, int height, string title, DisplayProbe.Result display, DebugLog log)
     {
-        var display = DisplayProbe.Probe();
         if (display == DisplayProbe.Result.Unreachable) return false;
         Raylib.SetConfigFlags(DisplayProbe.WindowFlags(display) | ConfigFlags.HiddenWindow);
         if (display == DisplayProbe.Result.SoftwareRendering)

@@ -53,12 +53,12 @@ internal sealed class FontSet : IDisposable
         return (new FontFace(fallback), false);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols labels use.</summary>
+    /// <summary>Printable ASCII and Latin-1, and the punctuation and symbols labels use; each glyph more is upload time at start-up.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 0x180; c++) list.Add(c);
+        for (int c = 160; c < 0x100; c++) list.Add(c);
         list.AddRange([
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
             0x2190, 0x2191, 0x2192, 0x2193, 0x25B6, 0x25C0, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A, 0x266B,

@@ -5,37 +5,38 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The engine's primitive shapes as Raylib meshes, made once at start-up, each with the local matrix that
-/// puts Raylib's shape where the engine expects it (one unit across, centred on the object).
+/// The engine's primitive shapes as Raylib meshes, one unit across and centred on the object as the engine
+/// expects. Each is made when first drawn: the home screen draws none, so its first frame waits for none.
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
     private const int RoundSegments = 48;
     private const int SphereRings = 16, SphereSlices = 32;
-    private readonly Mesh[] _meshes = new Mesh[7];
-    private readonly Matrix4x4[] _offsets = new Matrix4x4[7];
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
+    private readonly bool[] _made = new bool[Enum.GetValues<PrimitiveMesh>().Length];
 
-    public PrimitiveMeshes()
+    public Mesh Mesh(PrimitiveMesh shape)
     {
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Sphere, Indexed(Raylib.GenMeshSphere(0.5f, SphereRings, SphereSlices)), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cylinder, Cylinder(RoundSegments), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Quad, Quad(), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Ring, Ring(0.35f, 0.5f, RoundSegments * 2), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Torus, Torus(0.45f, 0.05f, RoundSegments * 2, 16), Matrix4x4.Identity);
+        int i = (int)shape;
+        if (!_made[i])
+        {
+            _meshes[i] = Make(shape);
+            _made[i] = true;
+        }
+        return _meshes[i];
     }
 
-    public Mesh Mesh(PrimitiveMesh shape) => _meshes[(int)shape];
-
-    /// <summary>Mesh space to object space (row-vector convention, like the engine's matrices).</summary>
-    public ref readonly Matrix4x4 Offset(PrimitiveMesh shape) => ref _offsets[(int)shape];
-
-    private void Set(PrimitiveMesh shape, Mesh mesh, Matrix4x4 offset)
+    private static Mesh Make(PrimitiveMesh shape) => shape switch
     {
-        _meshes[(int)shape] = mesh;
-        _offsets[(int)shape] = offset;
-    }
+        PrimitiveMesh.Cube => Raylib.GenMeshCube(1f, 1f, 1f),
+        PrimitiveMesh.Sphere => Indexed(Raylib.GenMeshSphere(0.5f, SphereRings, SphereSlices)),
+        PrimitiveMesh.Cylinder => Cylinder(RoundSegments),
+        PrimitiveMesh.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
+        PrimitiveMesh.Quad => Quad(),
+        PrimitiveMesh.Ring => Ring(0.35f, 0.5f, RoundSegments * 2),
+        PrimitiveMesh.Torus => Torus(0.45f, 0.05f, RoundSegments * 2, 16),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
+    };
 
     /// <summary>A square in the x–y plane facing -z, the picture upright when seen from -z.</summary>
     private static Mesh Quad()
@@ -228,6 +229,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        for (int i = 0; i < _meshes.Length; i++)
+            if (_made[i]) Raylib.UnloadMesh(_meshes[i]);
     }
 }

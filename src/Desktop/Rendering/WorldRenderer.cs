@@ -125,9 +125,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         map.Color = Colors.ToRaylib(material.Color);
         map.Texture = material.Texture != null ? _textures.Get(material.Texture) : _whiteTexture;
         _shader.SetShininess(material.Shininess);
-        var world = Matrix4x4.Transpose(_meshes.Offset(renderer.Mesh) * renderer.Transform.WorldMatrix);
-        Recorder?.Mesh(_meshes.Mesh(renderer.Mesh), map.Texture.Id, map.Color, world);
-        Raylib.DrawMesh(_meshes.Mesh(renderer.Mesh), _material, world);
+        var world = Matrix4x4.Transpose(renderer.Transform.WorldMatrix);
+        var mesh = _meshes.Mesh(renderer.Mesh);
+        Recorder?.Mesh(mesh, map.Texture.Id, map.Color, world);
+        Raylib.DrawMesh(mesh, _material, world);
     }
 
     /// <summary>
