@@ -66,7 +66,7 @@ internal sealed class DesktopApp
         return exitCode;
     }
 
-    /// <summary>The engine with its settings and services, its first scene built.</summary>
+    /// <summary>The engine with its settings and services, its first scene built and started.</summary>
     private Engine StartEngine(DebugLog log)
     {
         var settings = new SettingsStore(new JsonFileSettingsBackend(_options.SettingsPath, log), log);
@@ -82,7 +82,7 @@ internal sealed class DesktopApp
         // The first frame's one-off work (every object's first hooks, the first layout) is done here, while the
         // window opens, in a frame where no time passes.
         engine.Tick(0f);
-        Diagnostics.StartupClock.Mark("first scene built");
+        Diagnostics.StartupClock.Mark("first scene started");
         return engine;
     }
 
