@@ -6,11 +6,13 @@ namespace Basketball;
 /// <summary>
 /// Says under the turn picture whose throw it is, in that side's colour; the text changes only with the turn.
 /// It looks after the frame's timed calls, where the ball's return passes the turn, so text and picture change together.
+/// The swipe hint shows only while a person throws.
 /// </summary>
 public sealed class TurnCaption : Component
 {
     public BasketBallWinLost? turnKeeper;
     public Label? label;
+    public Label? hint;
     public Color blue = Color.White;
     public Color orange = Color.White;
 
@@ -27,5 +29,6 @@ public sealed class TurnCaption : Component
             _ => "Computer's throw",
         };
         label.Color = _shown == Player.ME ? blue : orange;
+        if (hint != null) hint.Enabled = _shown != Player.Computer;
     }
 }

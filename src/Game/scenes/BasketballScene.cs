@@ -269,15 +269,16 @@ internal sealed class BasketballScene
         var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Bottom,
             S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
         caption.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        var turnCaption = caption.Owner.AddComponent<TurnCaption>();
-        turnCaption.turnKeeper = turnKeeper;
-        turnCaption.label = caption;
-        turnCaption.blue = Palette.BlueLight;
-        turnCaption.orange = Palette.OrangeLight;
-
         var hint = UiKit.Label(_scene, canvas, "Hint", "Swipe up from the ball to throw", S.HintFontSize, Palette.TextLight,
             UiKit.Bottom, S.HintPosition, S.HintSize, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+
+        var turnCaption = caption.Owner.AddComponent<TurnCaption>();
+        turnCaption.turnKeeper = turnKeeper;
+        turnCaption.label = caption;
+        turnCaption.hint = hint;
+        turnCaption.blue = Palette.BlueLight;
+        turnCaption.orange = Palette.OrangeLight;
 
         turnKeeper.Win_screen = BuildWinScreen(canvas, turnKeeper);
     }

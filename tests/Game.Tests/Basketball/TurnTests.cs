@@ -44,6 +44,9 @@ public sealed class TurnTests
         versusComputer.Host.Step(2);
         Assert.Same(art.ComputerBadge, versusComputer.Host.Get<Platform.Image>("Canvas/Turn").Sprite);
         Assert.Equal("Computer's throw", versusComputer.Host.Get<Platform.Label>("Canvas/Turn/Caption").Text);
+        Assert.False(versusComputer.Host.Get<Platform.Label>("Canvas/Hint").Enabled, "the swipe hint shows while the computer throws");
+        versusPlayer.Host.Step(2);
+        Assert.True(versusPlayer.Host.Get<Platform.Label>("Canvas/Hint").Enabled, "the swipe hint is gone while Orange throws");
     }
 
     [Fact]
