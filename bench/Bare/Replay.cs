@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Desktop.Diagnostics;
 using Desktop.Rendering;
 using Raylib_cs;
 
@@ -11,8 +12,6 @@ namespace Bare;
 /// </summary>
 internal sealed unsafe class Replay : IDisposable
 {
-    private const int WarmUpFrames = 120;
-
     private readonly DrawList _list;
     private readonly Shader _shader;
     private readonly int[] _uniforms;
@@ -39,16 +38,16 @@ internal sealed unsafe class Replay : IDisposable
     public string Time(int frames)
     {
         var draws = new double[frames];
-        for (int frame = 0; frame < WarmUpFrames + frames && !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 0; frame < DrawBench.WarmUpFrames + frames && !Raylib.WindowShouldClose(); frame++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Draw();
             Raylib.EndDrawing();
-            if (frame >= WarmUpFrames) draws[frame - WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frame >= DrawBench.WarmUpFrames) draws[frame - DrawBench.WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(draws);
-        return $"draw: median {Percentile(draws, 0.5):0.000} ms, p99 {Percentile(draws, 0.99):0.000} ms; over {frames} frames";
+        return $"{DrawBench.Figures("draw", draws)}; over {frames} frames";
     }
 
     private void Draw()
@@ -156,8 +155,6 @@ internal sealed unsafe class Replay : IDisposable
         values.CopyTo(new Span<float>(target, values.Length));
         return target;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     public void Dispose()
     {

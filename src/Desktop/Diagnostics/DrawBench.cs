@@ -36,9 +36,12 @@ internal sealed class DrawBench
     {
         Array.Sort(_frames);
         Array.Sort(_draws);
-        output.WriteLine($"draw: median {Percentile(_draws, 0.5):0.000} ms, p99 {Percentile(_draws, 0.99):0.000} ms; " +
-                         $"frame: median {Percentile(_frames, 0.5):0.000} ms, p99 {Percentile(_frames, 0.99):0.000} ms; over {_count} frames");
+        output.WriteLine($"{Figures("draw", _draws)}; {Figures("frame", _frames)}; over {_count} frames");
     }
+
+    /// <summary>The median and 99th percentile of sorted times, in the form bench/Draw/run reads from both programs.</summary>
+    public static string Figures(string name, double[] sorted) =>
+        $"{name}: median {Percentile(sorted, 0.5):0.000} ms, p99 {Percentile(sorted, 0.99):0.000} ms";
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
