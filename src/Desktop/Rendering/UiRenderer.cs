@@ -162,8 +162,8 @@ internal sealed class UiRenderer
         var half = new Vector2(width, height) * 0.5f;
         var box = new Rectangle(centre.X - half.X, screen.Height - centre.Y - half.Y, width, height);
         var edge = new Rectangle(box.X - 2f * unit, box.Y - 2f * unit, box.Width + 4f * unit, box.Height + 4f * unit);
-        Raylib.DrawRectangleRounded(edge, 0.5f, 12, new Raylib_cs.Color((byte)75, (byte)153, (byte)209, (byte)(255 * alpha)));
-        Raylib.DrawRectangleRounded(box, 0.5f, 12, new Raylib_cs.Color((byte)31, (byte)42, (byte)68, (byte)(255 * alpha)));
+        Raylib.DrawRectangleRounded(edge, 0.5f, 12, Colors.ToRaylib(Game.Art.Palette.Blue) with { A = (byte)(255 * alpha) });
+        Raylib.DrawRectangleRounded(box, 0.5f, 12, Colors.ToRaylib(Game.Art.Palette.Background) with { A = (byte)(255 * alpha) });
         _text.Draw(face, share.Notice, lineHeight, false, TextAlign.MiddleCenter, centre - half, centre + half,
             Matrix3x2.Identity, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
     }
