@@ -61,7 +61,7 @@ internal sealed class InputReader
             return;
         }
         var mouse = Raylib.GetMousePosition();
-        input.SetPointerPosition(new Vector2(mouse.X, _engine.Screen.Height - mouse.Y));
+        input.SetPointerPosition(ToEngine(mouse));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointerButton(true);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.SetPointerButton(false);
         else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -88,17 +88,16 @@ internal sealed class InputReader
         for (int i = 0; i < _drags.Count; i++)
         {
             if (_drags[i].PointAt(frame) is not { } window) continue;
-            input.SetPointerPosition(new Vector2(window.X, _engine.Screen.Height - window.Y));
+            input.SetPointerPosition(ToEngine(window));
             input.SetPointerButton(true);
         }
     }
 
     private bool TryTarget(ScriptedClick click, out Vector2 point)
     {
-        var screen = _engine.Screen;
         if (click.WindowPoint is { } window)
         {
-            point = new Vector2(window.X, screen.Height - window.Y);
+            point = ToEngine(window);
             return true;
         }
         point = default;
@@ -116,4 +115,7 @@ internal sealed class InputReader
         point = new Vector2(projected.X, projected.Y);
         return true;
     }
+
+    /// <summary>A window pixel (top-left, y down) as an engine one (bottom-left, y up).</summary>
+    private Vector2 ToEngine(Vector2 window) => new(window.X, _engine.Screen.Height - window.Y);
 }
