@@ -89,9 +89,8 @@ internal static class Program
         var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
+            drag, developerKeys,
         };
-        root.Options.Add(drag);
-        root.Options.Add(developerKeys);
         root.SetAction(parse =>
         {
             var clicks = new List<ScriptedClick>();
