@@ -13,17 +13,12 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private const int RoundSegments = 48;
     private const int SphereRings = 16, SphereSlices = 32;
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
-    private readonly bool[] _made = new bool[Enum.GetValues<PrimitiveMesh>().Length];
 
     public Mesh Mesh(PrimitiveMesh shape)
     {
-        int i = (int)shape;
-        if (!_made[i])
-        {
-            _meshes[i] = Make(shape);
-            _made[i] = true;
-        }
-        return _meshes[i];
+        ref var mesh = ref _meshes[(int)shape];
+        if (mesh.VertexCount == 0) mesh = Make(shape);
+        return mesh;
     }
 
     private static Mesh Make(PrimitiveMesh shape) => shape switch
@@ -229,7 +224,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _meshes.Length; i++)
-            if (_made[i]) Raylib.UnloadMesh(_meshes[i]);
+        foreach (var mesh in _meshes)
+            if (mesh.VertexCount > 0) Raylib.UnloadMesh(mesh);
     }
 }
