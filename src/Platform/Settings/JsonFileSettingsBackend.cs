@@ -167,10 +167,17 @@ public class JsonFileSettingsBackend : ISettingsBackend
     protected virtual byte[] ReadFile(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[MaxFileBytes + 1];
+        // Sized from the file, not the limit: one byte over its length finds the end without growing; grown to
+        // the limit only when the stream has no length or the file grows while it is read.
+        var bytes = new byte[stream.CanSeek ? (int)Math.Min(stream.Length, MaxFileBytes) + 1 : MaxFileBytes + 1];
         int total = 0;
-        int read;
-        while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0) total += read;
+        while (total <= MaxFileBytes)
+        {
+            if (total == bytes.Length) Array.Resize(ref bytes, MaxFileBytes + 1);
+            int read = stream.Read(bytes, total, bytes.Length - total);
+            if (read == 0) break;
+            total += read;
+        }
         if (total > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
         return bytes[..total];
     }
