@@ -36,10 +36,9 @@ internal static class UiKit
         var obj = scene.CreateUi(name, parent);
         obj.Rect!.Place(anchor, position, size);
         var image = obj.AddComponent<Image>();
-        image.Sprite = sprite;
+        image.SetSprite(sprite);
         image.Color = color;
-        // Frames with a border stretch by their middle; pictures keep their proportions.
-        image.Sliced = sprite != null && sprite.Border != Vector4.Zero;
+        // Pictures without a border keep their proportions.
         image.PreserveAspect = sprite != null && !image.Sliced;
         return image;
     }

@@ -122,8 +122,7 @@ internal sealed class AdOverlay
     internal static Image AddImage(SceneObject obj, Sprite? sprite, Color color)
     {
         var image = obj.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Sliced = sprite != null && sprite.Border != Vector4.Zero;
+        image.SetSprite(sprite);
         image.Color = color;
         return image;
     }

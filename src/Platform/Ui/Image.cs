@@ -10,4 +10,11 @@ public sealed class Image : Graphic
 
     /// <summary>Draws the sprite as nine slices (corners kept, edges stretched) using its border.</summary>
     public bool Sliced { get; set; }
+
+    /// <summary>Shows <paramref name="sprite"/>, sliced when it has a border: a frame stretches by its middle.</summary>
+    public void SetSprite(Sprite? sprite)
+    {
+        Sprite = sprite;
+        Sliced = sprite != null && sprite.Border != System.Numerics.Vector4.Zero;
+    }
 }
