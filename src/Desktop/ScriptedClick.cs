@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Desktop;
@@ -15,18 +14,12 @@ internal readonly record struct ScriptedClick(int Frame, Vector2? WindowPoint, s
     public static ScriptedClick? Parse(string text, out string? error)
     {
         error = null;
-        int at = text.LastIndexOf('@');
-        if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        if (!ScriptText.TryFrame(text, out var target, out int frame))
         {
             error = $"'{text}' is not {Syntax} (FRAME counts from 1).";
             return null;
         }
-        var target = text[..at];
-        int comma = target.IndexOf(',');
-        if (comma > 0
-            && float.TryParse(target.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-            && float.TryParse(target.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
-            return new ScriptedClick(frame, new Vector2(x, y), null);
+        if (ScriptText.TryPoint(target, out var point)) return new ScriptedClick(frame, point, null);
         return new ScriptedClick(frame, null, target);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Desktop;
@@ -17,11 +16,9 @@ internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To
     public static ScriptedDrag? Parse(string text, out string? error)
     {
         error = $"'{text}' is not {Syntax} (FRAME counts from 1).";
-        int at = text.LastIndexOf('@');
-        if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            return null;
-        var points = text[..at].Split(':');
-        if (points.Length != 2 || !TryPoint(points[0], out var from) || !TryPoint(points[1], out var to)) return null;
+        if (!ScriptText.TryFrame(text, out var target, out int frame)) return null;
+        var points = target.Split(':');
+        if (points.Length != 2 || !ScriptText.TryPoint(points[0], out var from) || !ScriptText.TryPoint(points[1], out var to)) return null;
         error = null;
         return new ScriptedDrag(frame, from, to);
     }
@@ -32,16 +29,5 @@ internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To
         if (frame < Frame) return null;
         float t = MathF.Min(1f, (frame - Frame) / (float)MoveFrames);
         return Vector2.Lerp(From, To, t);
-    }
-
-    private static bool TryPoint(string text, out Vector2 point)
-    {
-        point = default;
-        var parts = text.Split(',');
-        if (parts.Length != 2
-            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) return false;
-        point = new Vector2(x, y);
-        return true;
     }
 }
