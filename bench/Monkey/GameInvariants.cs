@@ -83,9 +83,7 @@ public sealed class GameInvariants
     private static bool Shown(SceneObject? panel)
     {
         if (panel is not { ActiveInHierarchy: true }) return false;
-        for (var obj = panel; obj != null; obj = obj.Parent)
-            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Enabled;
-        return true;
+        return panel.GetComponentInParent<Canvas>()?.Enabled ?? true;
     }
 
     private void Fail(string where, string message) => _violations.Add($"{where}: {message}");

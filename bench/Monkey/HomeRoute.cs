@@ -13,7 +13,7 @@ public static class HomeRoute
     /// <summary>The names the games give their way home.</summary>
     private static readonly string[] HomeButtons = ["Home", "MainButton"];
     /// <summary>The answer to a confirmation that leaving a game in progress may ask first.</summary>
-    private static readonly string[] LeaveButtons = ["Leave", "Yes"];
+    private static readonly string[] LeaveButtons = ["Leave"];
     private const int Attempts = 16;
     private const double CoveredPatienceSeconds = 10;
     /// <summary>Popups grow in a fifth of a second; pressing before that may miss the button.</summary>
