@@ -205,7 +205,7 @@ public sealed class AirTable : Component
                 var n = Vector2.Normalize(d);
                 p = corner + n * limit;
                 float outward = Vector2.Dot(v, n);
-                if (outward > 0f) Reflect(ref v, n, outward, WallBounce);
+                if (outward > 0f) Reflect(ref v, n, outward);
             }
         }
 
@@ -219,7 +219,7 @@ public sealed class AirTable : Component
                 var n = d.LengthSquared() > 1e-12f ? Vector2.Normalize(d) : new Vector2(0f, -end);
                 p = at + n * (r + Separation);
                 float inward = Vector2.Dot(v, n);
-                if (inward < 0f) Reflect(ref v, -n, -inward, WallBounce);
+                if (inward < 0f) Reflect(ref v, -n, -inward);
             }
         }
     }
@@ -234,11 +234,11 @@ public sealed class AirTable : Component
     }
 
     /// <summary>Turns back the part of <paramref name="v"/> that runs along <paramref name="n"/> into the wall.</summary>
-    private void Reflect(ref Vector2 v, Vector2 n, float into, float bounce)
+    private void Reflect(ref Vector2 v, Vector2 n, float into)
     {
         Sound(WallHitClip, into);
         WallHits++;
-        v -= (1f + bounce) * into * n;
+        v -= (1f + WallBounce) * into * n;
     }
 
     private Vector2 Cap(Vector2 v)

@@ -13,12 +13,8 @@ public sealed class KeyPaddleControl : Component
 
     protected override void OnUpdate()
     {
-        var direction = Vector2.Zero;
-        if (Input.GetKey(Up)) direction.Y += 1f;
-        if (Input.GetKey(Down)) direction.Y -= 1f;
-        if (Input.GetKey(Left)) direction.X -= 1f;
-        if (Input.GetKey(Right)) direction.X += 1f;
+        var direction = Input.KeyDirection(Up, Down, Left, Right);
         if (direction == Vector2.Zero) return;
-        Paddle.Target = Paddle.Position + Vector2.Normalize(direction) * Speed * Time.DeltaTime;
+        Paddle.Target = Paddle.Position + direction * Speed * Time.DeltaTime;
     }
 }

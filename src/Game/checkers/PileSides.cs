@@ -23,7 +23,7 @@ public sealed class PileSides : Component
 
     private void Place()
     {
-        bool landscape = Engine.Screen.Aspect > 1f;
+        bool landscape = Engine.Screen.IsLandscape;
         if (_shownLandscape == landscape) return;
         _shownLandscape = landscape;
         blackPile.LocalPosition = landscape ? landscapeBlack : portraitBlack;

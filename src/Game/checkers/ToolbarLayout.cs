@@ -29,7 +29,7 @@ public sealed class ToolbarLayout : Component
 
     protected override void OnLateUpdate()
     {
-        bool landscape = Engine.Screen.Aspect > 1f;
+        bool landscape = Engine.Screen.IsLandscape;
         int shown = 0;
         for (int i = 0; i < Owner.ChildCount; i++)
             if (IsShown(Owner.GetChild(i))) shown++;

@@ -26,7 +26,7 @@ public sealed class TurnedBoardFit : Component
         var right = Transform.Right;
         float angle = MathF.Atan2(right.Z, right.X);
         float factor = MathF.Abs(MathF.Cos(angle)) + MathF.Abs(MathF.Sin(angle));
-        if (Engine.Screen.Aspect > 1f) factor *= landscapeDistance;
+        if (Engine.Screen.IsLandscape) factor *= landscapeDistance;
         if (MathF.Abs(factor - _shownFactor) < 0.001f) return;
         _shownFactor = factor;
         Transform.LocalPosition = restPosition * factor;

@@ -28,14 +28,15 @@ public sealed class WinPanelPresenter : Component
     public Sprite? whitePiece;
     public Sprite? blackPiece;
 
-    private readonly bool[] _wasActive = new bool[8];
+    private bool[] _wasActive = [];
     private bool _waiting;
     private string? _shownTitle;
     private float _waited;
 
     protected override void OnEnable()
     {
-        for (int i = 0; i < hiddenWhileShown.Length && i < _wasActive.Length; i++)
+        if (_wasActive.Length != hiddenWhileShown.Length) _wasActive = new bool[hiddenWhileShown.Length];
+        for (int i = 0; i < hiddenWhileShown.Length; i++)
         {
             _wasActive[i] = hiddenWhileShown[i].ActiveSelf;
             hiddenWhileShown[i].SetActive(false);
@@ -61,6 +62,7 @@ public sealed class WinPanelPresenter : Component
         Tweens.Kill(Owner, complete: true);
         Transform.LocalScale = Vector3.One;
         shade?.SetActive(false);
+        // Only what was hidden at the last enable is brought back.
         for (int i = 0; i < hiddenWhileShown.Length && i < _wasActive.Length; i++)
             if (_wasActive[i]) hiddenWhileShown[i].SetActive(true);
     }

@@ -119,12 +119,10 @@ internal sealed class AirHockeyScene
         var obj = _scene.Create("Table");
         // A textured plane rather than a sprite, so the pause overlay's shade lies over it. The plane shows a
         // picture's top row at its -z edge: turned half round, Orange's end of the picture lies at Orange's end.
-        var surface = _scene.Create("Surface", obj);
-        surface.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var picture = _art.AirHockeyTable;
-        surface.Transform.LocalScale = new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y);
-        surface.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Plane;
-        surface.GetComponent<MeshRenderer>()!.Material = new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f };
+        MeshKit.Solid(_scene, obj, "Surface", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y),
+            new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f })
+            .Owner.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
         var table = obj.AddComponent<AirTable>();
         table.Rink = new Rink(T.HalfWidth, T.HalfLength, T.CornerRadius, T.GoalHalfWidth, T.GoalDepth);
@@ -285,7 +283,6 @@ internal sealed class AirHockeyScene
             : "Move your Blue paddle with the mouse\nFirst to 3 goals wins";
         var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
             UiKit.Bottom, S.HintPosition, S.HintSize);
-        card.PreserveAspect = false;
         card.RaycastTarget = false;
         UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
             S.HintSize, bold: true);
@@ -298,8 +295,6 @@ internal sealed class AirHockeyScene
         UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize, counter.Go_home);
 
         var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiKit.Center, Vector2.Zero, S.WinPanelSize);
-        panel.PreserveAspect = false;
-        panel.Sliced = true;
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;

@@ -29,10 +29,8 @@ public sealed class PauseManager : Component
     // A reload makes a new controller, and this start puts time and sound back to running, so no scene starts paused.
     protected override void OnCreate()
     {
-        isPaused = false;
-        Time.TimeScale = 1f;
+        SetRunning();
         Time.FixedDeltaTime = 0.02f;
-        Engine.Audio.MasterVolume = 1f;
         pausePlane?.SetActive(false);
     }
 
@@ -41,9 +39,7 @@ public sealed class PauseManager : Component
     protected override void OnDestroy()
     {
         if (currentPage != Page.PAUSE) return;
-        isPaused = false;
-        Time.TimeScale = 1f;
-        Engine.Audio.MasterVolume = 1f;
+        SetRunning();
     }
 
     protected override void OnUpdate()
@@ -65,11 +61,16 @@ public sealed class PauseManager : Component
     public void UnPauseGame()
     {
         Log.Write("Resume");
+        SetRunning();
+        pausePlane?.SetActive(false);
+        currentPage = Page.PLAY;
+    }
+
+    private void SetRunning()
+    {
         isPaused = false;
         Time.TimeScale = 1f;
         Engine.Audio.MasterVolume = 1f;
-        pausePlane?.SetActive(false);
-        currentPage = Page.PLAY;
     }
 
     private void Toggle()

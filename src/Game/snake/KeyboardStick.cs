@@ -30,10 +30,10 @@ public sealed class KeyboardStick : Component
     {
         if (hint != null && hint.ActiveSelf && DDOL.instance is { isGameStart: true }) hint.SetActive(false);
         if (_stick == null) return;
-        var direction = new Vector2(Axis(right, left), Axis(up, down));
+        var direction = Input.KeyDirection(up, down, left, right);
         if (direction != Vector2.Zero)
         {
-            _stick.Push(Vector2.Normalize(direction));
+            _stick.Push(direction);
             _pushing = true;
         }
         else if (_pushing)
@@ -42,6 +42,4 @@ public sealed class KeyboardStick : Component
             _pushing = false;
         }
     }
-
-    private float Axis(Key positive, Key negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 }

@@ -19,8 +19,6 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
     public const string MyTrailTag = "MyTrail";
     public const string OppoTrailTag = "OppoTrail";
 
-    private const float RadToDeg = 57.29578f;
-    private const float DegToRad = 1f / RadToDeg;
     private const float StickStep = 0.01f;
     private const float MoveSeconds = 0.001f;
     private const float GrowSeconds = 2f;
@@ -108,7 +106,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
         if (s != Vector2.Zero)
         {
             isstrat = false;
-            SetHeading(MathF.Atan2(s.Y, s.X) * RadToDeg + 90f);
+            SetHeading(MathF.Atan2(s.Y, s.X) * EulerMath.RadToDeg + 90f);
             Transform.Position += new Vector3(StickStep * s, 0f);
         }
         if (isstrat) Run();
@@ -123,7 +121,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
     }
 
     private void SetHeading(float degrees) =>
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * EulerMath.DegToRad);
 
     /// <summary>Into the simulation, running along the up axis.</summary>
     private void Run()

@@ -9,10 +9,6 @@ namespace SnakeGame;
 /// </summary>
 public sealed class Trail : Component
 {
-    private const string MyHeadTag = "ME";
-    private const string OppoHeadTag = "OPPO";
-    private const string MyTrailTag = "MyTrail";
-    private const string OppoTrailTag = "OppoTrail";
     private const string MyCollision = "<color=red>MY   collision  ::::  </color>";
     private const string OppoCollision = "<color=red>OPPO   collision  ::::  </color>";
     private const int InterstitialOdds = 5;
@@ -29,16 +25,16 @@ public sealed class Trail : Component
         var ddol = DDOL.instance;
         if (other == null || other.IsDestroyed || ddol == null || ddol.isDeclareWin || player == null) return;
         var owner = player.Owner.Tag;
-        if (owner == MyHeadTag)
+        if (owner == PlayerMovements.MyHeadTag)
         {
-            if (other.Tag == MyTrailTag) return;
-            DecideRound(ddol, MyCollision, other.Name, winner: OppoHeadTag);
+            if (other.Tag == PlayerMovements.MyTrailTag) return;
+            DecideRound(ddol, MyCollision, other.Name, winner: PlayerMovements.OppoHeadTag);
             ddol.AddScoreToOppo();
         }
-        else if (owner == OppoHeadTag)
+        else if (owner == PlayerMovements.OppoHeadTag)
         {
-            if (other.Tag == OppoTrailTag) return;
-            DecideRound(ddol, OppoCollision, other.Name, winner: MyHeadTag);
+            if (other.Tag == PlayerMovements.OppoTrailTag) return;
+            DecideRound(ddol, OppoCollision, other.Name, winner: PlayerMovements.MyHeadTag);
             ddol.AddScoreToMe();
         }
         else

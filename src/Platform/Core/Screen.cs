@@ -19,6 +19,9 @@ public sealed class Screen
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
+    /// <summary>Wider than it is tall; a square surface counts as upright.</summary>
+    public bool IsLandscape => Aspect > 1f;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

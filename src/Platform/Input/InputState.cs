@@ -33,6 +33,15 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _wentDown[(int)key];
     public bool GetKeyUp(Key key) => _wentUp[(int)key];
 
+    /// <summary>The unit direction four held keys point (a diagonal for two), or zero when they cancel out or none is held.</summary>
+    public Vector2 KeyDirection(Key up, Key down, Key left, Key right)
+    {
+        var direction = new Vector2(Axis(right, left), Axis(up, down));
+        return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
+    }
+
+    private float Axis(Key positive, Key negative) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
+
     // ---- written by hosts ----
 
     public void SetPointerPosition(Vector2 screenPosition) => _rawPointer = screenPosition;

@@ -50,4 +50,24 @@ public class InputStateTests
         Assert.Equal(new[] { $"down@{f}", $"up@{f + 5}" }, watcher.Seen);
         Assert.False(host.Engine.Input.GetKey(Key.Escape));
     }
+
+    [Fact]
+    public void Four_held_keys_give_a_unit_direction_and_opposite_keys_cancel()
+    {
+        var host = TestScenes.Host(("A", _ => { }));
+        host.Start("A");
+        var input = host.Engine.Input;
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.D, true);
+        host.Step(1);
+        var diagonal = input.KeyDirection(Key.W, Key.S, Key.A, Key.D);
+        Assert.Equal(1f, diagonal.Length(), 5);
+        Assert.True(diagonal.X > 0f && diagonal.X == diagonal.Y);
+        input.SetKey(Key.A, true);
+        host.Step(1);
+        Assert.Equal(Vector2.UnitY, input.KeyDirection(Key.W, Key.S, Key.A, Key.D));
+        input.SetKey(Key.S, true);
+        host.Step(1);
+        Assert.Equal(Vector2.Zero, input.KeyDirection(Key.W, Key.S, Key.A, Key.D));
+    }
 }

@@ -432,64 +432,65 @@ public sealed class Core
     /// The computer's Black move: after the thinking delay, a uniformly chosen piece among those with a
     /// destination, then a uniformly chosen entry of its list. Each jump of a sequence is its own run.
     /// </summary>
-    public IEnumerator<Wait> BotMove()
-    {
-        if (GameEnd)
-            yield break;
-
-        IsAiMove = true;
-        yield return Wait.Seconds(_aiMoveTime());
-
-        _soundPlayer.PlayOneShotAudio(AudioController.AudioType.Move);
-        if (CurrentMoveColor == CheckerColor.Black)
-        {
-            var movable = new List<(Checker Checker, List<Square> Squares)>();
-            foreach (var checker in _checkersData.Values)
-            {
-                if (checker.Color != CheckerColor.Black)
-                    continue;
-                FindAvailableSquares(checker.Id);
-                if (_allAvailableSquares.Count > 0)
-                    movable.Add((checker, new List<Square>(_allAvailableSquares)));
-            }
-
-            if (movable.Count > 0)
-            {
-                var (checker, squares) = movable[_random.Range(0, movable.Count)];
-                var target = squares[_random.Range(0, squares.Count)];
-                PlayComputerMove(checker.Id, target.Id);
-            }
-        }
-
-        IsAiMove = false;
-        IsBeatProcessActive = false;
-    }
+    public IEnumerator<Wait> BotMove() => ComputerTurn(null, RandomMove);
 
     /// <summary>
     /// The computer's Black move at the searching levels: the search starts on a worker when the delay
     /// starts and its move is played as the random mover's would be, when the delay is over and the search
     /// has finished. Each jump of a sequence is its own run.
     /// </summary>
-    public IEnumerator<Wait> SearchedBotMove(BackgroundSearch search, SearchLimits limits)
+    public IEnumerator<Wait> SearchedBotMove(BackgroundSearch search, SearchLimits limits) =>
+        ComputerTurn(
+            () =>
+            {
+                search.Start(SearchBoard.Of(this), limits, _random.Range(0, int.MaxValue));
+                return search.IsDoneCheck;
+            },
+            () => search.Result?.Move is { } move && _squaresData[move.From].Checker is { Color: CheckerColor.Black } checker
+                ? (checker.Id, move.To)
+                : null);
+
+    /// <summary>
+    /// One computer turn. <paramref name="startThinking"/> runs as the delay starts and returns what must also
+    /// hold before the move; <paramref name="chooseMove"/> picks the move once it is Black's turn.
+    /// </summary>
+    private IEnumerator<Wait> ComputerTurn(Func<Func<bool>>? startThinking, Func<(int CheckerId, int SquareId)?> chooseMove)
     {
         if (GameEnd)
             yield break;
 
         IsAiMove = true;
-        search.Start(SearchBoard.Of(this), limits, _random.Range(0, int.MaxValue));
+        var thought = startThinking?.Invoke();
         yield return Wait.Seconds(_aiMoveTime());
-        if (!search.IsDone)
-            yield return Wait.Until(search.IsDoneCheck);
+        if (thought != null && !thought())
+            yield return Wait.Until(thought);
 
         _soundPlayer.PlayOneShotAudio(AudioController.AudioType.Move);
-        if (CurrentMoveColor == CheckerColor.Black && search.Result?.Move is { } move
-            && _squaresData[move.From].Checker is { Color: CheckerColor.Black } checker)
-        {
-            PlayComputerMove(checker.Id, move.To);
-        }
+        if (CurrentMoveColor == CheckerColor.Black && chooseMove() is { } move)
+            PlayComputerMove(move.CheckerId, move.SquareId);
 
         IsAiMove = false;
         IsBeatProcessActive = false;
+    }
+
+    /// <summary>A uniformly chosen Black piece among those with a destination, then one of its destinations.</summary>
+    private (int CheckerId, int SquareId)? RandomMove()
+    {
+        var movable = new List<(Checker Checker, List<Square> Squares)>();
+        foreach (var checker in _checkersData.Values)
+        {
+            if (checker.Color != CheckerColor.Black)
+                continue;
+            FindAvailableSquares(checker.Id);
+            if (_allAvailableSquares.Count > 0)
+                movable.Add((checker, new List<Square>(_allAvailableSquares)));
+        }
+
+        if (movable.Count == 0)
+            return null;
+        var (picked, squares) = movable[_random.Range(0, movable.Count)];
+        var target = squares[_random.Range(0, squares.Count)];
+        return (picked.Id, target.Id);
     }
 
     /// <summary>Plays a Black move the way the computer does: its piece's destinations offered, then the move.</summary>
