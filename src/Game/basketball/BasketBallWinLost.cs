@@ -26,23 +26,6 @@ public sealed class BasketBallWinLost : Component
     public Sprite? player_orange;
     public Sprite? computer;
 
-    private int _targetTextValue = -1;
-    private string _targetText = "";
-
-    /// <summary><see cref="MaxScoreToWinning"/> as decimal text, built only when it changes.</summary>
-    public string TargetText
-    {
-        get
-        {
-            if (_targetTextValue != MaxScoreToWinning)
-            {
-                _targetTextValue = MaxScoreToWinning;
-                _targetText = MaxScoreToWinning.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            return _targetText;
-        }
-    }
-
     protected override void OnCreate()
     {
         var state = DDOL.instance;

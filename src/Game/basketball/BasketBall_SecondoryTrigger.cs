@@ -1,3 +1,4 @@
+using System.Globalization;
 using CommonScripts;
 using Platform;
 
@@ -30,8 +31,6 @@ public sealed class BasketBall_SecondoryTrigger : Component
             effects.Mute = mute;
     }
 
-    public void ExpectCollider(Collider collider) => expectedCollider = collider;
-
     protected override void OnTriggerBegin(Collider other)
     {
         if (scorekeeper == null || gamemanager == null) return;
@@ -62,7 +61,8 @@ public sealed class BasketBall_SecondoryTrigger : Component
     private void CheckMatchEnd()
     {
         var manager = gamemanager!;
-        string target = manager.TargetText;
+        // The labels are compared, not the scores: a side whose label is missing cannot end the match.
+        string target = manager.MaxScoreToWinning.ToString(CultureInfo.InvariantCulture);
         if (manager.Ai_text?.Text != target && manager.My_text?.Text != target) return;
         var winScreen = manager.Win_screen;
         winScreen?.SetActive(true);

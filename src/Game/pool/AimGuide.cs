@@ -19,8 +19,8 @@ public sealed class AimGuide : Component
     public MeshRenderer? objectPath;
     public float height = 0.05f;
     public float reach = 40f;
-    public float lineWidth = 0.07f;
-    public float objectPathLength = 1.6f;
+    public float lineWidth;
+    public float objectPathLength;
 
     /// <summary>The shot line is shown now.</summary>
     public bool IsShown => path is { Enabled: true };

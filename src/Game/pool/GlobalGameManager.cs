@@ -60,7 +60,6 @@ public sealed class GlobalGameManager : Component
     public static int score;
     public static int progress;
 
-    private const int IndicatorCount = 16;
     private const float LargeScreenInches = 6.5f;
     private TextMesh? _scoreText, _levelText;
 
@@ -124,14 +123,12 @@ public sealed class GlobalGameManager : Component
             opponentBalls = 8;
             playerLine = 1;
             opponentLine = 1;
-            StoreInt("playerBalls", 8);
-            StoreInt("opponentBalls", 8);
-            StoreInt("playerLine", 1);
-            StoreInt("opponentLine", 1);
-            StoreInt("level", 1);
-            StoreInt("score", 0);
-            StoreInt("progress", 0);
-            StoreInt("wasPlaying", 1);
+            WriteRecord(8, 8, 1, 1);
+            Settings.SetInt("level", 1);
+            Settings.SetInt("score", 0);
+            Settings.SetInt("progress", 0);
+            Settings.SetInt("wasPlaying", 1);
+            Settings.Save();
             return;
         }
         ReadRecord();
@@ -149,7 +146,10 @@ public sealed class GlobalGameManager : Component
             case "levelWon":
                 WriteRecord(9 - level, 8, 1, 1);
                 break;
+            default:
+                return; // nothing written: the record just read stands
         }
+        Settings.Save();
         ReadRecord();
     }
 
@@ -161,30 +161,19 @@ public sealed class GlobalGameManager : Component
         opponentLine = Settings.GetInt("opponentLine");
     }
 
+    /// <summary>Sets the four record keys; the caller saves once it has set everything it changes.</summary>
     private void WriteRecord(int pBalls, int oBalls, int pLine, int oLine)
     {
-        StoreInt("playerBalls", pBalls);
-        StoreInt("opponentBalls", oBalls);
-        StoreInt("playerLine", pLine);
-        StoreInt("opponentLine", oLine);
-    }
-
-    private void StoreInt(string key, int value)
-    {
-        Settings.SetInt(key, value);
-        Settings.Save();
-    }
-
-    private void StoreText(string key, string value)
-    {
-        Settings.SetString(key, value);
-        Settings.Save();
+        Settings.SetInt("playerBalls", pBalls);
+        Settings.SetInt("opponentBalls", oBalls);
+        Settings.SetInt("playerLine", pLine);
+        Settings.SetInt("opponentLine", oLine);
     }
 
     public void initProgress()
     {
         if (statusMat.Length < 2) return;
-        for (int i = 0; i < IndicatorCount && i < progressIndicators.Count; i++)
+        for (int i = 0; i < Game.Scenes.PoolLayout.Table.IndicatorCount && i < progressIndicators.Count; i++)
         {
             var renderer = progressIndicators[i].GetComponent<MeshRenderer>();
             if (renderer != null) renderer.Material = i < progress ? statusMat[1] : statusMat[0];
@@ -327,19 +316,14 @@ public sealed class GlobalGameManager : Component
     public void playSfx(AudioClip? _sfx)
     {
         var source = GetComponent<AudioSource>();
-        if (source == null) return;
-        source.Mute = Settings.GetInt("sound") != 0;
-        source.Clip = _sfx;
-        if (!source.IsPlaying) source.Play();
+        if (source != null) source.Mute = Settings.GetInt("sound") != 0;
+        HoleManager.PlayOnce(source, _sfx);
     }
 
     public void nextLevel(int _pBalls, int _pLine, int _oBalls, int _oLine, string _setStatus)
     {
-        StoreInt("playerBalls", _pBalls);
-        StoreInt("opponentBalls", _oBalls);
-        StoreInt("playerLine", _pLine);
-        StoreInt("opponentLine", _oLine);
-        StoreInt("score", score);
+        WriteRecord(_pBalls, _oBalls, _pLine, _oLine);
+        Settings.SetInt("score", score);
         GameFinishPlane?.SetActive(true);
         string status;
         if (_pLine == 4 && _setStatus == "setWon")
@@ -347,18 +331,20 @@ public sealed class GlobalGameManager : Component
             if (level == 4)
             {
                 gameIsFinished = true;
+                Settings.Save();
                 return;
             }
-            StoreText("lastStatus", "levelWon");
-            StoreInt("level", Settings.GetInt("level") + 1);
+            Settings.SetString("lastStatus", "levelWon");
+            Settings.SetInt("level", Settings.GetInt("level") + 1);
             uiHint?.SetActive(true);
             status = "Level Won";
         }
         else
         {
-            StoreText("lastStatus", _setStatus);
+            Settings.SetString("lastStatus", _setStatus);
             status = _setStatus;
         }
+        Settings.Save();
         SetStatus(status);
     }
 

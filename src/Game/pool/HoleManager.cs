@@ -71,17 +71,21 @@ public sealed class HoleManager : Component
         if (!source.IsPlaying) source.Play();
     }
 
-    public IEnumerator<Wait> fadeout()
+    public IEnumerator<Wait> fadeout() => FadeOut(this, FadeRate, RemoveAfter);
+
+    /// <summary>Fades the ball of <paramref name="on"/> out at <paramref name="rate"/> a second, then removes it after <paramref name="removeAfter"/> seconds.</summary>
+    internal static IEnumerator<Wait> FadeOut(Component on, float rate, float removeAfter)
     {
         float t = 0f;
         do
         {
-            t += Time.DeltaTime * FadeRate;
-            SetAlpha(Owner, 1f - t);
+            t += on.Time.DeltaTime * rate;
+            SetAlpha(on.Owner, 1f - t);
             yield return Wait.Frame;
         } while (t < 1f);
-        yield return Wait.Seconds(RemoveAfter);
-        Destroy(Owner);
+        // A zero wait would still cost a frame.
+        if (removeAfter > 0f) yield return Wait.Seconds(removeAfter);
+        Destroy(on.Owner);
     }
 
     /// <summary>The ball's own material keeps its colour and takes the alpha.</summary>

@@ -10,7 +10,6 @@ namespace Pool;
 public sealed class OpponentColliderManager : Component
 {
     public const string BorderTag = "Border";
-    public const string PopUpName = "ScoreManager";
     public const float PopUpHeight = 3f;
     private const float FadeRate = 5f;
 
@@ -34,7 +33,6 @@ public sealed class OpponentColliderManager : Component
         OpponentAI.scoreQueue += 1;
         if (!Engine.Templates.Contains(scoreDisplay)) return;
         var popUp = Engine.Instantiate(scoreDisplay);
-        popUp.Name = PopUpName;
         var position = Transform.Position;
         popUp.Transform.Position = new Vector3(position.X, PopUpHeight, position.Z);
         popUp.Transform.Rotation = Transform.Rotation;
@@ -45,15 +43,5 @@ public sealed class OpponentColliderManager : Component
         if (scoreManager != null) scoreManager.myText = points.ToString();
     }
 
-    public IEnumerator<Wait> fadeout()
-    {
-        float t = 0f;
-        do
-        {
-            t += Time.DeltaTime * FadeRate;
-            HoleManager.SetAlpha(Owner, 1f - t);
-            yield return Wait.Frame;
-        } while (t < 1f);
-        Destroy(Owner);
-    }
+    public IEnumerator<Wait> fadeout() => HoleManager.FadeOut(this, FadeRate, 0f);
 }

@@ -129,10 +129,6 @@ public sealed class PlayerController : Component
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (collision.Collider.Owner.Tag != GlobalGameManager.OpponentSide) return;
-        var source = GetComponent<AudioSource>();
-        if (source == null) return;
-        source.Clip = hitSfx;
-        if (!source.IsPlaying) source.Play();
+        if (collision.Collider.Owner.Tag == GlobalGameManager.OpponentSide) HoleManager.PlayOnce(GetComponent<AudioSource>(), hitSfx);
     }
 }

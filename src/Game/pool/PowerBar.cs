@@ -9,8 +9,8 @@ public sealed class PowerBar : Component
     public GlobalGameManager? manager;
     public MeshRenderer? frame;
     public MeshRenderer? fill;
-    public Vector3 offset = new(0.9f, 1.4f, 0f);
-    public float length = 1.8f;
+    public Vector3 offset;
+    public float length;
     public float width = 0.22f;
     public Color weak = new(0.35f, 0.85f, 0.4f);
     public Color strong = new(0.95f, 0.3f, 0.25f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Basketball;
+using CommonScripts;
 using Game.Art;
 using Platform;
 using C = Game.Scenes.BasketballLayout.Court;
@@ -53,8 +54,8 @@ internal sealed class BasketballScene
         obj.Transform.LookAt(C.CameraTarget, Vector3.UnitY);
         var camera = obj.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Background;
-        var framing = obj.AddComponent<CourtFraming>();
-        framing.minHorizontalFoV = C.MinHorizontalFieldOfView;
+        var framing = obj.AddComponent<MatchWidth>();
+        framing.horizontalFoV = C.MinHorizontalFieldOfView;
         framing.minVerticalFoV = C.MinVerticalFieldOfView;
         return camera;
     }
@@ -76,19 +77,11 @@ internal sealed class BasketballScene
         collider.Size = C.FloorSize;
         collider.Center = new Vector3(0f, -C.FloorSize.Y / 2f, 0f);
         collider.Bounciness = C.FloorBounciness;
-        var surround = _scene.Create("Surround", floor);
-        surround.Transform.LocalScale = new Vector3(C.FloorSize.X, 1f, C.FloorSize.Z);
-        var ground = surround.AddComponent<MeshRenderer>();
-        ground.Mesh = PrimitiveMesh.Plane;
-        ground.Material = new Material("Surround", Palette.WoodDark) { Shininess = 0.1f };
-        var court = _scene.Create("Court", floor);
-        court.Transform.LocalPosition = C.CourtCentre;
-        court.Transform.LocalScale = new Vector3(C.CourtSize.X, 1f, C.CourtSize.Y);
+        Solid(floor, "Surround", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(C.FloorSize.X, 1f, C.FloorSize.Z), Palette.WoodDark, 0.1f);
+        var court = MeshKit.Solid(_scene, floor, "Court", PrimitiveMesh.Plane, C.CourtCentre, new Vector3(C.CourtSize.X, 1f, C.CourtSize.Y),
+            new Material("Court", Color.White) { Texture = _art.CourtFloor, Shininess = 0.25f });
         // The picture's top is the ring's end of the court.
         court.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var face = court.AddComponent<MeshRenderer>();
-        face.Mesh = PrimitiveMesh.Plane;
-        face.Material = new Material("Court", Color.White) { Texture = _art.CourtFloor, Shininess = 0.25f };
 
         var wall = _scene.Create("Wall");
         wall.Transform.LocalPosition = C.WallCentre;
@@ -102,10 +95,8 @@ internal sealed class BasketballScene
         var ringBoard = _scene.Create("RingBoard");
         var board = Solid(ringBoard, "Board", PrimitiveMesh.Cube, C.BoardCentre, C.BoardSize, Color.White, 0.5f);
         board.AddComponent<BoxCollider>().Bounciness = C.BoardBounciness;
-        var face = _scene.Create("Face", board);
-        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.51f);
-        face.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Quad;
-        face.GetComponent<MeshRenderer>()!.Material = new Material("Backboard", Color.White) { Texture = _art.Backboard, Shininess = 0.6f };
+        MeshKit.Solid(_scene, board, "Face", PrimitiveMesh.Quad, new Vector3(0f, 0f, -0.51f), Vector3.One,
+            new Material("Backboard", Color.White) { Texture = _art.Backboard, Shininess = 0.6f });
 
         var bracketCentre = C.RingCentre + new Vector3(0f, 0f, C.RingRadius + C.BracketSize.Z / 2f);
         Solid(ringBoard, "Bracket", PrimitiveMesh.Cube, bracketCentre, C.BracketSize, Palette.OrangeDark, 0.6f);
@@ -123,7 +114,7 @@ internal sealed class BasketballScene
     }
 
     private SceneObject Solid(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float shine) =>
-        MeshKit.Solid(_scene, parent, name, mesh, position, scale, new Material(name, color) { Shininess = shine }).Owner;
+        MeshKit.Solid(_scene, parent, name, mesh, position, scale, color, shine).Owner;
 
     /// <summary>The drawn hoop, and a ring of spheres along it that the ball bounces off.</summary>
     private void BuildRim(SceneObject ringBoard)

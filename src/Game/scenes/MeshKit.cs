@@ -18,4 +18,9 @@ internal static class MeshKit
         renderer.Material = material;
         return renderer;
     }
+
+    /// <summary>A shape with a material of its own, named after it.</summary>
+    public static MeshRenderer Solid(Scene scene, SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale,
+        Color color, float shininess) =>
+        Solid(scene, parent, name, mesh, position, scale, new Material(name, color) { Shininess = shininess });
 }

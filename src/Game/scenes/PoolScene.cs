@@ -150,7 +150,7 @@ internal sealed class PoolScene
         var heightShare = T.CushionColliderHeight / visibleHeight;
         collider.Size = alongZ ? new Vector3(depthShare, heightShare, 1f) : new Vector3(1f, heightShare, depthShare);
         float shift = (depthShare - 1f) / 2f;
-        collider.Center = new Vector3(MathF.Abs(outward.X) * shift * MathF.Sign(outward.X), (heightShare - 1f) / 2f, MathF.Abs(outward.Z) * shift * MathF.Sign(outward.Z));
+        collider.Center = new Vector3(outward.X * shift, (heightShare - 1f) / 2f, outward.Z * shift);
     }
 
     private void BuildPockets(SceneObject table)
@@ -224,10 +224,9 @@ internal sealed class PoolScene
         for (int i = 0; i < T.IndicatorCount; i++)
         {
             float x = (i - (T.IndicatorCount - 1) / 2f) * T.IndicatorSpacing;
-            var dot = Block(rails, "Progress " + i, new Vector3(x, T.RailTop + 0.01f, T.IndicatorZ),
+            var dot = MeshKit.Solid(_scene, rails, "Progress " + i, PrimitiveMesh.Cylinder, new Vector3(x, T.RailTop + 0.01f, T.IndicatorZ),
                 new Vector3(2f * T.IndicatorRadius, 0.04f, 2f * T.IndicatorRadius), open);
-            dot.GetComponent<MeshRenderer>()!.Mesh = PrimitiveMesh.Cylinder;
-            _manager.progressIndicators.Add(dot);
+            _manager.progressIndicators.Add(dot.Owner);
         }
 
         RailText(rails, "LevelCaption", "LEVEL", T.LevelCaptionX, Palette.WoodLight);
@@ -300,13 +299,10 @@ internal sealed class PoolScene
     private SceneObject BuildCueBall(Scene scene, SceneObject? parent)
     {
         var ball = Ball("WhiteBall", GlobalGameManager.WhiteBallTag, CueWhite, T.WhiteBallPos, scene);
-        var ring = scene.Create("SelectionCircle", ball);
-        ring.Transform.LocalPosition = new Vector3(0f, Bl.SelectionLocalY, 0f);
-        ring.Transform.LocalScale = Bl.SelectionScale;
-        var face = ring.AddComponent<MeshRenderer>();
-        face.Mesh = PrimitiveMesh.Ring;
-        face.Material = new Material("Selection", Palette.Gold.WithAlpha(0.9f)) { Shininess = 0f };
+        var face = MeshKit.Solid(scene, ball, "SelectionCircle", PrimitiveMesh.Ring, new Vector3(0f, Bl.SelectionLocalY, 0f), Bl.SelectionScale,
+            new Material("Selection", Palette.Gold.WithAlpha(0.9f)) { Shininess = 0f });
         face.CastShadow = false;
+        var ring = face.Owner;
         ring.AddComponent<ScaleAnimator>();
         var cue = ball.AddComponent<PlayerController>();
         cue.selectionCircle = ring;
@@ -336,13 +332,9 @@ internal sealed class PoolScene
         var arrow = _scene.Create("ArrowPlane");
         arrow.Tag = "ArrowPlane";
         arrow.Transform.LocalPosition = A.ArrowStart;
-        var arrowFace = _scene.Create("Face", arrow);
         // The arrow's sprite is twice as long as wide; the plane's scale is the arrow's length and width.
-        arrowFace.Transform.LocalScale = new Vector3(2f, 1f, 1f) * 2.2f;
-        var face = arrowFace.AddComponent<MeshRenderer>();
-        face.Mesh = PrimitiveMesh.Plane;
-        face.Material = new Material("Arrow", Color.White.WithAlpha(0.95f)) { Texture = _art.Arrow, Shininess = 0f };
-        face.CastShadow = false;
+        Decal(arrow, "Face", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(2f, 1f, 1f) * 2.2f,
+            new Material("Arrow", Color.White.WithAlpha(0.95f)) { Texture = _art.Arrow, Shininess = 0f });
 
         var guideObj = _scene.Create("AimGuide");
         var guide = guideObj.AddComponent<AimGuide>();
@@ -384,12 +376,8 @@ internal sealed class PoolScene
     {
         var plane = _scene.Create("GameFinishPlane");
         plane.Transform.LocalPosition = new Vector3(0f, F.Height, 0f);
-        var back = _scene.Create("Back", plane);
-        back.Transform.LocalScale = F.PlaneScale;
-        var face = back.AddComponent<MeshRenderer>();
-        face.Mesh = PrimitiveMesh.Plane;
-        face.Material = new Material("FinishPlane", Palette.Background.WithAlpha(0.92f)) { Shininess = 0f };
-        face.CastShadow = false;
+        Decal(plane, "Back", PrimitiveMesh.Plane, Vector3.Zero, F.PlaneScale,
+            new Material("FinishPlane", Palette.Background.WithAlpha(0.92f)) { Shininess = 0f });
 
         _manager.GameFinishPlane = plane;
         _manager.uiStatus = LyingText(plane, "Status", "", F.StatusPosition, F.StatusSize, Palette.Gold);
@@ -418,9 +406,7 @@ internal sealed class PoolScene
         var button = _scene.Create(name, parent);
         button.Transform.Position = at;
         button.AddComponent<BoxCollider>().Size = F.ButtonScale;
-        var body = _scene.Create("Face", button);
-        body.Transform.LocalScale = F.ButtonScale;
-        body.AddComponent<MeshRenderer>().Material = new Material(name, color) { Shininess = 0.3f };
+        MeshKit.Solid(_scene, button, "Face", PrimitiveMesh.Cube, Vector3.Zero, F.ButtonScale, new Material(name, color) { Shininess = 0.3f });
         LyingText(button, "Caption", caption, at + new Vector3(0f, 0.2f, 0f), F.ButtonTextSize, Palette.TextLight);
         return button;
     }
@@ -486,14 +472,8 @@ internal sealed class PoolScene
     // ---------------- helpers ----------------
 
     private SceneObject Block(SceneObject parent, string name, Vector3 at, Vector3 size, Color color, float shininess) =>
-        Block(parent, name, at, size, new Material(name, color) { Shininess = shininess });
+        MeshKit.Solid(_scene, parent, name, PrimitiveMesh.Cube, at, size, color, shininess).Owner;
 
-    private SceneObject Block(SceneObject parent, string name, Vector3 at, Vector3 size, Material material)
-    {
-        var obj = _scene.Create(name, parent);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalScale = size;
-        obj.AddComponent<MeshRenderer>().Material = material;
-        return obj;
-    }
+    private SceneObject Block(SceneObject parent, string name, Vector3 at, Vector3 size, Material material) =>
+        MeshKit.Solid(_scene, parent, name, PrimitiveMesh.Cube, at, size, material).Owner;
 }

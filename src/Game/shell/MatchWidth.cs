@@ -2,14 +2,16 @@ using Platform;
 
 namespace CommonScripts;
 
-/// <summary>Keeps a perspective camera's horizontal field of view whatever the screen's shape.</summary>
+/// <summary>
+/// Keeps a perspective camera's horizontal field of view whatever the screen's shape, and its vertical
+/// field of view no narrower than <see cref="minVerticalFoV"/>.
+/// </summary>
 public sealed class MatchWidth : Component
 {
-    private const float DegToRad = 0.017453292f;
-    private const float RadToDeg = 57.29578f;
-
     /// <summary>Degrees.</summary>
     public float horizontalFoV;
+    /// <summary>Degrees; zero keeps whatever the width gives.</summary>
+    public float minVerticalFoV;
     public Camera? _camera;
 
     protected override void OnStart() => _camera = GetComponent<Camera>();
@@ -17,8 +19,8 @@ public sealed class MatchWidth : Component
     protected override void OnUpdate()
     {
         if (_camera == null) return;
-        float t = MathF.Tan(horizontalFoV * 0.5f * DegToRad);
-        float a = MathF.Atan(t * Screen.Height / Screen.Width);
-        _camera.FieldOfView = (a + a) * RadToDeg;
+        float t = MathF.Tan(horizontalFoV * 0.5f * EulerMath.DegToRad);
+        float fromWidth = 2f * MathF.Atan(t * Screen.Height / Screen.Width) * EulerMath.RadToDeg;
+        _camera.FieldOfView = minVerticalFoV > 0f ? MathF.Max(minVerticalFoV, fromWidth) : fromWidth;
     }
 }

@@ -59,7 +59,7 @@ public sealed class Board
         if (!IsFree(square)) return false;
         _squares[square] = ToMove;
         MarkCount++;
-        WinningLine = LineThrough(square);
+        WinningLine = LineThrough(_squares, square);
         if (WinningLine != NoLine) Winner = ToMove;
         else if (MarkCount < Squares) ToMove = ToMove.Other();
         return true;
@@ -67,14 +67,15 @@ public sealed class Board
 
     public Board Copy() => new(this);
 
-    private int LineThrough(int square)
+    /// <summary>The index in <see cref="Lines"/> of a line through <paramref name="square"/> all of its mark, or <see cref="NoLine"/>.</summary>
+    internal static int LineThrough(ReadOnlySpan<Mark> squares, int square)
     {
-        var mark = _squares[square];
+        var mark = squares[square];
         for (int line = 0; line < Lines.Length; line++)
         {
             var cells = Lines[line];
             if (cells[0] != square && cells[1] != square && cells[2] != square) continue;
-            if (_squares[cells[0]] == mark && _squares[cells[1]] == mark && _squares[cells[2]] == mark) return line;
+            if (squares[cells[0]] == mark && squares[cells[1]] == mark && squares[cells[2]] == mark) return line;
         }
         return NoLine;
     }

@@ -75,7 +75,8 @@ public sealed class ComputerPlayer
         _cells[square] = side;
         int marks = markCount + 1;
         int value;
-        if (CompletesLine(square, side)) value = 1 + Board.Squares - marks;
+        // The square was just given the side's mark, so a line through it is the side's.
+        if (Board.LineThrough(_cells, square) != Board.NoLine) value = 1 + Board.Squares - marks;
         else if (marks == Board.Squares) value = 0;
         else value = -ValueFor(side.Other(), marks);
         _cells[square] = Mark.None;
@@ -95,16 +96,6 @@ public sealed class ComputerPlayer
         }
         _values[key] = (sbyte)best;
         return best;
-    }
-
-    private bool CompletesLine(int square, Mark side)
-    {
-        foreach (var line in Board.Lines)
-        {
-            if (line[0] != square && line[1] != square && line[2] != square) continue;
-            if (_cells[line[0]] == side && _cells[line[1]] == side && _cells[line[2]] == side) return true;
-        }
-        return false;
     }
 
     private int Code()
