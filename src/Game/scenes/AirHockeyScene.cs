@@ -178,7 +178,7 @@ internal sealed class AirHockeyScene
     }
 
     private void Disc(SceneObject parent, string name, Vector3 scale, Vector3 position, Color colour, PrimitiveMesh mesh, float shine) =>
-        MeshKit.Solid(_scene, parent, name, mesh, position, scale, new Material(name, colour) { Shininess = shine });
+        MeshKit.Solid(_scene, parent, name, mesh, position, scale, colour, shine);
 
     private void BluePaddleControls(Paddle paddle, Transform follower)
     {
