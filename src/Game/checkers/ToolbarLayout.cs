@@ -6,7 +6,8 @@ namespace Checkers;
 /// <summary>
 /// Lays out the toolbar's shown buttons: a row along the bottom in a portrait window, a larger column
 /// down the right edge in a landscape one, where a row would be a thin line of tiny labels. Hidden
-/// buttons leave no gap. The turn strip under the board gives way to the column.
+/// buttons leave no gap. A caption stands under its button in the row and beside it in the column, where
+/// the buttons stand too close for it underneath. The turn strip under the board gives way to the column.
 /// </summary>
 public sealed class ToolbarLayout : Component
 {
@@ -18,6 +19,10 @@ public sealed class ToolbarLayout : Component
     public float columnBottom = 130f;
     public float columnMargin = 110f;
     public float maxColumnScale = 1.7f;
+    /// <summary>Each button's caption: its height under the button, and its width beside it.</summary>
+    public float captionHeight = 34f;
+    public float captionWidth = 112f;
+    private const float CaptionGap = 8f;
     /// <summary>The turn strip, with its bottom edge in portrait and in landscape.</summary>
     public RectTransform? strip;
     public float stripBottom;
@@ -64,7 +69,7 @@ public sealed class ToolbarLayout : Component
         Place(shown, column: true);
         if (strip != null)
         {
-            float columnWidth = 2f * columnMargin + spacing * scale;
+            float columnWidth = 2f * columnMargin + (spacing + captionWidth + CaptionGap) * scale;
             strip.SizeDelta = new Vector2(-stripInset - columnWidth, strip.SizeDelta.Y);
             strip.AnchoredPosition = new Vector2(-columnWidth / 2f + stripInset / 2f, landscapeStripBottom);
         }
@@ -80,6 +85,24 @@ public sealed class ToolbarLayout : Component
             if (!IsShown(child)) continue;
             float offset = (k++ - (shown - 1) / 2f) * spacing;
             child.Rect!.AnchoredPosition = column ? new Vector2(0f, -offset) : new Vector2(offset, 0f);
+            if (child.Find("Caption")?.GetComponent<Label>() is { } caption) PlaceCaption(caption, column);
+        }
+    }
+
+    private void PlaceCaption(Label caption, bool column)
+    {
+        var rect = caption.Owner.Rect!;
+        var size = new Vector2(captionWidth, captionHeight);
+        if (column)
+        {
+            rect.Place(new Vector2(0f, 0.5f), new Vector2(-CaptionGap, 0f), size);
+            rect.Pivot = new Vector2(1f, 0.5f);
+            caption.Alignment = TextAlign.MiddleRight;
+        }
+        else
+        {
+            rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -captionHeight), size);
+            caption.Alignment = TextAlign.MiddleCenter;
         }
     }
 

@@ -485,6 +485,8 @@ internal sealed class CheckersScene
         layout.columnTop = S.ColumnTop;
         layout.columnBottom = S.ColumnBottom;
         layout.columnMargin = S.ColumnMargin;
+        layout.captionHeight = ShellLayout.CaptionHeight;
+        layout.captionWidth = S.ButtonSize * UiKit.CaptionWidthShare;
         layout.strip = canvas.Find("RotateField")?.Rect;
         layout.stripBottom = S.RotateFieldBottom;
         layout.landscapeStripBottom = S.LandscapeRotateFieldBottom;

@@ -12,6 +12,8 @@ internal static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+    /// <summary>An icon button's caption is this many times as wide as the button.</summary>
+    public const float CaptionWidthShare = 1.6f;
 
     /// <summary>A root canvas over the reference area.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
@@ -84,7 +86,7 @@ internal static class UiKit
     {
         var button = Button(scene, parent, name, icon, Color.White, Center, position, new Vector2(size), onClick);
         Label(scene, button.Owner, "Caption", caption, ShellLayout.CaptionFontSize, captionColor,
-            Bottom, new Vector2(0, -ShellLayout.CaptionHeight), new Vector2(size * 1.6f, ShellLayout.CaptionHeight));
+            Bottom, new Vector2(0, -ShellLayout.CaptionHeight), new Vector2(size * CaptionWidthShare, ShellLayout.CaptionHeight));
         return button;
     }
 
