@@ -17,36 +17,42 @@ internal sealed class DesktopApp
     private const float FixedFrameSeconds = 1f / 60f;
 
     private readonly DesktopOptions _options;
-    private readonly Task<DisplayProbe.Result> _display;
+    private readonly LogFile _logFile;
+    private readonly DebugLog _log;
+    private readonly Task<Engine> _engine;
+    private readonly Task<(GlyphAtlas? Regular, GlyphAtlas? Bold)> _glyphs;
 
-    /// <param name="display">The display's probe, started before the options are read.</param>
-    public DesktopApp(DesktopOptions options, Task<DisplayProbe.Result> display)
+    /// <summary>
+    /// Starts all that does not need the window on the thread pool, while the window starts: the engine and
+    /// its first scene, the fonts rasterised, the art drawn and the sounds made.
+    /// </summary>
+    public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        _display = display;
+        _logFile = LogFile.Open(DesktopOptions.AppFolder);
+        _log = new DebugLog();
+        _log.AddSink(_logFile.Write);
+        _engine = Task.Run(StartEngine);
+        _glyphs = Task.Run(FontSet.Rasterise);
+        Game.Art.ArtWarmup.Begin();
     }
 
-    /// <summary>Runs until the window closes, the game quits or the frame limit is reached; the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Runs in the started window until it closes, the game quits or the frame limit is reached; the exit
+    /// code. <paramref name="windowStarted"/> is false when there was no window to start.
+    /// </summary>
+    public int Run(DisplayProbe.Result display, bool windowStarted)
     {
-        // None of these needs the window: the art is drawn, the engine and its first scene are made and the
-        // fonts rasterised on the thread pool while this thread opens the window.
-        Game.Art.ArtWarmup.Begin();
-        using var logFile = LogFile.Open(DesktopOptions.AppFolder);
-        var log = new DebugLog();
-        log.AddSink(logFile.Write);
-        var started = Task.Run(() => StartEngine(log));
-        var glyphs = Task.Run(FontSet.Rasterise);
-
+        using var logFile = _logFile;
         RaylibLog.RouteTo(logFile);
-        bool opened = WindowOpening.Open(_options.Width, _options.Height, WindowTitle, _display.GetAwaiter().GetResult(), log);
-        Diagnostics.StartupClock.Mark("window open");
-        var engine = started.GetAwaiter().GetResult();
-        if (!opened)
+        var engine = _engine.GetAwaiter().GetResult();
+        if (!windowStarted)
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 3;
         }
+        WindowOpening.Show(_options.Width, _options.Height, display, _log);
+        Diagnostics.StartupClock.Mark("window shown");
         Raylib.SetWindowMinSize(180, 240);
         // The draw benchmark times frames as fast as they come.
         Raylib.SetTargetFPS(_options.DrawBenchFrames != null ? 0 : 60);
@@ -55,10 +61,10 @@ internal sealed class DesktopApp
 
         int exitCode;
         using (var audio = new AudioOutput(engine.Audio))
-        using (var renderer = new FrameRenderer(glyphs.GetAwaiter().GetResult(), log))
+        using (var renderer = new FrameRenderer(_glyphs.GetAwaiter().GetResult(), _log))
         {
             Diagnostics.StartupClock.Mark("renderer ready");
-            if (!audio.TryOpen()) log.Write("No sound device: playing silently.");
+            if (!audio.TryOpen()) _log.Write("No sound device: playing silently.");
             exitCode = Loop(engine, audio, renderer);
         }
         if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
@@ -67,13 +73,13 @@ internal sealed class DesktopApp
     }
 
     /// <summary>The engine with its settings and services, its first scene built and started.</summary>
-    private Engine StartEngine(DebugLog log)
+    private Engine StartEngine()
     {
-        var settings = new SettingsStore(new JsonFileSettingsBackend(_options.SettingsPath, log), log);
-        var app = new AppServices(new ProcessLinkOpener(), log);
+        var settings = new SettingsStore(new JsonFileSettingsBackend(_options.SettingsPath, _log), _log);
+        var app = new AppServices(new ProcessLinkOpener(), _log);
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var engine = new Engine(settings, app, share, log, random) { RethrowExceptions = false };
+        var engine = new Engine(settings, app, share, _log, random) { RethrowExceptions = false };
         Game.Scenes.SceneCatalog.Register(engine);
         CommonScripts.HouseAds.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);

@@ -3,12 +3,14 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Platform;
+using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// The command line of the desktop program. Bad options end the program before any window opens, one
-/// line each on standard error and exit code 2.
+/// The command line of the desktop program. The options are read on the thread pool while the window
+/// starts hidden; bad options close it unseen and end the program, one line each on standard error and
+/// exit code 2.
 /// </summary>
 internal static class Program
 {
@@ -17,8 +19,26 @@ internal static class Program
 
     public static int Main(string[] args)
     {
-        // Reaching the display takes as long as reading the options; the window needs its answer first.
-        var display = Task.Run(DisplayProbe.Probe);
+        // The window is the slowest part of the start and needs none of the options.
+        var reading = Task.Run(() => Read(args));
+        RaylibLog.Hold();
+        var display = DisplayProbe.Probe();
+        bool windowStarted = WindowOpening.Start(display, DesktopApp.WindowTitle);
+        Diagnostics.StartupClock.Mark("window started");
+        var (app, parsed, refusal) = reading.GetAwaiter().GetResult();
+        if (app != null) return app.Run(display, windowStarted);
+        if (windowStarted) Raylib.CloseWindow();
+        if (refusal == null) return parsed.Invoke();
+        foreach (var line in refusal) Console.Error.WriteLine(line);
+        return BadOptionExitCode;
+    }
+
+    /// <summary>
+    /// The program started from the options, or what ends it instead: the lines refusing them, or (when
+    /// neither) the help to print.
+    /// </summary>
+    private static (DesktopApp? App, ParseResult Parsed, IReadOnlyList<string>? Refusal) Read(string[] args)
+    {
         string settingsFile = JsonFileSettingsBackend.DefaultPath(DesktopOptions.AppFolder);
         var settings = new Option<string>("--settings")
         {
@@ -91,52 +111,42 @@ internal static class Program
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
             drag, developerKeys,
         };
-        root.SetAction(parse =>
-        {
-            var clicks = new List<ScriptedClick>();
-            foreach (var text in parse.GetValue(click) ?? [])
-                clicks.Add(ScriptedClick.Parse(text, out _)!.Value);
-            var drags = new List<ScriptedDrag>();
-            foreach (var text in parse.GetValue(drag) ?? [])
-                drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
-            var options = new DesktopOptions
-            {
-                SettingsPath = parse.GetValue(settings)!,
-                StartScene = StartScene(parse.GetValue(scene)!)!,
-                Seed = parse.GetValue(seed),
-                Width = parse.GetValue(width) ?? DesktopOptions.DefaultWidth,
-                Height = parse.GetValue(height) ?? DesktopOptions.DefaultHeight,
-                Frames = parse.GetValue(frames),
-                ScreenshotPath = parse.GetValue(screenshot),
-                Clicks = clicks,
-                Drags = drags,
-                DeveloperKeys = parse.GetValue(developerKeys),
-                FixedStep = parse.GetValue(fixedStep),
-                DumpLayout = parse.GetValue(dumpLayout),
-                ReportStartup = parse.GetValue(reportStartup),
-                DrawBenchFrames = parse.GetValue(drawBench),
-                DrawListPath = parse.GetValue(drawList),
-            };
-            return new DesktopApp(options, display).Run();
-        });
-
         var parsed = root.Parse(args);
         Diagnostics.StartupClock.Mark("options read");
         if (parsed.Errors.Count > 0 && parsed.Action is not HelpAction)
-        {
-            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
-            return BadOptionExitCode;
-        }
+            return (null, parsed, parsed.Errors.Select(error => error.Message).ToList());
         if (parsed.Action is HelpAction)
         {
             root.Description = Description(settingsFile);
+            return (null, parsed, null);
         }
-        else if (LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late)
+        if (LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late) return (null, parsed, [late]);
+
+        var clicks = new List<ScriptedClick>();
+        foreach (var text in parsed.GetValue(click) ?? [])
+            clicks.Add(ScriptedClick.Parse(text, out _)!.Value);
+        var drags = new List<ScriptedDrag>();
+        foreach (var text in parsed.GetValue(drag) ?? [])
+            drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
+        var options = new DesktopOptions
         {
-            Console.Error.WriteLine(late);
-            return BadOptionExitCode;
-        }
-        return parsed.Invoke();
+            SettingsPath = parsed.GetValue(settings)!,
+            StartScene = StartScene(parsed.GetValue(scene)!)!,
+            Seed = parsed.GetValue(seed),
+            Width = parsed.GetValue(width) ?? DesktopOptions.DefaultWidth,
+            Height = parsed.GetValue(height) ?? DesktopOptions.DefaultHeight,
+            Frames = parsed.GetValue(frames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            Clicks = clicks,
+            Drags = drags,
+            DeveloperKeys = parsed.GetValue(developerKeys),
+            FixedStep = parsed.GetValue(fixedStep),
+            DumpLayout = parsed.GetValue(dumpLayout),
+            ReportStartup = parsed.GetValue(reportStartup),
+            DrawBenchFrames = parsed.GetValue(drawBench),
+            DrawListPath = parsed.GetValue(drawList),
+        };
+        return (new DesktopApp(options), parsed, null);
     }
 
     /// <summary>A game scene by name or build index, or the renderer's check scene.</summary>

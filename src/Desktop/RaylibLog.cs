@@ -8,21 +8,36 @@ namespace Desktop;
 /// Sends the window library's own log lines to the log file instead of standard output, which is kept
 /// for what the program is asked to print. Its warnings (no sound device, a missing feature of the
 /// graphics driver) stay in the file, the program says what they mean for the player; only its first
-/// error also reaches standard error, as one line pointing at the file.
+/// error also reaches standard error, as one line pointing at the file. The window starts before the
+/// options are read, and a bad option must leave the last run's log as it was, so the lines are held
+/// until the file is opened.
 /// </summary>
 internal static unsafe partial class RaylibLog
 {
     private const int LineBytes = 1024;
 
     // The library calls back through a plain function pointer, which cannot carry an instance.
+    private static readonly object Gate = new();
+    private static readonly List<(int Level, string Line)> Held = [];
     private static LogFile? _file;
-    private static int _errorShown;
+    private static bool _errorShown;
 
-    public static void RouteTo(LogFile file)
+    /// <summary>Catches the library's lines from now on, held until <see cref="RouteTo"/>.</summary>
+    public static void Hold()
     {
-        _file = file;
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&OnLine);
+    }
+
+    /// <summary>Writes the held lines to the file, and every later line as it comes.</summary>
+    public static void RouteTo(LogFile file)
+    {
+        lock (Gate)
+        {
+            _file = file;
+            foreach (var (level, line) in Held) Write(level, line);
+            Held.Clear();
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -31,9 +46,19 @@ internal static unsafe partial class RaylibLog
         byte* text = stackalloc byte[LineBytes];
         if (FormatLine(text, LineBytes, format, arguments) < 0) return;
         string line = $"raylib {(TraceLogLevel)level}: {Marshal.PtrToStringUTF8((nint)text)}";
-        _file?.WriteToFileOnly(line);
-        if (level >= (int)TraceLogLevel.Error && Interlocked.Exchange(ref _errorShown, 1) == 0)
-            Console.Error.WriteLine(line + (_file?.Path is { } path ? $" (the window library's messages are in {path})" : ""));
+        lock (Gate)
+        {
+            if (_file == null) Held.Add((level, line));
+            else Write(level, line);
+        }
+    }
+
+    private static void Write(int level, string line)
+    {
+        _file!.WriteToFileOnly(line);
+        if (level < (int)TraceLogLevel.Error || _errorShown) return;
+        _errorShown = true;
+        Console.Error.WriteLine(line + (_file.Path is { } path ? $" (the window library's messages are in {path})" : ""));
     }
 
     [LibraryImport("libc", EntryPoint = "vsnprintf")]

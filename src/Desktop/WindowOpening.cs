@@ -1,39 +1,69 @@
+using System.Diagnostics;
 using Platform;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Opens the window at the asked size, or reduced to fit the screen with a notice: a window far larger
-/// than the screen takes the X server down with it. The screen is only known once a window exists, so
-/// the window starts hidden at a size any server can make, and is shown at its final size.
+/// The window is the slowest part of the start and needs none of the options, so it is started hidden at the
+/// default size while they are read, and given its size and shown once they are good. The asked size is
+/// reduced to fit the screen, with a notice: a window far larger than the screen takes the X server down
+/// with it.
 /// </summary>
 internal static class WindowOpening
 {
     /// <summary>Wider or taller than any screen in use, small enough for any server to allocate.</summary>
-    private const int FirstSizeLimit = 4096;
+    private const int SizeLimit = 4096;
+    private const int ResizeWaitMilliseconds = 100;
 
-    /// <summary>True when the window is open (and shown).</summary>
-    public static bool Open(int width, int height, string title, DisplayProbe.Result display, DebugLog log)
+    /// <summary>True when the window exists, still hidden.</summary>
+    public static bool Start(DisplayProbe.Result display, string title)
     {
         if (display == DisplayProbe.Result.Unreachable) return false;
         Raylib.SetConfigFlags(DisplayProbe.WindowFlags(display) | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, title);
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Gives the started window the asked size, or the largest of its shape that fits, centred on its screen, and shows it.</summary>
+    public static void Show(int width, int height, DisplayProbe.Result display, DebugLog log)
+    {
         if (display == DisplayProbe.Result.SoftwareRendering)
             log.Write("The display renders on the processor: drawing without multisampling.");
-        var first = Fit(width, height, FirstSizeLimit, FirstSizeLimit);
-        Raylib.InitWindow(first.Width, first.Height, title);
-        if (!Raylib.IsWindowReady()) return false;
-
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor);
         int screenHeight = Raylib.GetMonitorHeight(monitor);
-        // A monitor the window library cannot measure reports 0: then only the first limit applies.
-        var fitted = screenWidth > 0 && screenHeight > 0 ? Fit(width, height, screenWidth, screenHeight) : first;
+        // A monitor the window library cannot measure reports 0: then only the size limit applies.
+        bool measured = screenWidth > 0 && screenHeight > 0;
+        var fitted = measured ? Fit(width, height, screenWidth, screenHeight) : Fit(width, height, SizeLimit, SizeLimit);
         if (fitted != (width, height))
             log.Write($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
-        if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Resize(fitted, monitor, measured ? (screenWidth, screenHeight) : null);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
+    }
+
+    private static void Resize((int Width, int Height) size, int monitor, (int Width, int Height)? screen)
+    {
+        var started = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.SetWindowSize(size.Width, size.Height);
+        if (screen is { } bounds)
+        {
+            // The window library centred it for the size it started at.
+            var corner = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (bounds.Width - size.Width) / 2),
+                                     (int)corner.Y + Math.Max(0, (bounds.Height - size.Height) / 2));
+        }
+        // The drawing size follows the server's answer, and the driver's buffers follow it at the next swap: the
+        // first frame would otherwise be drawn at the starting size. A window manager may refuse the size; then
+        // the frames follow whatever size it gives, as they follow any resize.
+        long deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency * ResizeWaitMilliseconds / 1000;
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == started && Stopwatch.GetTimestamp() < deadline)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
+        // Hidden, the swap shows nothing.
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>The asked size, scaled down evenly (keeping its shape) until it fits the bounds.</summary>

@@ -29,13 +29,17 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         Assert.True(Contrast(shot, run.Layout, "Canvas/Main/Play") > 40, "the play button does not stand out");
     }
 
-    [WindowFact]
-    public void The_title_screen_is_whole_on_its_first_drawn_frame()
+    /// <remarks>The window starts at 720x1280 before the options are read: another size is a resize before the first frame.</remarks>
+    [WindowTheory]
+    [InlineData("720", "1280")]
+    [InlineData("1280", "720")]
+    public void The_title_screen_is_whole_on_its_first_drawn_frame(string width, string height)
     {
         // Start-up work moved off the way to the first frame must never show a half-built screen. Only the
         // banner, which arrives after the ad network's latency, may differ a second later.
-        var (_, first) = Visit("first", 1);
-        var (_, settled) = Visit("settled", 60);
+        string[] size = ["--width", width, "--height", height];
+        var (_, first) = Shoot("first", 1, size);
+        var (_, settled) = Shoot("settled", 60, size);
 
         int above = first.Height - (int)Platform.AdService.BannerHeight - 10, differing = 0;
         for (int y = 0; y < above; y++)
@@ -87,11 +91,14 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         Assert.True(shot.Count(titleMin, titleSize, c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "the title is not drawn");
     }
 
-    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks)
+    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks) =>
+        Shoot(name, frames, clicks.SelectMany(click => new[] { "--click", click }));
+
+    private (DesktopRun Run, Screenshot Shot) Shoot(string name, int frames, IEnumerable<string> options)
     {
         var png = _work.File(name + ".png");
         var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7" };
-        foreach (var click in clicks) args.AddRange(["--click", click]);
+        args.AddRange(options);
         var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
         Assert.True(run.ExitCode == 0, run.ToString());
         return (run, new Screenshot(png));

@@ -35,5 +35,21 @@ public sealed class WindowAndOutputTests(VirtualDisplay display) : IDisposable
             Assert.Contains("No sound device: playing silently.", run.Error);
     }
 
+    [WindowFact]
+    public void A_bad_option_closes_the_started_window_unseen_and_leaves_the_last_run_s_log_as_it_was()
+    {
+        // The window starts while the options are read; the log file is only begun once they are good.
+        var good = DesktopRun.Start(display.Display, _work.Path, "--frames", "1");
+        Assert.True(good.ExitCode == 0, good.ToString());
+        string logPath = Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log");
+        string log = File.ReadAllText(logPath);
+
+        var bad = DesktopRun.Start(display.Display, _work.Path, "--frames", "0");
+
+        Assert.True(bad.ExitCode == 2, bad.ToString());
+        Assert.Equal("--frames takes a whole number of frames, 1 or more, not '0'.", bad.Error.Trim());
+        Assert.Equal(log, File.ReadAllText(logPath));
+    }
+
     public void Dispose() => _work.Dispose();
 }
