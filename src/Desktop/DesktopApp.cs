@@ -23,8 +23,8 @@ internal sealed class DesktopApp
     private readonly Task<(GlyphAtlas? Regular, GlyphAtlas? Bold)> _glyphs;
 
     /// <summary>
-    /// Starts all that does not need the window on the thread pool, while the window starts: the engine and
-    /// its first scene, the fonts rasterised, the art drawn and the sounds made.
+    /// Starts all that does not need the window on the thread pool, while the window starts: the art drawn and
+    /// the sounds made (or read as an earlier run kept them), the engine and its first scene, the fonts rasterised.
     /// </summary>
     public DesktopApp(DesktopOptions options)
     {
@@ -32,9 +32,10 @@ internal sealed class DesktopApp
         _logFile = LogFile.Open(DesktopOptions.AppFolder);
         _log = new DebugLog();
         _log.AddSink(_logFile.Write);
+        // Before the engine, whose first scene asks for the art.
+        Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log));
         _engine = Task.Run(StartEngine);
         _glyphs = Task.Run(FontSet.Rasterise);
-        Game.Art.ArtWarmup.Begin();
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Desktop;
 
 /// <summary>
@@ -22,7 +24,7 @@ internal sealed class LogFile : IDisposable
     /// <summary>Where the lines are written, or null when the state folder could not be used.</summary>
     public string? Path { get; }
 
-    public static string DefaultPath(string appFolder) => System.IO.Path.Combine(StateHome(), appFolder, "game.log");
+    public static string DefaultPath(string appFolder) => System.IO.Path.Combine(UserFolders.State(appFolder), "game.log");
 
     public static LogFile Open(string appFolder)
     {
@@ -93,12 +95,5 @@ internal sealed class LogFile : IDisposable
             _closed = true;
             _file?.Dispose();
         }
-    }
-
-    private static string StateHome()
-    {
-        string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        if (!string.IsNullOrEmpty(state) && System.IO.Path.IsPathRooted(state)) return state;
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
     }
 }

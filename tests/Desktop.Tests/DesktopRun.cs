@@ -4,7 +4,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Runs the built desktop program as a child process, on the given display, with its settings file (unless
-/// the arguments name one) and log in a fresh temporary folder, and keeps what it printed.
+/// the arguments name one) and log in a fresh temporary folder and its caches in the test session's, and
+/// keeps what it printed.
 /// </summary>
 public sealed class DesktopRun
 {
@@ -23,7 +24,13 @@ public sealed class DesktopRun
     public string Error { get; }
     public ScreenLayout Layout { get; }
 
-    public static DesktopRun Start(string? display, string workFolder, params string[] args)
+    /// <summary>The cache of the runs of one test session, kept as a player's is between starts.</summary>
+    private static readonly string SessionCache = Path.Combine(AppContext.BaseDirectory, "cache");
+
+    public static DesktopRun Start(string? display, string workFolder, params string[] args) => StartWithCache(display, workFolder, SessionCache, args);
+
+    /// <summary>A run whose generated art and driver caches are kept in <paramref name="cacheHome"/>.</summary>
+    public static DesktopRun StartWithCache(string? display, string workFolder, string cacheHome, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -41,6 +48,7 @@ public sealed class DesktopRun
         if (display != null) info.Environment["DISPLAY"] = display;
         else info.Environment.Remove("DISPLAY");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
+        info.Environment["XDG_CACHE_HOME"] = cacheHome;
 
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -41,15 +41,34 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         var (_, first) = Shoot("first", 1, size);
         var (_, settled) = Shoot("settled", 60, size);
 
-        int above = first.Height - (int)Platform.AdService.BannerHeight - 10, differing = 0;
+        int differing = DifferingAboveBanner(first, settled);
+        Assert.True(differing < first.Width * (first.Height - (int)Platform.AdService.BannerHeight - 10) / 200, $"{differing} pixels of the first frame differ from a second later");
+        Assert.True(first.DistinctColours() > 300, "the first frame is flat or blank");
+    }
+
+    [WindowFact]
+    public void The_title_screen_is_the_same_with_its_art_made_afresh_and_read_back_from_the_cache()
+    {
+        string cache = _work.File("cache");
+        var (_, made) = Shoot("made", 30, [], cache);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(cache, "gemlark-two-player-games", "art"), "*.asset"));
+        var (_, read) = Shoot("read", 30, [], cache);
+
+        Assert.Equal(0, DifferingAboveBanner(made, read));
+        Assert.True(read.DistinctColours() > 300, "the title screen is flat or blank");
+    }
+
+    /// <summary>Pixels that differ clearly between two screenshots, leaving out the banner, which comes after the ad network's latency.</summary>
+    private static int DifferingAboveBanner(Screenshot one, Screenshot other)
+    {
+        int above = one.Height - (int)Platform.AdService.BannerHeight - 10, differing = 0;
         for (int y = 0; y < above; y++)
-        for (int x = 0; x < first.Width; x++)
+        for (int x = 0; x < one.Width; x++)
         {
-            var (a, b) = (first.At(x, y), settled.At(x, y));
+            var (a, b) = (one.At(x, y), other.At(x, y));
             if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30) differing++;
         }
-        Assert.True(differing < first.Width * above / 200, $"{differing} pixels of the first frame differ from a second later");
-        Assert.True(first.DistinctColours() > 300, "the first frame is flat or blank");
+        return differing;
     }
 
     [WindowFact]
@@ -94,12 +113,13 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
     private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks) =>
         Shoot(name, frames, clicks.SelectMany(click => new[] { "--click", click }));
 
-    private (DesktopRun Run, Screenshot Shot) Shoot(string name, int frames, IEnumerable<string> options)
+    private (DesktopRun Run, Screenshot Shot) Shoot(string name, int frames, IEnumerable<string> options, string? cacheHome = null)
     {
         var png = _work.File(name + ".png");
         var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7" };
         args.AddRange(options);
-        var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
+        var run = cacheHome == null ? DesktopRun.Start(display.Display, _work.Path, args.ToArray())
+                                    : DesktopRun.StartWithCache(display.Display, _work.Path, cacheHome, args.ToArray());
         Assert.True(run.ExitCode == 0, run.ToString());
         return (run, new Screenshot(png));
     }

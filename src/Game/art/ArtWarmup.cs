@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Game.Art;
 
 /// <summary>
@@ -8,15 +10,23 @@ public static class ArtWarmup
 {
     private static Task? _all;
 
-    /// <summary>Starts the work once; later calls change nothing.</summary>
-    public static void Begin()
+    /// <summary>Starts the work once, reading what <paramref name="cache"/> kept from an earlier run; later calls change nothing.</summary>
+    public static void Begin(GeneratedAssetCache? cache)
     {
         if (_all != null) return;
+        ArtStore.Cache = cache;
         _all = Task.WhenAll(Sprites.Instance.HomeDrawn, Task.Run(static () => Sounds.Instance), Task.Run(static () => MusicLoop.Loop));
     }
 
-    /// <summary>Starts drawing the games' pictures, kept back so they do not compete with the start.</summary>
-    public static void BeginTheRest() => Sprites.Instance.DrawTheRest();
+    /// <summary>
+    /// Starts drawing the games' pictures, kept back so they do not compete with the start, and clears the
+    /// cache of what earlier builds kept.
+    /// </summary>
+    public static void BeginTheRest()
+    {
+        Sprites.Instance.DrawTheRest();
+        if (ArtStore.Cache is { } cache) Task.Run(cache.RemoveOtherBuilds);
+    }
 
     /// <summary>True once the home scene's pictures, every sound and the music are ready.</summary>
     public static bool IsFinished => _all is { IsCompleted: true };

@@ -28,7 +28,7 @@ public static class MusicLoop
         [0, 2, 3, 2, 1, -1, 2, -1, 3, 2, 1, -1, 0, -1, -1, -1],
     ];
 
-    private static readonly Lazy<AudioClip> Shared = new(Create);
+    private static readonly Lazy<AudioClip> Shared = new(() => ArtStore.Clip(nameof(MusicLoop), Create));
 
     public static float Seconds => Chords.Length * BeatsPerChord * Beat;
 

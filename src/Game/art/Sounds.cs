@@ -13,42 +13,42 @@ public sealed class Sounds
     public static Sounds Instance => Shared.Value;
 
     /// <summary>A piece set down on the board: a short wooden knock.</summary>
-    public AudioClip Move { get; } = MakeMove();
-    public AudioClip Win { get; } = MakeWin();
-    public AudioClip Lose { get; } = MakeLose();
+    public AudioClip Move { get; } = ArtStore.Clip(nameof(Move), MakeMove);
+    public AudioClip Win { get; } = ArtStore.Clip(nameof(Win), MakeWin);
+    public AudioClip Lose { get; } = ArtStore.Clip(nameof(Lose), MakeLose);
     /// <summary>Interface tick for buttons and toggles.</summary>
-    public AudioClip Click { get; } = MakeClick();
+    public AudioClip Click { get; } = ArtStore.Clip(nameof(Click), MakeClick);
     /// <summary>One flash of the random side choice.</summary>
-    public AudioClip Random { get; } = MakeRandom();
+    public AudioClip Random { get; } = ArtStore.Clip(nameof(Random), MakeRandom);
     /// <summary>A piece crowned.</summary>
-    public AudioClip SuperChecker { get; } = MakeSuperChecker();
+    public AudioClip SuperChecker { get; } = ArtStore.Clip(nameof(SuperChecker), MakeSuperChecker);
     /// <summary>The 3, 2, 1 of a match start.</summary>
-    public AudioClip Countdown { get; } = MakeBeep("Countdown", Synth.Note(76), 0.12f);
+    public AudioClip Countdown { get; } = ArtStore.Clip(nameof(Countdown), () => MakeBeep("Countdown", Synth.Note(76), 0.12f));
     /// <summary>The start signal after the countdown: the same beep an octave up and longer.</summary>
-    public AudioClip Go { get; } = MakeBeep("Go", Synth.Note(88), 0.34f);
-    public AudioClip Pocket { get; } = MakePocket();
-    public AudioClip BallHit { get; } = MakeBallHit();
-    public AudioClip Bounce { get; } = MakeBounce();
+    public AudioClip Go { get; } = ArtStore.Clip(nameof(Go), () => MakeBeep("Go", Synth.Note(88), 0.34f));
+    public AudioClip Pocket { get; } = ArtStore.Clip(nameof(Pocket), MakePocket);
+    public AudioClip BallHit { get; } = ArtStore.Clip(nameof(BallHit), MakeBallHit);
+    public AudioClip Bounce { get; } = ArtStore.Clip(nameof(Bounce), MakeBounce);
     /// <summary>A ball through the net.</summary>
-    public AudioClip Swish { get; } = MakeSwish();
+    public AudioClip Swish { get; } = ArtStore.Clip(nameof(Swish), MakeSwish);
     /// <summary>A snake running into a body.</summary>
-    public AudioClip Crash { get; } = MakeCrash();
-    public AudioClip RoundWin { get; } = MakeRoundWin();
-    public AudioClip Goal { get; } = MakeGoal();
+    public AudioClip Crash { get; } = ArtStore.Clip(nameof(Crash), MakeCrash);
+    public AudioClip RoundWin { get; } = ArtStore.Clip(nameof(RoundWin), MakeRoundWin);
+    public AudioClip Goal { get; } = ArtStore.Clip(nameof(Goal), MakeGoal);
     /// <summary>A cross put down: two quick pen strokes.</summary>
-    public AudioClip CrossMark { get; } = MakeCrossMark();
+    public AudioClip CrossMark { get; } = ArtStore.Clip(nameof(CrossMark), MakeCrossMark);
     /// <summary>A circle put down: one round, rising stroke.</summary>
-    public AudioClip CircleMark { get; } = MakeCircleMark();
+    public AudioClip CircleMark { get; } = ArtStore.Clip(nameof(CircleMark), MakeCircleMark);
     /// <summary>A game that nobody won: two even, calm notes.</summary>
-    public AudioClip DrawnGame { get; } = MakeDrawnGame();
+    public AudioClip DrawnGame { get; } = ArtStore.Clip(nameof(DrawnGame), MakeDrawnGame);
     /// <summary>A basketball leaving the hand: a short rising whoosh.</summary>
-    public AudioClip Throw { get; } = MakeThrow();
+    public AudioClip Throw { get; } = ArtStore.Clip(nameof(Throw), MakeThrow);
     /// <summary>A basketball striking the metal rim.</summary>
-    public AudioClip Rim { get; } = MakeRim();
+    public AudioClip Rim { get; } = ArtStore.Clip(nameof(Rim), MakeRim);
     /// <summary>A paddle striking the puck: a hard plastic clack.</summary>
-    public AudioClip PaddleHit { get; } = MakePaddleHit();
+    public AudioClip PaddleHit { get; } = ArtStore.Clip(nameof(PaddleHit), MakePaddleHit);
     /// <summary>The puck against the table's rail: a duller knock.</summary>
-    public AudioClip WallHit { get; } = MakeWallHit();
+    public AudioClip WallHit { get; } = ArtStore.Clip(nameof(WallHit), MakeWallHit);
 
     private Sounds()
     {

@@ -20,66 +20,66 @@ public sealed class Sprites
     public static Sprites Instance => Shared.Value;
 
     // The largest pictures are queued first so that the batch ends sooner.
-    private readonly Task<Sprite> _airHockeyPicture = Draw(GamePictureArt.AirHockey);
-    private readonly Task<Sprite> _snakePicture = Draw(GamePictureArt.Snake);
-    private readonly Task<Sprite> _poolPicture = Draw(GamePictureArt.Pool);
-    private readonly Task<Sprite> _basketBallPicture = Draw(GamePictureArt.BasketBall);
-    private readonly Task<Sprite> _ticTacToePicture = Draw(GamePictureArt.TicTacToe);
-    private readonly Task<Sprite> _checkersPicture = Draw(GamePictureArt.Checkers);
-    private readonly Drawing _woodTexture = Later(CheckersArt.Wood);
-    private readonly Drawing _courtFloor = Later(BasketballArt.CourtFloor);
-    private readonly Drawing _ballSkin = Later(BasketballArt.BallSkin);
-    private readonly Drawing _backboard = Later(BasketballArt.Backboard);
-    private readonly Drawing _playerBlue = Later(() => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
-    private readonly Drawing _playerOrange = Later(() => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
-    private readonly Drawing _computerBadge = Later(BasketballArt.ComputerBadge);
-    private readonly Drawing _airHockeyTable = Later(AirHockeyArt.Table);
+    private readonly Task<Sprite> _airHockeyPicture = Draw(nameof(_airHockeyPicture), GamePictureArt.AirHockey);
+    private readonly Task<Sprite> _snakePicture = Draw(nameof(_snakePicture), GamePictureArt.Snake);
+    private readonly Task<Sprite> _poolPicture = Draw(nameof(_poolPicture), GamePictureArt.Pool);
+    private readonly Task<Sprite> _basketBallPicture = Draw(nameof(_basketBallPicture), GamePictureArt.BasketBall);
+    private readonly Task<Sprite> _ticTacToePicture = Draw(nameof(_ticTacToePicture), GamePictureArt.TicTacToe);
+    private readonly Task<Sprite> _checkersPicture = Draw(nameof(_checkersPicture), GamePictureArt.Checkers);
+    private readonly Drawing _woodTexture = Later(nameof(_woodTexture), CheckersArt.Wood);
+    private readonly Drawing _courtFloor = Later(nameof(_courtFloor), BasketballArt.CourtFloor);
+    private readonly Drawing _ballSkin = Later(nameof(_ballSkin), BasketballArt.BallSkin);
+    private readonly Drawing _backboard = Later(nameof(_backboard), BasketballArt.Backboard);
+    private readonly Drawing _playerBlue = Later(nameof(_playerBlue), () => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
+    private readonly Drawing _playerOrange = Later(nameof(_playerOrange), () => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
+    private readonly Drawing _computerBadge = Later(nameof(_computerBadge), BasketballArt.ComputerBadge);
+    private readonly Drawing _airHockeyTable = Later(nameof(_airHockeyTable), AirHockeyArt.Table);
 
-    private readonly Task<Sprite> _button = Draw(UiArt.Button);
-    private readonly Task<Sprite> _snakeButton = Draw(() => UiArt.Button("SnakeButton", Palette.SnakeGreenLight, Palette.Felt, Palette.SnakeGreenDark));
-    private readonly Task<Sprite> _blueFace = Draw(() => TitleArt.SideFace("BlueFace", Palette.BlueLight, Palette.Blue, Palette.BlueDark, lookRight: true));
-    private readonly Task<Sprite> _orangeFace = Draw(() => TitleArt.SideFace("OrangeFace", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark, lookRight: false));
-    private readonly Task<Sprite> _panel = Draw(UiArt.Panel);
-    private readonly Task<Sprite> _popup = Draw(UiArt.Popup);
-    private readonly Task<Sprite> _roundedSquare = Draw(UiArt.RoundedSquare);
-    private readonly Task<Sprite> _circle = Draw(UiArt.Circle);
-    private readonly Task<Sprite> _softShadow = Draw(UiArt.SoftShadow);
+    private readonly Task<Sprite> _button = Draw(nameof(_button), UiArt.Button);
+    private readonly Task<Sprite> _snakeButton = Draw(nameof(_snakeButton), () => UiArt.Button("SnakeButton", Palette.SnakeGreenLight, Palette.Felt, Palette.SnakeGreenDark));
+    private readonly Task<Sprite> _blueFace = Draw(nameof(_blueFace), () => TitleArt.SideFace("BlueFace", Palette.BlueLight, Palette.Blue, Palette.BlueDark, lookRight: true));
+    private readonly Task<Sprite> _orangeFace = Draw(nameof(_orangeFace), () => TitleArt.SideFace("OrangeFace", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark, lookRight: false));
+    private readonly Task<Sprite> _panel = Draw(nameof(_panel), UiArt.Panel);
+    private readonly Task<Sprite> _popup = Draw(nameof(_popup), UiArt.Popup);
+    private readonly Task<Sprite> _roundedSquare = Draw(nameof(_roundedSquare), UiArt.RoundedSquare);
+    private readonly Task<Sprite> _circle = Draw(nameof(_circle), UiArt.Circle);
+    private readonly Task<Sprite> _softShadow = Draw(nameof(_softShadow), UiArt.SoftShadow);
 
-    private readonly Task<Sprite> _musicOn = Draw(IconArt.MusicOn);
-    private readonly Task<Sprite> _musicOff = Draw(IconArt.MusicOff);
-    private readonly Task<Sprite> _soundOn = Draw(IconArt.SoundOn);
-    private readonly Task<Sprite> _soundOff = Draw(IconArt.SoundOff);
-    private readonly Task<Sprite> _settings = Draw(IconArt.Settings);
-    private readonly Task<Sprite> _home = Draw(IconArt.Home);
-    private readonly Task<Sprite> _replay = Draw(IconArt.Replay);
-    private readonly Task<Sprite> _camera = Draw(IconArt.Camera);
-    private readonly Task<Sprite> _back = Draw(IconArt.Back);
-    private readonly Task<Sprite> _close = Draw(IconArt.Close);
-    private readonly Task<Sprite> _undo = Draw(IconArt.Undo);
-    private readonly Task<Sprite> _share = Draw(IconArt.Share);
-    private readonly Task<Sprite> _star = Draw(IconArt.Star);
-    private readonly Task<Sprite> _exit = Draw(IconArt.Exit);
-    private readonly Task<Sprite> _pause = Draw(IconArt.Pause);
-    private readonly Task<Sprite> _play = Draw(IconArt.Play);
-    private readonly Task<Sprite> _info = Draw(IconArt.Info);
-    private readonly Task<Sprite> _noAds = Draw(IconArt.NoAds);
-    private readonly Task<Sprite> _heart = Draw(IconArt.Heart);
-    private readonly Task<Sprite> _dice = Draw(IconArt.Dice);
+    private readonly Task<Sprite> _musicOn = Draw(nameof(_musicOn), IconArt.MusicOn);
+    private readonly Task<Sprite> _musicOff = Draw(nameof(_musicOff), IconArt.MusicOff);
+    private readonly Task<Sprite> _soundOn = Draw(nameof(_soundOn), IconArt.SoundOn);
+    private readonly Task<Sprite> _soundOff = Draw(nameof(_soundOff), IconArt.SoundOff);
+    private readonly Task<Sprite> _settings = Draw(nameof(_settings), IconArt.Settings);
+    private readonly Task<Sprite> _home = Draw(nameof(_home), IconArt.Home);
+    private readonly Task<Sprite> _replay = Draw(nameof(_replay), IconArt.Replay);
+    private readonly Task<Sprite> _camera = Draw(nameof(_camera), IconArt.Camera);
+    private readonly Task<Sprite> _back = Draw(nameof(_back), IconArt.Back);
+    private readonly Task<Sprite> _close = Draw(nameof(_close), IconArt.Close);
+    private readonly Task<Sprite> _undo = Draw(nameof(_undo), IconArt.Undo);
+    private readonly Task<Sprite> _share = Draw(nameof(_share), IconArt.Share);
+    private readonly Task<Sprite> _star = Draw(nameof(_star), IconArt.Star);
+    private readonly Task<Sprite> _exit = Draw(nameof(_exit), IconArt.Exit);
+    private readonly Task<Sprite> _pause = Draw(nameof(_pause), IconArt.Pause);
+    private readonly Task<Sprite> _play = Draw(nameof(_play), IconArt.Play);
+    private readonly Task<Sprite> _info = Draw(nameof(_info), IconArt.Info);
+    private readonly Task<Sprite> _noAds = Draw(nameof(_noAds), IconArt.NoAds);
+    private readonly Task<Sprite> _heart = Draw(nameof(_heart), IconArt.Heart);
+    private readonly Task<Sprite> _dice = Draw(nameof(_dice), IconArt.Dice);
 
-    private readonly Drawing _crownDark = Later(() => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
-    private readonly Drawing _crownLight = Later(() => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
-    private readonly Drawing _checkerTurnWhite = Later(() => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
-    private readonly Drawing _checkerTurnBlack = Later(() => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
+    private readonly Drawing _crownDark = Later(nameof(_crownDark), () => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
+    private readonly Drawing _crownLight = Later(nameof(_crownLight), () => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
+    private readonly Drawing _checkerTurnWhite = Later(nameof(_checkerTurnWhite), () => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
+    private readonly Drawing _checkerTurnBlack = Later(nameof(_checkerTurnBlack), () => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
-    private readonly Drawing _ticTacToeBoard = Later(() => TicTacToeArt.Board(TicTacToeBoardCell));
-    private readonly Drawing[] _crossFrames = DrawFrames(TicTacToeArt.CrossFrame);
-    private readonly Drawing[] _circleFrames = DrawFrames(TicTacToeArt.CircleFrame);
+    private readonly Drawing _ticTacToeBoard = Later(nameof(_ticTacToeBoard), () => TicTacToeArt.Board(TicTacToeBoardCell));
+    private readonly Drawing[] _crossFrames = DrawFrames(nameof(_crossFrames), TicTacToeArt.CrossFrame);
+    private readonly Drawing[] _circleFrames = DrawFrames(nameof(_circleFrames), TicTacToeArt.CircleFrame);
     private Sprite[]? _crossFrameSprites;
     private Sprite[]? _circleFrameSprites;
-    private readonly Drawing _ticTacToeWinLine = Later(TicTacToeArt.WinLine);
+    private readonly Drawing _ticTacToeWinLine = Later(nameof(_ticTacToeWinLine), TicTacToeArt.WinLine);
 
-    private readonly Task<Sprite> _offeredRing = Draw(() => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
-    private readonly Task<Sprite> _selectedRing = Draw(() => CheckersArt.Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
+    private readonly Task<Sprite> _offeredRing = Draw(nameof(_offeredRing), () => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
+    private readonly Task<Sprite> _selectedRing = Draw(nameof(_selectedRing), () => CheckersArt.Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
 
     private Sprites()
     {
@@ -189,28 +189,28 @@ public sealed class Sprites
         foreach (var drawing in Deferred) drawing.Start();
     }
 
-    private static Drawing Later(Func<Sprite> drawing)
+    private static Drawing Later(string key, Func<Sprite> drawing)
     {
-        var later = new Drawing(drawing);
+        var later = new Drawing(() => ArtStore.Sprite(key, drawing));
         Deferred.Add(later);
         return later;
     }
 
-    private static Task<Sprite> Draw(Func<Sprite> drawing)
+    private static Task<Sprite> Draw(string key, Func<Sprite> drawing)
     {
-        var task = Task.Run(drawing);
+        var task = Task.Run(() => ArtStore.Sprite(key, drawing));
         Drawings.Add(task);
         return task;
     }
 
     /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
-    private static Drawing[] DrawFrames(Func<int, Sprite> frame)
+    private static Drawing[] DrawFrames(string key, Func<int, Sprite> frame)
     {
         var drawings = new Drawing[TicTacToeArt.MarkFrames];
         for (int i = 0; i < drawings.Length; i++)
         {
             int index = i;
-            drawings[i] = Later(() => frame(index));
+            drawings[i] = Later(key + index, () => frame(index));
         }
         return drawings;
     }

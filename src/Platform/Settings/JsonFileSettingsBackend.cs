@@ -65,21 +65,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
     /// <c>$XDG_CONFIG_HOME/&lt;appFolder&gt;/settings.json</c>, or <c>~/.config/&lt;appFolder&gt;/settings.json</c>
     /// when that variable is unset or not an absolute path.
     /// </summary>
-    public static string DefaultPath(string appFolder) =>
-        DefaultPath(appFolder, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultPath(string appFolder, Func<string, string?> environment, string home)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(appFolder);
-        if (appFolder is "." or ".." || appFolder.IndexOfAny(['/', '\\']) >= 0)
-            throw new ArgumentException($"\"{appFolder}\" is not a single folder name.", nameof(appFolder));
-
-        string? configHome = environment("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(configHome) || !System.IO.Path.IsPathRooted(configHome))
-            configHome = System.IO.Path.Combine(home, ".config");
-        return System.IO.Path.Combine(configHome, appFolder, FileName);
-    }
+    public static string DefaultPath(string appFolder) => System.IO.Path.Combine(UserFolders.Config(appFolder), FileName);
 
     public Dictionary<string, SettingValue> Load()
     {

@@ -334,27 +334,10 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
         Assert.Equal(1, OpenStore().GetInt("sound"));
     }
 
-    [Theory]
-    [InlineData("/xdg/config", "/xdg/config/TwoPlayerGames/settings.json")]
-    [InlineData(null, "/home/player/.config/TwoPlayerGames/settings.json")]
-    [InlineData("", "/home/player/.config/TwoPlayerGames/settings.json")]
-    [InlineData("relative/config", "/home/player/.config/TwoPlayerGames/settings.json")]
-    public void The_default_path_follows_the_config_home(string? xdgConfigHome, string expected)
+    [Fact]
+    public void The_default_path_is_the_settings_file_in_the_configuration_folder()
     {
-        string path = JsonFileSettingsBackend.DefaultPath("TwoPlayerGames",
-            name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null, "/home/player");
-
-        Assert.Equal(expected, path);
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("..")]
-    [InlineData("a/b")]
-    [InlineData("/abs")]
-    public void The_default_path_takes_a_single_folder_name(string appFolder)
-    {
-        Assert.ThrowsAny<ArgumentException>(() => JsonFileSettingsBackend.DefaultPath(appFolder));
+        Assert.Equal(Path.Combine(UserFolders.Config("TwoPlayerGames"), "settings.json"), JsonFileSettingsBackend.DefaultPath("TwoPlayerGames"));
     }
 
     private sealed class BreaksMidwayBackend(string path, DebugLog log) : JsonFileSettingsBackend(path, log)
