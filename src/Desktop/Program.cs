@@ -184,5 +184,6 @@ internal static class Program
         Summary
         + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List() + "."
         + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
-        + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder);
+        + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder)
+        + Environment.NewLine + "Art cache: " + GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder) + " (made again when removed)";
 }

@@ -66,7 +66,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Help_lists_every_option_and_exits_normally()
     {
-        var run = DesktopRun.Start(display: null, _work.Path, "--help");
+        var run = DesktopRun.StartWithCache(display: null, _work.Path, Path.Combine(_work.Path, "cache"), "--help");
 
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--settings", "--scene", "--seed", "--width", "--height", "--frames", "--screenshot", "--click" })
@@ -76,6 +76,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Settings file: ", run.Output);
         Assert.Contains(Path.Combine(".config", "gemlark-two-player-games", "settings.json"), run.Output);
         Assert.Contains("Log file: " + Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log"), run.Output);
+        Assert.Contains("Art cache: " + Path.Combine(_work.Path, "cache", "gemlark-two-player-games", "art"), run.Output);
     }
 
     public void Dispose() => _work.Dispose();
