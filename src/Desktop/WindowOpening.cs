@@ -38,21 +38,24 @@ internal static class WindowOpening
         var fitted = measured ? Fit(width, height, screenWidth, screenHeight) : Fit(width, height, SizeLimit, SizeLimit);
         if (fitted != (width, height))
             log.Write($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
-        if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Resize(fitted, monitor, measured ? (screenWidth, screenHeight) : null);
+        if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Resize(fitted);
+            if (measured)
+            {
+                // The window library centred it for the size it started at.
+                var corner = Raylib.GetMonitorPosition(monitor);
+                Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screenWidth - fitted.Width) / 2),
+                                         (int)corner.Y + Math.Max(0, (screenHeight - fitted.Height) / 2));
+            }
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static void Resize((int Width, int Height) size, int monitor, (int Width, int Height)? screen)
+    private static void Resize((int Width, int Height) size)
     {
         var started = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetWindowSize(size.Width, size.Height);
-        if (screen is { } bounds)
-        {
-            // The window library centred it for the size it started at.
-            var corner = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (bounds.Width - size.Width) / 2),
-                                     (int)corner.Y + Math.Max(0, (bounds.Height - size.Height) / 2));
-        }
         // The drawing size follows the server's answer, and the driver's buffers follow it at the next swap: the
         // first frame would otherwise be drawn at the starting size. A window manager may refuse the size; then
         // the frames follow whatever size it gives, as they follow any resize.

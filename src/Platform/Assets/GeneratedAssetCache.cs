@@ -45,8 +45,6 @@ public sealed class GeneratedAssetCache
     /// <summary>The art folder inside the user's cache folder for the application.</summary>
     public static string DefaultFolder(string appFolder) => Path.Combine(UserFolders.Cache(appFolder), "art");
 
-    public string Folder => _folder;
-
     /// <summary>The picture kept under <paramref name="key"/> for this build, or the one drawn now and kept.</summary>
     public Sprite Sprite(string key, Func<Sprite> draw) => GetOrMake(key, AssetKind.Sprite, draw, SpriteFormat.Instance);
 
