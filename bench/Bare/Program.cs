@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bare;
 using Desktop;
@@ -64,11 +63,7 @@ for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
     Raylib.EndMode3D();
     Raylib.DrawTextEx(font, "Two Player Games", new Vector2(40, 40), 48, 0, Color.White);
     Raylib.EndDrawing();
-    if (frame == 1 && report)
-    {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.Error.WriteLine($"startup: first frame drawn {sinceStart.TotalMilliseconds:0} ms after process start");
-    }
+    if (frame == 1 && report) Console.Error.WriteLine($"startup: first frame drawn {Desktop.Diagnostics.StartupClock.Now:0} ms after process start");
 }
 Raylib.UnloadFont(font);
 Raylib.CloseWindow();

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using Platform;
 using Raylib_cs;
@@ -120,11 +119,16 @@ internal static class Program
             root.Description = Description(settingsFile);
             return (null, parsed, null);
         }
-        if (LateClick(parsed.GetValue(click), parsed.GetValue(frames)) is { } late) return (null, parsed, [late]);
 
         var clicks = new List<ScriptedClick>();
         foreach (var text in parsed.GetValue(click) ?? [])
-            clicks.Add(ScriptedClick.Parse(text, out _)!.Value);
+        {
+            var planned = ScriptedClick.Parse(text, out _)!.Value;
+            // A click the run never reaches would otherwise be dropped without a word.
+            if (parsed.GetValue(frames) is { } last && planned.Frame > last)
+                return (null, parsed, [$"--click '{text}' is on frame {planned.Frame}, after the last frame (--frames {last})."]);
+            clicks.Add(planned);
+        }
         var drags = new List<ScriptedDrag>();
         foreach (var text in parsed.GetValue(drag) ?? [])
             drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
@@ -152,16 +156,6 @@ internal static class Program
     /// <summary>A game scene by name or build index, or the renderer's check scene.</summary>
     private static SceneDefinition? StartScene(string text) =>
         Game.Scenes.SceneCatalog.Find(text) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
-
-    /// <summary>A click the run never reaches, which would otherwise be dropped without a word; or null.</summary>
-    private static string? LateClick(string[]? clicks, int? frames)
-    {
-        if (frames is not { } last) return null;
-        foreach (var text in clicks ?? [])
-            if (ScriptedClick.Parse(text, out _) is { } planned && planned.Frame > last)
-                return $"--click '{text}' is on frame {planned.Frame}, after the last frame (--frames {last}).";
-        return null;
-    }
 
     /// <summary>An optional whole number at or above <paramref name="minimum"/>; anything else is one error line saying what it takes.</summary>
     private static Option<int?> WholeNumber(string name, string description, int minimum, string accepts, int? defaultValue = null) =>

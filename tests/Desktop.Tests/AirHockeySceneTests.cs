@@ -41,21 +41,19 @@ public sealed class AirHockeySceneTests(VirtualDisplay display) : IDisposable
         int orange = shot.Count(layout.Centre("OrangePaddle/Knob") - box, 2f * box, c => c.R > c.B + 60);
         Assert.True(orange > box.X * box.X * 2f, $"the orange paddle is not orange: {orange} orange pixels");
         var puck = shot.Mean(layout.Centre("Puck/Body") - new Vector2(2), new Vector2(4));
-        Assert.True(Brightness(puck) < 90, $"the puck is not dark: {puck}");
+        Assert.True(Screenshot.Brightness(puck) < 90, $"the puck is not dark: {puck}");
 
         // The goal slots lie beyond the two halves' scores, as far from the centre line as the table is long.
         foreach (float end in new[] { -1f, 1f })
         {
             var slot = centre + new Vector2(0f, end * SlotDistance * pixelsPerUnit);
             var colour = shot.Mean(slot - new Vector2(4), new Vector2(8));
-            Assert.True(Brightness(colour) < 60, $"no dark goal slot at {slot}: {colour}");
+            Assert.True(Screenshot.Brightness(colour) < 60, $"no dark goal slot at {slot}: {colour}");
         }
         var ice = shot.Mean(centre + new Vector2(-1.8f, 0.6f) * pixelsPerUnit, new Vector2(8));
-        Assert.True(Brightness(ice) > 180, $"the table surface is not light: {ice}");
+        Assert.True(Screenshot.Brightness(ice) > 180, $"the table surface is not light: {ice}");
         Assert.Equal("0", layout.Text("BlueHalf/BlueScore"));
     }
-
-    private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;
 
     public void Dispose() => _work.Dispose();
 }

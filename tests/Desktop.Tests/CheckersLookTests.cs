@@ -83,16 +83,8 @@ public sealed class CheckersLookTests(VirtualDisplay display) : IDisposable
         Assert.Equal(shot.Width / 2f, (layout.Centre("Canvas/Controls/Replay").X + layout.Centre("Canvas/Controls/NoAds").X) / 2f, 0);
     }
 
-    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks)
-    {
-        var png = _work.File(name + ".png");
-        var args = new List<string> { "--scene", "Checkers", "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png,
-            "--seed", "3", "--width", width, "--height", height };
-        foreach (var click in clicks) args.AddRange(["--click", click]);
-        var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.ToString());
-        return (run, new Screenshot(png));
-    }
+    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks) =>
+        DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--scene", "Checkers", "--seed", "3", "--width", width, "--height", height], clicks);
 
     public void Dispose() => _work.Dispose();
 }

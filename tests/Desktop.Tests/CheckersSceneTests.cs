@@ -24,7 +24,7 @@ public sealed class CheckersSceneTests(VirtualDisplay display) : IDisposable
         for (int k = 0; k < 24; k++)
         {
             var body = layout.Centre($"Board/Checker {k}/Body");
-            float brightness = Brightness(shot.Mean(body - new Vector2(3, 3), new Vector2(6, 6)));
+            float brightness = Screenshot.Brightness(shot.Mean(body - new Vector2(3, 3), new Vector2(6, 6)));
             // The first twelve pieces are the far side, drawn black while the user keeps the white colour.
             if (k < 12)
             {
@@ -45,8 +45,6 @@ public sealed class CheckersSceneTests(VirtualDisplay display) : IDisposable
         var wood = shot.Mean(middle - new Vector2(40, 8), new Vector2(80, 16));
         Assert.True(wood.X > wood.Z + 30, $"the middle of the board is not wood-coloured: {wood}");
     }
-
-    private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;
 
     public void Dispose() => _work.Dispose();
 }

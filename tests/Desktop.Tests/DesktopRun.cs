@@ -29,6 +29,22 @@ public sealed class DesktopRun
 
     public static DesktopRun Start(string? display, string workFolder, params string[] args) => StartWithCache(display, workFolder, SessionCache, args);
 
+    /// <summary>
+    /// A scripted run of <paramref name="frames"/> frames at the fixed step, with its layout dumped and its last
+    /// frame written as <paramref name="name"/>.png, that must end well; the run and that frame.
+    /// </summary>
+    public static (DesktopRun Run, Screenshot Shot) Shoot(string display, string workFolder, string name, int frames,
+        IEnumerable<string> options, IEnumerable<string> clicks, string? cacheHome = null)
+    {
+        string png = Path.Combine(workFolder, name + ".png");
+        var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png };
+        args.AddRange(options);
+        foreach (var click in clicks) args.AddRange(["--click", click]);
+        var run = StartWithCache(display, workFolder, cacheHome ?? SessionCache, args.ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return (run, new Screenshot(png));
+    }
+
     /// <summary>A run whose generated art and driver caches are kept in <paramref name="cacheHome"/>.</summary>
     public static DesktopRun StartWithCache(string? display, string workFolder, string cacheHome, params string[] args)
     {

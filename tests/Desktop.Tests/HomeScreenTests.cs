@@ -65,8 +65,7 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         for (int y = 0; y < above; y++)
         for (int x = 0; x < one.Width; x++)
         {
-            var (a, b) = (one.At(x, y), other.At(x, y));
-            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30) differing++;
+            if (Screenshot.Difference(one.At(x, y), other.At(x, y)) > 30) differing++;
         }
         return differing;
     }
@@ -103,26 +102,18 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
 
         // The card is bright; the game list behind the popup is dimmed.
         var (cardMin, cardSize) = layout.Rect($"{Popup}/header");
-        float card = Brightness(shot.Mean(cardMin + cardSize * 0.3f, cardSize * new Vector2(0.4f, 0.1f)));
-        float backdrop = Brightness(shot.Mean(new Vector2(0, shot.Height - 60), new Vector2(shot.Width, 50)));
+        float card = Screenshot.Brightness(shot.Mean(cardMin + cardSize * 0.3f, cardSize * new Vector2(0.4f, 0.1f)));
+        float backdrop = Screenshot.Brightness(shot.Mean(new Vector2(0, shot.Height - 60), new Vector2(shot.Width, 50)));
         Assert.True(card > backdrop + 60, $"card {card} vs backdrop {backdrop}");
         var (titleMin, titleSize) = layout.Rect($"{Popup}/header/Game_name");
         Assert.True(shot.Count(titleMin, titleSize, c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "the title is not drawn");
     }
 
     private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks) =>
-        Shoot(name, frames, clicks.SelectMany(click => new[] { "--click", click }));
+        DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--seed", "7"], clicks);
 
-    private (DesktopRun Run, Screenshot Shot) Shoot(string name, int frames, IEnumerable<string> options, string? cacheHome = null)
-    {
-        var png = _work.File(name + ".png");
-        var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7" };
-        args.AddRange(options);
-        var run = cacheHome == null ? DesktopRun.Start(display.Display, _work.Path, args.ToArray())
-                                    : DesktopRun.StartWithCache(display.Display, _work.Path, cacheHome, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.ToString());
-        return (run, new Screenshot(png));
-    }
+    private (DesktopRun Run, Screenshot Shot) Shoot(string name, int frames, string[] options, string? cacheHome = null) =>
+        DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--seed", "7", .. options], [], cacheHome);
 
     /// <summary>How far the element's middle differs in colour from a strip just below it.</summary>
     private static float Contrast(Screenshot shot, ScreenLayout layout, string element)
@@ -139,8 +130,6 @@ public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
         var (min, size) = layout.Rect(button);
         return new Vector2(min.X + size.X * 0.1f, min.Y + size.Y * 0.5f);
     }
-
-    private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;
 
     private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 150 && c.B > c.R + 60;
 

@@ -33,15 +33,8 @@ public sealed class InterstitialOverlayTests(VirtualDisplay display) : IDisposab
         Assert.True(closed.Layout.Has("Canvas/choose_Model/Card/vsBot"), closed.ToString());
     }
 
-    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks)
-    {
-        var png = _work.File(name + ".png");
-        var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7" };
-        foreach (var click in clicks) args.AddRange(["--click", click]);
-        var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.ToString());
-        return (run, new Screenshot(png));
-    }
+    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, params string[] clicks) =>
+        DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--seed", "7"], clicks);
 
     public void Dispose() => _work.Dispose();
 }

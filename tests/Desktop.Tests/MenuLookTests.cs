@@ -70,19 +70,10 @@ public sealed class MenuLookTests(VirtualDisplay display) : IDisposable
         LayoutChecks.AssertApartAndInside(run.Layout, "Canvas/Main/", controls, int.Parse(width), int.Parse(height));
     }
 
-    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks)
-    {
-        var png = _work.File(name + ".png");
-        var args = new List<string> { "--frames", frames.ToString(), "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "7",
-            "--width", width, "--height", height };
-        foreach (var click in clicks) args.AddRange(["--click", click]);
-        var run = DesktopRun.Start(display.Display, _work.Path, args.ToArray());
-        Assert.True(run.ExitCode == 0, run.ToString());
-        return (run, new Screenshot(png));
-    }
+    private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks) =>
+        DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--seed", "7", "--width", width, "--height", height], clicks);
 
-    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int within) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < within;
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int within) => Screenshot.Difference(a, b) < within;
 
     private static bool IsOrange((byte R, byte G, byte B) c) => c.R > 200 && c.R > c.B + 80 && c.G > 80;
 

@@ -21,7 +21,7 @@ public sealed class PoolSceneTests(VirtualDisplay display) : IDisposable
         var cue = layout.Centre("WhiteBall");
         var clothPatch = shot.Mean((cue + layout.Centre("Blue 1")) / 2f - new Vector2(20, 10), new Vector2(40, 20));
         Assert.True(clothPatch.Y > clothPatch.X + 40 && clothPatch.Y > clothPatch.Z + 20, $"the middle of the table is not cloth green: {clothPatch}");
-        Assert.True(Brightness(Patch(shot, cue)) > 200, "the cue ball is not white");
+        Assert.True(Screenshot.Brightness(Patch(shot, cue)) > 200, "the cue ball is not white");
         for (int i = 1; i <= 7; i++)
         {
             var blue = Patch(shot, layout.Centre("Blue " + i));
@@ -29,7 +29,7 @@ public sealed class PoolSceneTests(VirtualDisplay display) : IDisposable
             var orange = Patch(shot, layout.Centre("Orange " + i));
             Assert.True(orange.X > orange.Z + 60, $"orange ball {i} is {orange}");
         }
-        Assert.True(Brightness(Patch(shot, layout.Centre("Black"))) < 70, "the black ball is not dark");
+        Assert.True(Screenshot.Brightness(Patch(shot, layout.Centre("Black"))) < 70, "the black ball is not dark");
         Assert.True(shot.Count(Vector2.Zero, new Vector2(shot.Width, shot.Height), c => c.G > c.R + 40) > shot.Width * shot.Height / 3,
             "the cloth covers too little of the window");
 
@@ -60,8 +60,6 @@ public sealed class PoolSceneTests(VirtualDisplay display) : IDisposable
     }
 
     private static Vector3 Patch(Screenshot shot, Vector2 centre) => shot.Mean(centre - new Vector2(4, 4), new Vector2(8, 8));
-
-    private static float Brightness(Vector3 c) => (c.X + c.Y + c.Z) / 3f;
 
     public void Dispose() => _work.Dispose();
 }

@@ -25,6 +25,13 @@ public sealed unsafe class Screenshot
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The mean of the three channels of a colour (as <see cref="Mean"/> gives it), 0 to 255.</summary>
+    public static float Brightness(Vector3 colour) => (colour.X + colour.Y + colour.Z) / 3f;
+
+    /// <summary>How far apart two pixels are: the sum of the channels' differences.</summary>
+    public static int Difference((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
     public (byte R, byte G, byte B) At(Vector2 p) => At((int)p.X, (int)p.Y);
 
     public (byte R, byte G, byte B) At(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];

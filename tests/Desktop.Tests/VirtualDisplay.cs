@@ -24,6 +24,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";
 
+    /// <summary>Why a window test is skipped here; null where it runs (or must run, and fails without a display).</summary>
+    public static string? SkipReason => Required ? null : Unavailable;
+
     /// <summary>The value of DISPLAY for child processes.</summary>
     public string Display { get; }
 

@@ -3,8 +3,5 @@ namespace Desktop.Tests;
 /// <summary>A test that opens the real window: skipped where no display can be had, unless REQUIRE_DISPLAY=1 (CI).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!VirtualDisplay.Required && VirtualDisplay.Unavailable is { } reason) Skip = reason;
-    }
+    public WindowFactAttribute() => Skip = VirtualDisplay.SkipReason;
 }

@@ -62,17 +62,21 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Uniform names, shared by the lookups and the recorder, so the replay sets what the game set.
+    private const string LightDirection = "lightDirection", LightColor = "lightColor", AmbientColor = "ambientColor",
+        ViewPosition = "viewPosition", Shininess = "shininess";
+
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition, _shininess;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsCompiled = Shader.Id != Rlgl.GetShaderIdDefault();
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _shininess = Raylib.GetShaderLocation(Shader, "shininess");
+        _lightDirection = Raylib.GetShaderLocation(Shader, LightDirection);
+        _lightColor = Raylib.GetShaderLocation(Shader, LightColor);
+        _ambientColor = Raylib.GetShaderLocation(Shader, AmbientColor);
+        _viewPosition = Raylib.GetShaderLocation(Shader, ViewPosition);
+        _shininess = Raylib.GetShaderLocation(Shader, Shininess);
     }
 
     public Shader Shader { get; }
@@ -87,10 +91,10 @@ internal sealed class LitShader : IDisposable
     {
         if (Recorder is { } r)
         {
-            r.Uniform("lightDirection", lightDirection);
-            r.Uniform("lightColor", lightColor);
-            r.Uniform("ambientColor", ambient);
-            r.Uniform("viewPosition", viewPosition);
+            r.Uniform(LightDirection, lightDirection);
+            r.Uniform(LightColor, lightColor);
+            r.Uniform(AmbientColor, ambient);
+            r.Uniform(ViewPosition, viewPosition);
         }
         Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
@@ -101,7 +105,7 @@ internal sealed class LitShader : IDisposable
     public void SetShininess(float shininess)
     {
         float value = Math.Clamp(shininess, 0f, 1f);
-        Recorder?.Uniform("shininess", value);
+        Recorder?.Uniform(Shininess, value);
         Raylib.SetShaderValue(Shader, _shininess, value, ShaderUniformDataType.Float);
     }
 
