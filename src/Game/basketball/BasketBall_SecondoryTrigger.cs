@@ -23,12 +23,10 @@ public sealed class BasketBall_SecondoryTrigger : Component
     {
         scorekeeper = FindObjectOfType<BasketBall_ScoreKeeper>();
         gamemanager = FindObjectOfType<BasketBallWinLost>();
-        bool mute = Settings.GetInt("sound") != 0;
+        bool mute = Soundmanager.IsMuted(Settings);
         var basketSound = Owner.Parent?.GetComponent<AudioSource>();
         if (basketSound != null) basketSound.Mute = mute;
-        var controller = Find("AudioController");
-        if (controller != null && controller.ChildCount > 0 && controller.GetChild(0).GetComponent<AudioSource>() is { } effects)
-            effects.Mute = mute;
+        if (Soundmanager.SceneEffects(this) is { } effects) effects.Mute = mute;
     }
 
     protected override void OnTriggerBegin(Collider other)

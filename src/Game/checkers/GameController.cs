@@ -10,7 +10,6 @@ namespace Checkers;
 /// </summary>
 public sealed class GameController : Component
 {
-    private const string EffectsObjectName = "AudioController";
     public const string LevelKey = "checkers_level";
 
     public GameEvent StartNewGameEvent = new();
@@ -45,10 +44,7 @@ public sealed class GameController : Component
 
         StartGame();
 
-        bool muted = Settings.GetInt("sound") != 0;
-        var effects = Find(EffectsObjectName);
-        if (effects is { ChildCount: > 0 } && effects.GetChild(0).GetComponent<AudioSource>() is { } source)
-            source.Mute = muted;
+        if (Soundmanager.SceneEffects(this) is { } source) source.Mute = Soundmanager.IsMuted(Settings);
     }
 
     protected override void OnUpdate()

@@ -78,8 +78,7 @@ public sealed class GlobalGameManager : Component
         gameMode = DDOL.instance != null ? DDOL.instance.GameMode : GameMode.NONE;
         playerController = FindObjectOfType<PlayerController>();
         OpponentAi = FindObjectOfType<OpponentAI>();
-        var effects = Find("AudioController")?.GetChild(0).GetComponent<AudioSource>();
-        if (effects != null) effects.Mute = Settings.GetInt("sound") != 0;
+        if (Soundmanager.SceneEffects(this) is { } effects) effects.Mute = Soundmanager.IsMuted(Settings);
         _scoreText = uiScore?.GetComponent<TextMesh>();
         _levelText = uiLevel?.GetComponent<TextMesh>();
     }
@@ -316,7 +315,7 @@ public sealed class GlobalGameManager : Component
     public void playSfx(AudioClip? _sfx)
     {
         var source = GetComponent<AudioSource>();
-        if (source != null) source.Mute = Settings.GetInt("sound") != 0;
+        if (source != null) source.Mute = Soundmanager.IsMuted(Settings);
         HoleManager.PlayOnce(source, _sfx);
     }
 

@@ -1,3 +1,4 @@
+using CommonScripts;
 using Platform;
 
 namespace Pool;
@@ -18,7 +19,7 @@ public sealed class HoleManager : Component
     protected override void OnStart()
     {
         var source = GetComponent<AudioSource>();
-        if (source != null) source.Mute = Settings.GetInt("sound") != 0;
+        if (source != null) source.Mute = Soundmanager.IsMuted(Settings);
         gamenManager = FindObjectOfType<GlobalGameManager>();
     }
 

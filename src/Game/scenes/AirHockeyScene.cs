@@ -46,7 +46,7 @@ internal sealed class AirHockeyScene
         var camera = BuildCamera();
         PauseOverlayBuilder.Add(_scene, camera);
         BuildLight();
-        BuildEffects();
+        _effects = EffectsSource.BuildMuted(_scene);
         // The follower moves before the paddle control reads it.
         var follower = _scene.Create("InputFollower");
         follower.Tag = "InputFollower";
@@ -105,13 +105,6 @@ internal sealed class AirHockeyScene
         light.Intensity = T.LightIntensity;
         light.Ambient = T.Ambient;
         obj.Transform.LocalEulerAngles = T.LightAngles;
-    }
-
-    /// <summary>The effects source of the scene, silent while the stored sound switch is off.</summary>
-    private void BuildEffects()
-    {
-        _effects = EffectsSource.Build(_scene, out _);
-        _effects.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
     }
 
     private AirTable BuildTable()

@@ -315,10 +315,7 @@ internal sealed class BasketballScene
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         WinButton(panel.Owner, "Replay", "Replay", S.WinReplayPosition, turnKeeper.Reload);
         WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, turnKeeper.Go_home);
-        var fanfare = panel.Owner.AddComponent<AudioSource>();
-        fanfare.Clip = Sounds.Instance.Win;
-        fanfare.PlayOnAwake = true;
-        fanfare.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+        EffectsSource.AddWinFanfare(_scene, panel.Owner);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }

@@ -1,3 +1,5 @@
+using CommonScripts;
+using Game.Art;
 using Platform;
 
 namespace Game.Scenes;
@@ -14,5 +16,22 @@ internal static class EffectsSource
     {
         controller = scene.Create(ControllerName);
         return scene.Create("Effects", controller).AddComponent<AudioSource>();
+    }
+
+    /// <summary>The effects source, silent while the stored sound switch is off.</summary>
+    public static AudioSource BuildMuted(Scene scene)
+    {
+        var effects = Build(scene, out _);
+        effects.Mute = Soundmanager.IsMuted(scene.Engine.Settings);
+        return effects;
+    }
+
+    /// <summary>The win screen's fanfare, played as the screen shows, silent while the sound switch is off.</summary>
+    public static void AddWinFanfare(Scene scene, SceneObject winScreen)
+    {
+        var fanfare = winScreen.AddComponent<AudioSource>();
+        fanfare.Clip = Sounds.Instance.Win;
+        fanfare.PlayOnAwake = true;
+        fanfare.Mute = Soundmanager.IsMuted(scene.Engine.Settings);
     }
 }

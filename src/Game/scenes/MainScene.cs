@@ -127,7 +127,7 @@ internal static class MainScene
 
         BuildSwitch(scene, popup, "Music", L.Settings.MusicY, art.MusicOn, art.MusicOff, home.OnMusic);
         var music = UiKit.Slider(scene, popup, "MusicVolume", new Vector2(L.Settings.SliderX, L.Settings.MusicY),
-            L.Settings.SliderSize, settings.GetFloat("SliderMusicvolume", 1f, 0f, 1f));
+            L.Settings.SliderSize, MusicVolumeChange.Stored(settings));
         // The volume components live on the always-active canvas: on the hidden panel they would not
         // start, so the stored volume set on the slider at start-up would not reach the music.
         music.OnValueChanged.AddListener(canvas.AddComponent<MusicVolumeChange>().setvolume);
@@ -135,7 +135,7 @@ internal static class MainScene
 
         BuildSwitch(scene, popup, "Sound", L.Settings.SoundY, art.SoundOn, art.SoundOff, home.Onsound);
         var sound = UiKit.Slider(scene, popup, "SoundVolume", new Vector2(L.Settings.SliderX, L.Settings.SoundY),
-            L.Settings.SliderSize, settings.GetFloat("Slidersoundvolume", 1f, 0f, 1f));
+            L.Settings.SliderSize, Soundvolumechange.Stored(settings));
         sound.OnValueChanged.AddListener(canvas.AddComponent<Soundvolumechange>().setvolume);
         SliderCaption(scene, popup, "SoundCaption", "Sound", L.Settings.SoundY);
 

@@ -207,10 +207,7 @@ internal sealed class SnakeScene
             UiKit.Bottom, S.WinReplayPosition, S.WinButtonSize, counter.Reload);
         UiKit.TextButton(_scene, obj, "Home", "Home", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.BackgroundLight,
             UiKit.Bottom, S.WinHomePosition, S.WinButtonSize, counter.Go_home);
-        var fanfare = obj.AddComponent<AudioSource>();
-        fanfare.Clip = Sounds.Instance.Win;
-        fanfare.PlayOnAwake = true;
-        fanfare.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+        EffectsSource.AddWinFanfare(_scene, obj);
         obj.SetActive(false);
         return obj;
     }

@@ -31,8 +31,7 @@ internal sealed class TicTacToeScene
     {
         var camera = BuildCamera();
         PauseOverlayBuilder.Add(_scene, camera);
-        _effects = EffectsSource.Build(_scene, out _);
-        _effects.Mute = _scene.Engine.Settings.GetInt("sound") != 0;
+        _effects = EffectsSource.BuildMuted(_scene);
 
         _controller = _scene.Create("GameController").AddComponent<TicTacToeController>();
         _controller.Effects = _effects;

@@ -12,7 +12,6 @@ public sealed class Main_script : Component
 {
     private const string ShareSubject = "Snake Game";
     private const string SnakeScene = "SnackGame";
-    private const string MusicVolumeKey = "SliderMusicvolume";
     private const float PopupSeconds = 0.2f;
 
     public SceneObject? choose_Model;
@@ -29,13 +28,13 @@ public sealed class Main_script : Component
 
     protected override void OnStart()
     {
-        if (Settings.HasKey(MusicVolumeKey))
+        if (Settings.HasKey(MusicVolumeChange.VolumeKey))
         {
-            if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey, 1f, 0f, 1f);
+            if (musicslider != null) musicslider.Value = MusicVolumeChange.Stored(Settings);
             return;
         }
-        Settings.SetFloat(MusicVolumeKey, 1f);
-        if (musicslider != null) musicslider.Value = Settings.GetFloat(MusicVolumeKey, 1f, 0f, 1f);
+        Settings.SetFloat(MusicVolumeChange.VolumeKey, 1f);
+        if (musicslider != null) musicslider.Value = MusicVolumeChange.Stored(Settings);
         Settings.Save();
     }
 

@@ -12,18 +12,24 @@ public sealed class Soundmanager : Component
 
     public AudioSource? Ad;
 
+    /// <summary>True while the stored sound switch is off.</summary>
+    public static bool IsMuted(SettingsStore settings) => settings.GetInt(SoundKey) != 0;
+
+    /// <summary>The current scene's effects source: child 0 of its "AudioController"; null in a scene without one.</summary>
+    public static AudioSource? SceneEffects(Component from) =>
+        from.Find(Game.Scenes.EffectsSource.ControllerName) is { ChildCount: > 0 } controller ? controller.GetChild(0).GetComponent<AudioSource>() : null;
+
     protected override void OnStart() => Start();
 
     /// <summary>Takes the scene's effects source and applies the stored sound setting.</summary>
     public void Start()
     {
-        var controller = Find("AudioController");
-        var source = controller is { ChildCount: > 0 } ? controller.GetChild(0).GetComponent<AudioSource>() : null;
+        var source = SceneEffects(this);
         if (DDOL.instance != null) DDOL.instance.sound = source;
         Ad = source;
         if (Settings.HasKey(SoundKey))
         {
-            bool muted = Settings.GetInt(SoundKey) != 0;
+            bool muted = IsMuted(Settings);
             if (Ad != null) Ad.Mute = muted;
             SwitchIcons.Show(Engine, SwitchIcons.SoundOn, SwitchIcons.SoundOff, on: !muted);
         }

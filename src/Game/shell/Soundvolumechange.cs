@@ -12,22 +12,24 @@ public sealed class Soundvolumechange : Component
 
     public static Soundvolumechange? inst;
 
+    /// <summary>The stored volume, 0 to 1; full where none is stored.</summary>
+    public static float Stored(SettingsStore settings) => settings.GetFloat(VolumeKey, 1f, 0f, 1f);
+
     public Scene? m_Scene;
     public string sceneName = "";
 
     protected override void OnCreate()
     {
         inst = this;
-        soundvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
+        soundvolume = Stored(Settings);
     }
 
     protected override void OnStart()
     {
         m_Scene = Scenes.Active;
         sceneName = m_Scene.Name;
-        var controller = Find("AudioController");
-        adsource = controller is { ChildCount: > 0 } ? controller.GetChild(0).GetComponent<AudioSource>() : null;
-        soundvolume = Settings.GetFloat(VolumeKey, 1f, 0f, 1f);
+        adsource = Soundmanager.SceneEffects(this);
+        soundvolume = Stored(Settings);
     }
 
     public void setvolume(float vol)

@@ -79,7 +79,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
             if (avatar != null) avatar.Sprite = ddol.GameMode == GameMode.Player_VS_Player ? Orange_player : Computer;
         }
         var roundEnd = Panel?.GetComponent<AudioSource>();
-        if (roundEnd != null) roundEnd.Mute = Settings.GetInt("sound") != 0;
+        if (roundEnd != null) roundEnd.Mute = Soundmanager.IsMuted(Settings);
         if (ddol != null)
         {
             ddol.isDeclareWin = false;
