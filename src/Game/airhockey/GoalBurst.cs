@@ -25,9 +25,6 @@ public sealed class GoalBurst : Component
     private Color[] _colour = [];
     private float _age = -1f;
 
-    /// <summary>True while sparks are in the air.</summary>
-    public bool Playing => _age >= 0f;
-
     protected override void OnCreate()
     {
         _velocity = new Vector2[Sparks.Length];

@@ -50,11 +50,7 @@ public sealed class BasketBallWinLost : Component
         if (gameMode == GameMode.Player_VS_Player) currentplayer = currentplayer == Player.ME ? Player.Opponent : Player.ME;
         else if (gameMode == GameMode.Player_VS_Computer) currentplayer = currentplayer == Player.ME ? Player.Computer : Player.ME;
         ChangePlayerInGUI();
-        if (currentplayer == Player.Computer)
-        {
-            var ball = FindObjectOfType<BasketBall_swipe>();
-            ball?.StartRoutine(ball.BotTurn());
-        }
+        if (currentplayer == Player.Computer) FindObjectOfType<BasketBall_swipe>()?.BotMove();
     }
 
     public void ChangePlayerInGUI()

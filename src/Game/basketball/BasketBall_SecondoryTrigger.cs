@@ -17,8 +17,6 @@ public sealed class BasketBall_SecondoryTrigger : Component
     public BasketBall_ScoreKeeper? scorekeeper;
     public BasketBallWinLost? gamemanager;
 
-    private static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114, 255);
-
     protected override void OnStart()
     {
         scorekeeper = FindObjectOfType<BasketBall_ScoreKeeper>();
@@ -72,7 +70,7 @@ public sealed class BasketBall_SecondoryTrigger : Component
         {
             if (label != null) label.Text = "Orange Win!!!";
             var image = winScreen.GetComponent<Image>();
-            if (image != null) image.Color = OrangeWinColor;
+            if (image != null) image.Color = Game.Art.Palette.Orange;
         }
         else if (label != null) label.Text = "BLue Win!!!";
     }

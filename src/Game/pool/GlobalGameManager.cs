@@ -16,8 +16,6 @@ public sealed class GlobalGameManager : Component
     public const string BlackBallTag = "8Ball";
     public const string WhiteBallTag = "WhiteBall";
     public const string SceneName = "Pool";
-    public static readonly Color BlueWinColor = Color.FromBytes(75, 153, 209);
-    public static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114);
 
     public SceneObject? Win_screen;
     public bool endgameFlag;
@@ -172,7 +170,7 @@ public sealed class GlobalGameManager : Component
     public void initProgress()
     {
         if (statusMat.Length < 2) return;
-        for (int i = 0; i < Game.Scenes.PoolLayout.Table.IndicatorCount && i < progressIndicators.Count; i++)
+        for (int i = 0; i < progressIndicators.Count; i++)
         {
             var renderer = progressIndicators[i].GetComponent<MeshRenderer>();
             if (renderer != null) renderer.Material = i < progress ? statusMat[1] : statusMat[0];
@@ -286,7 +284,7 @@ public sealed class GlobalGameManager : Component
         Log.Write("Int state----" + _state);
         if (_state == 1)
         {
-            SetResult("Blue Win!!!", BlueWinColor);
+            SetResult("Blue Win!!!", Game.Art.Palette.Blue);
             Log.Write("<color=green>You WIN!</color>");
             playSfx(winSfx);
             return;
@@ -299,7 +297,7 @@ public sealed class GlobalGameManager : Component
             gameIsFinished = true;
             return;
         }
-        SetResult("Orange Win!!!", OrangeWinColor);
+        SetResult("Orange Win!!!", Game.Art.Palette.Orange);
         Log.Write("<color=red> You Lost </color>");
     }
 

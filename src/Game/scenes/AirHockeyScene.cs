@@ -45,7 +45,8 @@ internal sealed class AirHockeyScene
     {
         var camera = BuildCamera();
         PauseOverlayBuilder.Add(_scene, camera);
-        BuildLight();
+        // Soft enough that the ice, lit from almost straight above, keeps the picture's own colours.
+        MeshKit.Light(_scene, "Light", T.LightAngles, T.LightIntensity, T.Ambient);
         _effects = EffectsSource.BuildMuted(_scene);
         // The follower moves before the paddle control reads it.
         var follower = _scene.Create("InputFollower");
@@ -95,16 +96,6 @@ internal sealed class AirHockeyScene
         framing.Length = T.ViewLength;
         framing.EndMargin = T.ViewEndMargin;
         return camera;
-    }
-
-    private void BuildLight()
-    {
-        var obj = _scene.Create("Light");
-        var light = obj.AddComponent<Light>();
-        // Soft enough that the ice, lit from almost straight above, keeps the picture's own colours.
-        light.Intensity = T.LightIntensity;
-        light.Ambient = T.Ambient;
-        obj.Transform.LocalEulerAngles = T.LightAngles;
     }
 
     private AirTable BuildTable()

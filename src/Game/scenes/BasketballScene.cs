@@ -33,7 +33,7 @@ internal sealed class BasketballScene
         _effects = EffectsSource.Build(_scene, out _);
         var camera = BuildCamera();
         PauseOverlayBuilder.Add(_scene, camera);
-        BuildLight();
+        MeshKit.Light(_scene, "Directional Light", C.LightAngles, C.LightIntensity, C.Ambient);
         BuildFloor();
         BuildRingBoard();
         _scene.Create("ScoreKeeper").AddComponent<BasketBall_ScoreKeeper>();
@@ -58,15 +58,6 @@ internal sealed class BasketballScene
         framing.horizontalFoV = C.MinHorizontalFieldOfView;
         framing.minVerticalFoV = C.MinVerticalFieldOfView;
         return camera;
-    }
-
-    private void BuildLight()
-    {
-        var obj = _scene.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = C.LightAngles;
-        var light = obj.AddComponent<Light>();
-        light.Intensity = C.LightIntensity;
-        light.Ambient = C.Ambient;
     }
 
     private void BuildFloor()
@@ -277,7 +268,6 @@ internal sealed class BasketballScene
     private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, Sprite badge, out SceneObject avatar)
     {
         var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), UiKit.Top, position, S.CardSize);
-        card.PreserveAspect = false;
         card.RaycastTarget = false;
         var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, UiKit.Center, S.AvatarPosition, S.AvatarSize);
         picture.RaycastTarget = false;
@@ -309,7 +299,6 @@ internal sealed class BasketballScene
     private SceneObject BuildWinScreen(SceneObject canvas, BasketBallWinLost turnKeeper)
     {
         var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, UiKit.Center, Vector2.Zero, S.WinPanelSize);
-        panel.PreserveAspect = false;
         var title = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;

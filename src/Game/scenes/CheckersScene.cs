@@ -76,7 +76,7 @@ internal sealed class CheckersScene
         _board.GameControllerComponent = _controller;
         _board.CameraControllerComponent = _rig;
 
-        BuildLight();
+        MeshKit.Light(_scene, "Directional Light", R.LightAngles, R.LightIntensity, R.Ambient);
         BuildRig(canvas);
         BuildBoard();
         BuildScreen(canvas);
@@ -111,15 +111,6 @@ internal sealed class CheckersScene
     }
 
     // ---------------- world ----------------
-
-    private void BuildLight()
-    {
-        var obj = _scene.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = R.LightAngles;
-        var light = obj.AddComponent<Light>();
-        light.Intensity = R.LightIntensity;
-        light.Ambient = R.Ambient;
-    }
 
     private void BuildRig(SceneObject canvas)
     {

@@ -93,7 +93,6 @@ internal static class MainMenuPanels
     private static void BuildRichNativePanel(Scene scene, SceneObject parent)
     {
         var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.RichPosition, L.RichSize);
-        box.PreserveAspect = false;
         var ad = box.Owner.AddComponent<NativeADS>();
         var panel = box.Owner;
         ad.appIcon = RawImage(scene, panel, "AppIcon", new Vector2(-230, 100), new Vector2(120, 120));
@@ -105,7 +104,6 @@ internal static class MainMenuPanels
         ad.bigImage = RawImage(scene, panel, "BigImage", new Vector2(-160, -80), new Vector2(240, 160));
         var button = UiKit.Image(scene, panel, "CallToAction", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
             new Vector2(150, -90), new Vector2(240, 80));
-        button.PreserveAspect = false;
         ad.callToAction = button.Owner;
         ad.buttonText = Text(scene, button.Owner, "ButtonText", Vector2.Zero, new Vector2(230, 70), bold: true);
         ad.buttonText.GetComponent<Label>()!.Color = Palette.TextLight;

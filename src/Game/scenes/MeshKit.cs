@@ -23,4 +23,15 @@ internal static class MeshKit
     public static MeshRenderer Solid(Scene scene, SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale,
         Color color, float shininess) =>
         Solid(scene, parent, name, mesh, position, scale, new Material(name, color) { Shininess = shininess });
+
+    /// <summary>The scene's directional light, turned to shine along <paramref name="angles"/>.</summary>
+    public static Light Light(Scene scene, string name, Vector3 angles, float intensity, Color ambient)
+    {
+        var obj = scene.Create(name);
+        obj.Transform.LocalEulerAngles = angles;
+        var light = obj.AddComponent<Light>();
+        light.Intensity = intensity;
+        light.Ambient = ambient;
+        return light;
+    }
 }

@@ -53,7 +53,7 @@ internal sealed class PoolScene
 
         var camera = BuildCamera();
         PauseOverlayBuilder.Add(_scene, camera);
-        BuildLight();
+        MeshKit.Light(_scene, "Directional Light", R.LightAngles, R.LightIntensity, R.Ambient);
         EffectsSource.Build(_scene, out _);
 
         var managerObj = _scene.Create("GameManager");
@@ -93,15 +93,6 @@ internal sealed class PoolScene
         camera.BackgroundColor = R.BlueTurnBackground;
         obj.AddComponent<Match_width_hieght_air>().sceneWidth = R.SceneWidth;
         return camera;
-    }
-
-    private void BuildLight()
-    {
-        var obj = _scene.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = R.LightAngles;
-        var light = obj.AddComponent<Light>();
-        light.Intensity = R.LightIntensity;
-        light.Ambient = R.Ambient;
     }
 
     // ---------------- the table ----------------
@@ -417,14 +408,13 @@ internal sealed class PoolScene
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            _manager.Go_home).Owner.Rect!.Pivot = new Vector2(0f, 1f);
+            _manager.Go_home);
 
         SideCard(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideCard(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
         _manager.Ai_image = orange;
 
         var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
-        turn.Owner.Rect!.Pivot = new Vector2(0.5f, 1f);
         turn.RaycastTarget = false;
         UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, UiKit.Center,
             S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
@@ -437,8 +427,6 @@ internal sealed class PoolScene
     private Image SideCard(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
     {
         var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
-        card.Owner.Rect!.Pivot = new Vector2(0.5f, 1f);
-        card.PreserveAspect = false;
         card.RaycastTarget = false;
         var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, UiKit.Center, S.PortraitPosition, S.PortraitSize);
         image.RaycastTarget = false;

@@ -38,7 +38,6 @@ internal static class StateObjectBuilder
         canvas.AddComponent<NativePanelVisibility>().panelPath = "Canvas/" + MainMenuPanels.ChooserName;
 
         var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.NativePosition, L.NativeSize);
-        box.PreserveAspect = false;
         var panel = box.Owner;
         var controller = ads.AddComponent<AdsController>();
         controller.adnativepanel = panel;
@@ -48,7 +47,6 @@ internal static class StateObjectBuilder
         controller.adAdverstile = SmallText(scene, panel, "Advertiser", new Vector2(-20, -24), new Vector2(300, 40), bold: false);
         var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
             new Vector2(205, -10), new Vector2(160, 64));
-        action.PreserveAspect = false;
         controller.adCalltoaction = SmallText(scene, action.Owner, "CallToAction", Vector2.Zero, new Vector2(150, 60), bold: true);
         controller.adCalltoaction.Color = Palette.TextLight;
     }

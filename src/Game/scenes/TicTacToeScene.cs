@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Art;
+using CommonScripts;
 using Platform;
 using TicTacToe;
 using B = Game.Scenes.TicTacToeLayout.Board;
@@ -64,7 +65,11 @@ internal sealed class TicTacToeScene
         var camera = obj.AddComponent<Camera>();
         camera.Projection = Projection.Orthographic;
         camera.BackgroundColor = Palette.Background;
-        obj.AddComponent<ReferenceAreaFit>().referenceSize = TicTacToeLayout.ReferenceSize / TicTacToeLayout.CanvasUnitsPerWorldUnit;
+        // The interface's reference area, whole on any window shape, as a canvas grows along the longer side.
+        var area = TicTacToeLayout.ReferenceSize / TicTacToeLayout.CanvasUnitsPerWorldUnit;
+        var fit = obj.AddComponent<Match_width_hieght_air>();
+        fit.sceneWidth = area.X;
+        fit.minSceneHeight = area.Y;
         return camera;
     }
 
@@ -142,7 +147,6 @@ internal sealed class TicTacToeScene
         var root = _scene.CreateUi(name, canvas);
         root.Rect!.Place(UiKit.Top, new Vector2(x, T.CardY), T.GlowSize);
         var glow = UiKit.Image(_scene, root, "Glow", _art.RoundedSquare, color, UiKit.Center, Vector2.Zero, T.GlowSize);
-        glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         var face = Panel(root, "Face", Vector2.Zero, T.CardSize, Palette.BackgroundLight);
         face.Rect!.Place(UiKit.Center, Vector2.Zero, T.CardSize);
@@ -161,7 +165,6 @@ internal sealed class TicTacToeScene
     private SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color)
     {
         var image = UiKit.Image(_scene, parent, name, _art.RoundedSquare, color, UiKit.Top, position, size);
-        image.PreserveAspect = false;
         image.RaycastTarget = false;
         return image.Owner;
     }
@@ -191,7 +194,6 @@ internal sealed class TicTacToeScene
     {
         var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center,
             Bottom.LevelPosition, Bottom.LevelTrackSize);
-        track.PreserveAspect = false;
         track.RaycastTarget = false;
         UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
             Bottom.LevelCaptionPosition, Bottom.LevelCaptionSize, bold: true);
@@ -207,10 +209,8 @@ internal sealed class TicTacToeScene
     {
         var option = UiKit.Image(_scene, track, caption, _art.RoundedSquare, Color.Clear, UiKit.Center, new Vector2(x, 0),
             Bottom.LevelOptionSize);
-        option.PreserveAspect = false;
         var check = UiKit.Image(_scene, option.Owner, "Check", _art.RoundedSquare, Palette.OrangeDark, UiKit.Center, Vector2.Zero,
             Bottom.LevelOptionSize);
-        check.PreserveAspect = false;
         check.RaycastTarget = false;
         check.Enabled = false;
         UiKit.Label(_scene, option.Owner, "Label", caption, Bottom.LevelFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,

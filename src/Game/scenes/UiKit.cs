@@ -94,12 +94,10 @@ internal static class UiKit
     public static Slider Slider(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, float value)
     {
         var track = Image(scene, parent, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, Center, position, size);
-        track.PreserveAspect = false;
         var fill = scene.CreateUi("Fill", track.Owner);
         fill.Rect!.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = Sprites.Instance.RoundedSquare;
-        fillImage.Sliced = true;
+        fillImage.SetSprite(Sprites.Instance.RoundedSquare);
         fillImage.Color = Palette.Blue;
         var handle = Image(scene, track.Owner, "Handle", Sprites.Instance.Circle, Palette.Orange, Center, Vector2.Zero,
             new Vector2(size.Y * ShellLayout.SliderHandleScale));
