@@ -104,11 +104,8 @@ public sealed class GeneratedAssetCache
             var fields = MemoryMarshal.Cast<byte, int>(preamble);
             if ((uint)fields[0] != Magic || fields[1] != FormatVersion || fields[2] is < 0 or > MaxHeaderBytes) return null;
 
-            var checksum = new XxHash3();
-            checksum.Append(preamble);
             byte[] header = new byte[fields[2]];
             file.ReadExactly(header);
-            checksum.Append(header);
             using var reader = new BinaryReader(new MemoryStream(header), Encoding.UTF8);
             if ((AssetKind)reader.ReadByte() != kind || reader.ReadString() != key) return null;
             var asset = format.ReadHeader(reader, length - PreambleBytes - header.Length - ChecksumBytes);
@@ -116,12 +113,11 @@ public sealed class GeneratedAssetCache
 
             var payload = format.Payload(asset);
             file.ReadExactly(payload);
-            checksum.Append(payload);
             Span<byte> stored = stackalloc byte[ChecksumBytes];
             file.ReadExactly(stored);
-            return checksum.GetCurrentHashAsUInt64() == BitConverter.ToUInt64(stored) ? asset : null;
+            return Checksum(preamble, header, payload) == BitConverter.ToUInt64(stored) ? asset : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
@@ -145,43 +141,37 @@ public sealed class GeneratedAssetCache
             (fields[0], fields[1], fields[2]) = ((int)Magic, FormatVersion, (int)header.Length);
             var payload = format.Payload(asset);
 
-            var checksum = new XxHash3();
-            checksum.Append(preamble);
-            checksum.Append(header.GetBuffer().AsSpan(0, (int)header.Length));
-            checksum.Append(payload);
+            var headerBytes = header.GetBuffer().AsSpan(0, (int)header.Length);
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(preamble);
-                file.Write(header.GetBuffer(), 0, (int)header.Length);
+                file.Write(headerBytes);
                 file.Write(payload);
-                file.Write(BitConverter.GetBytes(checksum.GetCurrentHashAsUInt64()));
+                file.Write(BitConverter.GetBytes(Checksum(preamble, headerBytes, payload)));
             }
             // A crash may leave a torn file behind the rename; the checksum tells, and the asset is made again.
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            FileSystemCalls.TryDelete(temporary);
             Unusable(e);
         }
+    }
+
+    private static ulong Checksum(ReadOnlySpan<byte> preamble, ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload)
+    {
+        var checksum = new XxHash3();
+        checksum.Append(preamble);
+        checksum.Append(header);
+        checksum.Append(payload);
+        return checksum.GetCurrentHashAsUInt64();
     }
 
     private void Unusable(Exception e)
     {
         if (Interlocked.Exchange(ref _unusable, 1) == 0)
             _log?.Write($"The art cache in {_folder} cannot be used ({e.Message}): the art is made afresh at every start.");
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for RemoveOtherBuilds to find once it is old.
-        }
     }
 
     private enum AssetKind : byte { Sprite = 1, Clip = 2 }

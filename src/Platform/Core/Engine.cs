@@ -350,12 +350,15 @@ public sealed class Engine
     }
 
     /// <summary>The first component of type T on an active object, in creation order.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindObjectOfType<T>(null);
+
+    /// <summary>The first component of type T on an active object of <paramref name="scene"/> (any scene when null).</summary>
+    internal T? FindObjectOfType<T>(Scene? scene) where T : class
     {
         // Indexed, not foreach, so a per-frame lookup boxes no enumerator.
         var all = Index.OfType(typeof(T));
         for (int i = 0; i < all.Count; i++)
-            if (all[i].Owner.ActiveInHierarchy) return (T)(object)all[i];
+            if ((scene == null || all[i].Owner.Scene == scene) && all[i].Owner.ActiveInHierarchy) return (T)(object)all[i];
         return null;
     }
 

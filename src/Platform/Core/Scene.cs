@@ -21,13 +21,7 @@ public sealed class Scene
 
     /// <summary>The first component of type T on an active object of this scene, in creation order.</summary>
     /// <remarks>The engine-wide lookup would also find objects that survive scene loads.</remarks>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        var all = Engine.ComponentsOfType<T>();
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].Owner.Scene == this && all[i].Owner.ActiveInHierarchy) return (T)(object)all[i];
-        return null;
-    }
+    public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>(this);
 
     /// <summary>Makes an object in this scene, as a child of <paramref name="parent"/> when one is given.</summary>
     public SceneObject Create(string name, SceneObject? parent = null) => Engine.Create(name, parent, this, isUi: false);

@@ -14,7 +14,7 @@ public sealed class Screen
     public float Dpi
     {
         get => _dpi;
-        set => _dpi = value > 0f && float.IsFinite(value) ? value : DefaultDpi;
+        internal set => _dpi = value > 0f && float.IsFinite(value) ? value : DefaultDpi;
     }
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;

@@ -56,7 +56,9 @@ public class JsonFileSettingsBackend : ISettingsBackend
     }
 
     /// <summary>Where each save is written before it replaces <see cref="TargetPath"/>.</summary>
-    public string TempPath => TargetPath + ".tmp";
+    public string TempPath => TempOf(TargetPath);
+
+    private static string TempOf(string target) => target + ".tmp";
 
     /// <summary>Where the last unreadable file, or the copy of one with dropped entries, was set aside; or null.</summary>
     public string? SetAsidePath { get; private set; }
@@ -122,7 +124,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
         string target = TargetPath;
         if (FileSystemCalls.KindOf(target, followLinks: true) is not (FileKind.Missing or FileKind.Regular))
             throw new IOException($"Refusing to replace {target}: it is not a regular file.");
-        string temp = target + ".tmp";
+        string temp = TempOf(target);
         string folder = System.IO.Path.GetDirectoryName(target)!;
         byte[] bytes = SettingsFileFormat.Write(entries);
         Directory.CreateDirectory(folder);
@@ -140,7 +142,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
         catch
         {
             // Only our own temporary file goes; the target was never touched.
-            TryDeleteTemp(temp);
+            FileSystemCalls.TryDelete(temp);
             throw;
         }
         FileSystemCalls.FlushFolder(folder);
@@ -262,18 +264,6 @@ public class JsonFileSettingsBackend : ISettingsBackend
                 return;
             default:
                 throw new IOException($"Refusing to save: {temp} is in the way and is not a regular file.");
-        }
-    }
-
-    private static void TryDeleteTemp(string temp)
-    {
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next save replaces it.
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Platform;
@@ -15,8 +16,6 @@ internal static class SettingsFileFormat
     private const string IntType = "int";
     private const string FloatType = "float";
     private const string TextType = "text";
-
-    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(IReadOnlyDictionary<string, SettingValue> entries)
     {
@@ -68,7 +67,7 @@ internal static class SettingsFileFormat
     public static Dictionary<string, SettingValue> Read(ReadOnlyMemory<byte> bytes, List<string> dropped)
     {
         // Editors on some systems start a UTF-8 file with a byte-order mark, which the JSON reader rejects.
-        if (bytes.Span.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+        if (bytes.Span.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
         try
         {
             using var document = JsonDocument.Parse(bytes);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Platform;
 
-/// <summary>The few file-system calls .NET does not offer: a file's type and flushing a folder.</summary>
+/// <summary>The few file-system calls .NET does not offer (a file's type, flushing a folder), and a delete that may fail.</summary>
 internal static partial class FileSystemCalls
 {
     private const int CurrentFolder = -100;
@@ -37,6 +37,18 @@ internal static partial class FileSystemCalls
     /// Asks the disk to keep the folder's list of names, so a file just renamed into it survives a power
     /// cut. Best effort: a folder that cannot be opened is left as it is.
     /// </summary>
+    /// <summary>Deletes a leftover file where failing to is harmless: whatever finds it later replaces it or clears it away.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     public static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
