@@ -182,7 +182,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             if (square.Color == SquareColor.Black)
             {
                 view = BlackSquares[dark++];
-                view.ShadowRenderer.Enabled = false;
+                view.SetOffered(false);
             }
             else
             {
@@ -285,7 +285,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         for (int i = 0; i < squares.Count; i++)
         {
             if (_squaresViews.TryGetValue(squares[i].Id, out var view))
-                view.ShadowRenderer.Enabled = marked;
+                view.SetOffered(marked);
         }
     }
 

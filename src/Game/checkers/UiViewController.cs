@@ -98,33 +98,34 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
 
     public void ShowUserWinMessage()
     {
-        ShowWinPanel(FirstName + " Win", "Blue Win!!!");
+        ShowWinPanel(FirstName + " Win", "Blue Win!!!", CheckerColor.White);
     }
 
     public void ShowAIWinMessage()
     {
-        ShowWinPanel(SecondName + "  Win", "Orange Win!!!");
+        ShowWinPanel(SecondName + "  Win", "Orange Win!!!", CheckerColor.Black);
         PaintWinPanelOrange();
     }
 
     public void ShowPlayerNoMovesMessage()
     {
-        ShowWinPanel(SecondName + " Win! " + FirstName + " have no available moves!", "Orange win! Blue have no available moves!");
+        ShowWinPanel(SecondName + " Win! " + FirstName + " have no available moves!", "Orange win! Blue have no available moves!", CheckerColor.Black);
         UseNoMovesTitleFont();
         PaintWinPanelOrange();
     }
 
     public void ShowAINoMovesMessage()
     {
-        ShowWinPanel(FirstName + " Win!  " + SecondName + " have no available moves!", "Blue win! Orange have no available moves!");
+        ShowWinPanel(FirstName + " Win!  " + SecondName + " have no available moves!", "Blue win! Orange have no available moves!", CheckerColor.White);
         UseNoMovesTitleFont();
     }
 
-    private void ShowWinPanel(string message, string title)
+    private void ShowWinPanel(string message, string title, CheckerColor winner)
     {
         WinMessageText.Text = message;
         WinPanel.SetActive(true);
         WinPanel.GetChild(0).GetComponent<Label>()!.Text = title;
+        WinPanel.GetComponent<WinPanelPresenter>()!.ShowWinner(winner);
     }
 
     private void UseNoMovesTitleFont()

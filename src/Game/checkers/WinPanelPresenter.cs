@@ -23,14 +23,12 @@ public sealed class WinPanelPresenter : Component
     public SceneObject[] hiddenWhileShown = [];
     /// <summary>The winner's piece beside the title, in the material the winner is drawn with.</summary>
     public Image? winnerPiece;
-    public Label? title;
     public BoardController? boardController;
     public Sprite? whitePiece;
     public Sprite? blackPiece;
 
     private bool[] _wasActive = [];
     private bool _waiting;
-    private string? _shownTitle;
     private float _waited;
 
     protected override void OnEnable()
@@ -83,19 +81,9 @@ public sealed class WinPanelPresenter : Component
         Tweens.LocalScale(Transform, Vector3.One, GrowSeconds, Ease.OutBack);
     }
 
-    // The title is written just after the panel turns on, so the piece follows it rather than the switch.
-    protected override void OnLateUpdate()
+    public void ShowWinner(CheckerColor winner)
     {
-        if (title == null || ReferenceEquals(title.Text, _shownTitle)) return;
-        _shownTitle = title.Text;
-        ShowWinnerPiece();
-    }
-
-    // Every ending's title names the winning side first, Blue or Orange.
-    private void ShowWinnerPiece()
-    {
-        if (winnerPiece == null || title == null || boardController == null) return;
-        var winner = title.Text.StartsWith("Orange", StringComparison.OrdinalIgnoreCase) ? CheckerColor.Black : CheckerColor.White;
+        if (winnerPiece == null || boardController == null) return;
         winnerPiece.Sprite = boardController.DrawnWhiteSide == winner ? whitePiece : blackPiece;
     }
 

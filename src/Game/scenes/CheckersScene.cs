@@ -241,19 +241,10 @@ internal sealed class CheckersScene
                 square.LastMoveRenderer.Material = lastMove;
                 square.LastMoveRenderer.CastShadow = false;
                 square.LastMoveRenderer.Enabled = false;
-                if (isDark) OfferedRing(marker, square);
+                if (isDark) square.OfferedRing = FlatMark(obj, "OfferedRing", _art.OfferedRing, B.OfferedRingLift);
                 list.Add(square);
             }
         }
-    }
-
-    /// <summary>The bright ring that shows with the ghost piece of an offered square.</summary>
-    private void OfferedRing(SceneObject marker, SquareVisual square)
-    {
-        var ring = FlatMark(square.Owner, "OfferedRing", _art.OfferedRing, B.OfferedRingLift);
-        var mirror = marker.AddComponent<OfferedSquareRing>();
-        mirror.square = square;
-        mirror.ring = ring;
     }
 
     /// <summary>A picture lying flat on the board, hidden until shown.</summary>
@@ -377,8 +368,7 @@ internal sealed class CheckersScene
         obj.Rect.AnchoredPosition = new Vector2(0f, S.RotateFieldBottom);
         // A visible strip, so it reads as something to drag.
         var image = obj.AddComponent<Image>();
-        image.Sprite = _art.RoundedSquare;
-        image.Sliced = true;
+        image.SetSprite(_art.RoundedSquare);
         image.Color = S.RotateFieldColor;
         var drag = obj.AddComponent<EventTrigger>();
         drag.AddEntry(EventTriggerType.Drag, _rig.OnBoardDrag);
@@ -406,7 +396,6 @@ internal sealed class CheckersScene
     private Label ScoreCard(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
     {
         var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Top, position, S.CardSize);
-        card.PreserveAspect = false;
         card.RaycastTarget = false;
         UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, UiKit.Center,
             S.CardCaptionPosition, S.CardCaptionSize, bold: true);
@@ -435,15 +424,13 @@ internal sealed class CheckersScene
         var perspective = _scene.CreateUi("TurnObjectParentPerspective", canvas);
         perspective.Rect!.Stretch();
         _board.CurrentTurnColor = TurnImage(perspective, "CurrentTurnColor", S.TurnPosition, S.TurnSize);
-        UiKit.Label(_scene, perspective, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        TurnCaption(perspective);
 
         var topDown = _scene.CreateUi("TurnObjectParentTopDown", canvas);
         topDown.Rect!.Stretch();
         _board.CurrentTurnWhiteColorImageForTopDownCamera = TurnImage(topDown, "BlueTurn", S.BlueTurnPosition, S.SideTurnSize);
         _board.CurrentTurnBlackColorImageForTopDownCamera = TurnImage(topDown, "OrangeTurn", S.OrangeTurnPosition, S.SideTurnSize);
-        UiKit.Label(_scene, topDown, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        TurnCaption(topDown);
         topDown.SetActive(false);
 
         _board.TurnObjectParentPerspective = perspective;
@@ -451,6 +438,10 @@ internal sealed class CheckersScene
         _board.CurrentColorWhiteSprite = _art.CheckerTurnWhite;
         _board.CurrentColorBlackSprite = _art.CheckerTurnBlack;
     }
+
+    private void TurnCaption(SceneObject parent) =>
+        UiKit.Label(_scene, parent, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
+            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
 
     private Image TurnImage(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
@@ -526,8 +517,6 @@ internal sealed class CheckersScene
     private SceneObject Card(SceneObject canvas, string name, string title, Vector2 position, Vector2 size, Vector2 titlePosition)
     {
         var card = UiKit.Image(_scene, canvas, name, _art.Panel, Color.White, UiKit.Center, position, size);
-        card.PreserveAspect = false;
-        card.Sliced = true;
         UiKit.Label(_scene, card.Owner, "Title", title, S.PanelTitleFontSize, Palette.TextLight, UiKit.Center,
             titlePosition, S.PanelTitleSize, bold: true);
         card.Owner.SetActive(false);
@@ -567,7 +556,6 @@ internal sealed class CheckersScene
             button.OnClick.AddListener(ClickSound(button.Owner));
             var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center,
                 Vector2.Zero, S.LevelButtonSize);
-            mark.PreserveAspect = false;
             mark.RaycastTarget = false;
             mark.Enabled = false;
             _ui.LevelMarks.Add(mark);
@@ -578,7 +566,6 @@ internal sealed class CheckersScene
     {
         var obj = Choice(panel, name, icon, caption, position);
         var check = UiKit.Image(_scene, obj, "Check", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, S.ChoiceSize);
-        check.PreserveAspect = false;
         check.RaycastTarget = false;
         check.Owner.Transform.SetAsLastSibling();
         check.Enabled = false;
@@ -600,7 +587,6 @@ internal sealed class CheckersScene
     private SceneObject Choice(SceneObject panel, string name, Sprite icon, string caption, Vector2 position)
     {
         var tile = UiKit.Image(_scene, panel, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center, position, S.ChoiceSize);
-        tile.PreserveAspect = false;
         var picture = UiKit.Image(_scene, tile.Owner, "Icon", icon, Color.White, UiKit.Center, S.ChoiceIconPosition, S.ChoiceIconSize);
         picture.RaycastTarget = false;
         UiKit.Label(_scene, tile.Owner, "Caption", caption, S.ChoiceCaptionFontSize, Palette.TextLight, UiKit.Center,
@@ -656,7 +642,6 @@ internal sealed class CheckersScene
         shade.GetComponent<Image>()!.RaycastTarget = false;
         shade.SetActive(false);
         var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
-        panel.PreserveAspect = false;
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
             S.WinTitlePosition, S.WinTitleSize, bold: true);
         var outline = title.Owner.AddComponent<Outline>();
@@ -675,7 +660,6 @@ internal sealed class CheckersScene
         winner.RaycastTarget = false;
         var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
         presenter.winnerPiece = winner;
-        presenter.title = title;
         presenter.boardController = _board;
         presenter.whitePiece = _art.CheckerTurnWhite;
         presenter.blackPiece = _art.CheckerTurnBlack;
@@ -712,8 +696,6 @@ internal sealed class CheckersScene
         var root = scene.CreateUi("AlertPopUp", parent);
         root.Rect!.Stretch();
         var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, UiKit.Center, S.PopUpPosition, S.PopUpSize);
-        card.PreserveAspect = false;
-        card.Sliced = true;
         card.RaycastTarget = false;
         var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight, UiKit.Center,
             Vector2.Zero, S.PopUpSize - new Vector2(40f, 20f));
