@@ -13,7 +13,6 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
 {
     private const float NoMovesFontSize = 24f;
     private static readonly Vector2 NoMovesOutlineDistance = new(1f, -1f);
-    private static readonly Color OrangeWinColor = Color.FromBytes(255, 156, 114, 255);
     private static readonly Color UnavailableTint = Color.White.WithAlpha(0.35f);
 
     public List<SceneObject> UIForDisable = new();
@@ -135,7 +134,7 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
         title.GetComponent<Outline>()!.EffectDistance = NoMovesOutlineDistance;
     }
 
-    private void PaintWinPanelOrange() => WinPanel.GetComponent<Image>()!.Color = OrangeWinColor;
+    private void PaintWinPanelOrange() => WinPanel.GetComponent<Image>()!.Color = Game.Art.Palette.Orange;
 
     // ---- controls ----
 
