@@ -15,5 +15,8 @@ public static class ArtStore
 
     internal static Sprite Sprite(string key, Func<Sprite> draw) => Cache is { } cache ? cache.Sprite(key, draw) : draw();
 
+    /// <summary>The picture under <paramref name="key"/>, read or drawn on the thread pool.</summary>
+    internal static Task<Sprite> Drawn(string key, Func<Sprite> draw) => Task.Run(() => Sprite(key, draw));
+
     internal static AudioClip Clip(string key, Func<AudioClip> synthesise) => Cache is { } cache ? cache.Clip(key, synthesise) : synthesise();
 }

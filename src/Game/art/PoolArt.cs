@@ -11,14 +11,14 @@ public sealed class PoolArt
 {
     private const int PortraitSize = 128;
     private static readonly Vector2 C = new(64, 64);
-    private static PoolArt? _instance;
+    private static readonly Lazy<PoolArt> Shared = new(() => new PoolArt());
 
-    public static PoolArt Instance => _instance ??= new PoolArt();
+    public static PoolArt Instance => Shared.Value;
 
-    private readonly Task<Sprite> _bluePlayer = Task.Run(() => Person("BluePlayer", Palette.Blue));
-    private readonly Task<Sprite> _orangePlayer = Task.Run(() => Person("OrangePlayer", Palette.Orange));
-    private readonly Task<Sprite> _computer = Task.Run(() => Robot("Computer", Palette.Orange));
-    private readonly Task<Sprite> _arrow = Task.Run(DrawArrow);
+    private readonly Task<Sprite> _bluePlayer = ArtStore.Drawn("Pool" + nameof(_bluePlayer), () => Person("BluePlayer", Palette.Blue));
+    private readonly Task<Sprite> _orangePlayer = ArtStore.Drawn("Pool" + nameof(_orangePlayer), () => Person("OrangePlayer", Palette.Orange));
+    private readonly Task<Sprite> _computer = ArtStore.Drawn("Pool" + nameof(_computer), () => Robot("Computer", Palette.Orange));
+    private readonly Task<Sprite> _arrow = ArtStore.Drawn("Pool" + nameof(_arrow), DrawArrow);
 
     public Sprite BluePlayer => _bluePlayer.Result;
     public Sprite OrangePlayer => _orangePlayer.Result;
@@ -27,7 +27,7 @@ public sealed class PoolArt
     public Sprite Arrow => _arrow.Result;
 
     /// <summary>A ball leaving the table over the cushion: a falling whistle and a thud.</summary>
-    public AudioClip KnockOut { get; } = MakeKnockOut();
+    public AudioClip KnockOut { get; } = ArtStore.Clip("Pool" + nameof(KnockOut), MakeKnockOut);
 
     private PoolArt()
     {

@@ -23,21 +23,21 @@ public sealed class SnakeArt
     private static readonly Color FieldLight = Color.FromHex(0x2D6A4F);
     private static readonly Color FieldDark = Color.FromHex(0x276047);
 
-    private static SnakeArt? _instance;
+    private static readonly Lazy<SnakeArt> Shared = new(() => new SnakeArt());
 
-    public static SnakeArt Instance => _instance ??= new SnakeArt();
+    public static SnakeArt Instance => Shared.Value;
 
-    private readonly Task<Sprite> _field = Task.Run(DrawField);
-    private readonly Task<Sprite> _yellowHead = Task.Run(() => Head("YellowHead", Yellow, YellowEdge));
-    private readonly Task<Sprite> _pinkHead = Task.Run(() => Head("PinkHead", Pink, PinkEdge));
-    private readonly Task<Sprite> _yellowSegment = Task.Run(() => Segment("YellowSegment", Yellow, YellowEdge));
-    private readonly Task<Sprite> _pinkSegment = Task.Run(() => Segment("PinkSegment", Pink, PinkEdge));
-    private readonly Task<Sprite> _stickArea = Task.Run(DrawStickArea);
-    private readonly Task<Sprite> _stickHandle = Task.Run(DrawStickHandle);
-    private readonly Task<Sprite> _yellowPlayer = Task.Run(() => Face("YellowPlayer", Yellow, YellowEdge));
-    private readonly Task<Sprite> _pinkPlayer = Task.Run(() => Face("PinkPlayer", Pink, PinkEdge));
-    private readonly Task<Sprite> _computer = Task.Run(DrawComputer);
-    private readonly Task<Sprite> _deck = Task.Run(DrawDeck);
+    private readonly Task<Sprite> _field = ArtStore.Drawn("Snake" + nameof(_field), DrawField);
+    private readonly Task<Sprite> _yellowHead = ArtStore.Drawn("Snake" + nameof(_yellowHead), () => Head("YellowHead", Yellow, YellowEdge));
+    private readonly Task<Sprite> _pinkHead = ArtStore.Drawn("Snake" + nameof(_pinkHead), () => Head("PinkHead", Pink, PinkEdge));
+    private readonly Task<Sprite> _yellowSegment = ArtStore.Drawn("Snake" + nameof(_yellowSegment), () => Segment("YellowSegment", Yellow, YellowEdge));
+    private readonly Task<Sprite> _pinkSegment = ArtStore.Drawn("Snake" + nameof(_pinkSegment), () => Segment("PinkSegment", Pink, PinkEdge));
+    private readonly Task<Sprite> _stickArea = ArtStore.Drawn("Snake" + nameof(_stickArea), DrawStickArea);
+    private readonly Task<Sprite> _stickHandle = ArtStore.Drawn("Snake" + nameof(_stickHandle), DrawStickHandle);
+    private readonly Task<Sprite> _yellowPlayer = ArtStore.Drawn("Snake" + nameof(_yellowPlayer), () => Face("YellowPlayer", Yellow, YellowEdge));
+    private readonly Task<Sprite> _pinkPlayer = ArtStore.Drawn("Snake" + nameof(_pinkPlayer), () => Face("PinkPlayer", Pink, PinkEdge));
+    private readonly Task<Sprite> _computer = ArtStore.Drawn("Snake" + nameof(_computer), DrawComputer);
+    private readonly Task<Sprite> _deck = ArtStore.Drawn("Snake" + nameof(_deck), DrawDeck);
 
     private SnakeArt()
     {

@@ -198,7 +198,7 @@ public sealed class Sprites
 
     private static Task<Sprite> Draw(string key, Func<Sprite> drawing)
     {
-        var task = Task.Run(() => ArtStore.Sprite(key, drawing));
+        var task = ArtStore.Drawn(key, drawing);
         Drawings.Add(task);
         return task;
     }
