@@ -95,13 +95,13 @@ internal static class MainMenuPanels
         var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.RichPosition, L.RichSize);
         var ad = box.Owner.AddComponent<NativeADS>();
         var panel = box.Owner;
-        ad.appIcon = RawImage(scene, panel, "AppIcon", new Vector2(-230, 100), new Vector2(120, 120));
-        ad.adChoiceTexture = RawImage(scene, panel, "AdChoices", new Vector2(286, 156), new Vector2(32, 32));
+        ad.appIcon = UiKit.RawImage(scene, panel, "AppIcon", new Vector2(-230, 100), new Vector2(120, 120)).Owner;
+        ad.adChoiceTexture = UiKit.RawImage(scene, panel, "AdChoices", new Vector2(286, 156), new Vector2(32, 32)).Owner;
         ad.headlines = Text(scene, panel, "Headline", new Vector2(60, 135), new Vector2(400, 50), bold: true);
         ad.store = Text(scene, panel, "Store", new Vector2(60, 90), new Vector2(400, 36), bold: false);
         ad.bodyText = Text(scene, panel, "Body", new Vector2(60, 65), new Vector2(400, 90), bold: false);
         ad.starRating = StarRows(scene, panel, new Vector2(60, 50));
-        ad.bigImage = RawImage(scene, panel, "BigImage", new Vector2(-160, -80), new Vector2(240, 160));
+        ad.bigImage = UiKit.RawImage(scene, panel, "BigImage", new Vector2(-160, -80), new Vector2(240, 160)).Owner;
         var button = UiKit.Image(scene, panel, "CallToAction", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
             new Vector2(150, -90), new Vector2(240, 80));
         ad.callToAction = button.Owner;
@@ -126,15 +126,6 @@ internal static class MainMenuPanels
         return rating;
     }
 
-    internal static SceneObject RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var obj = scene.CreateUi(name, parent);
-        obj.Rect!.Place(UiKit.Center, position, size);
-        obj.AddComponent<RawImage>().Color = Color.White;
-        return obj;
-    }
-
     private static SceneObject Text(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
         UiKit.Label(scene, parent, name, "", L.RichFontSize, Palette.Text, UiKit.Center, position, size, bold).Owner;
-
 }

@@ -41,8 +41,8 @@ internal static class StateObjectBuilder
         var panel = box.Owner;
         var controller = ads.AddComponent<AdsController>();
         controller.adnativepanel = panel;
-        controller.adIcon = MainMenuPanels.RawImage(scene, panel, "Icon", new Vector2(-225, 0), L.NativeIconSize).GetComponent<RawImage>();
-        controller.adChoices = MainMenuPanels.RawImage(scene, panel, "AdChoices", new Vector2(282, 52), new Vector2(28, 28)).GetComponent<RawImage>();
+        controller.adIcon = UiKit.RawImage(scene, panel, "Icon", new Vector2(-225, 0), L.NativeIconSize);
+        controller.adChoices = UiKit.RawImage(scene, panel, "AdChoices", new Vector2(282, 52), new Vector2(28, 28));
         controller.adHeadlines = SmallText(scene, panel, "Headline", new Vector2(-20, 28), new Vector2(300, 50), bold: true);
         controller.adAdverstile = SmallText(scene, panel, "Advertiser", new Vector2(-20, -24), new Vector2(300, 40), bold: false);
         var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,

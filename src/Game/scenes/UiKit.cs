@@ -58,6 +58,16 @@ internal static class UiKit
         return label;
     }
 
+    /// <summary>A white picture for a texture that arrives later (an ad's icon or image).</summary>
+    public static RawImage RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var obj = scene.CreateUi(name, parent);
+        obj.Rect!.Place(Center, position, size);
+        var image = obj.AddComponent<RawImage>();
+        image.Color = Color.White;
+        return image;
+    }
+
     /// <summary>A picture that presses like a button: a round icon, a card, a tile.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color,
         Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
