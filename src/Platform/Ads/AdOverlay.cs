@@ -127,10 +127,11 @@ internal sealed class AdOverlay
         return image;
     }
 
-    /// <summary>Makes <paramref name="obj"/> a button with a text child; returns that child's label.</summary>
-    internal static Label Button(Engine engine, SceneObject obj, string textName, float fontSize, Action onClick, Sprite? face = null)
+    /// <summary>Makes <paramref name="obj"/> a button with a text child, in the buttons' colour unless told; returns that child's label.</summary>
+    internal static Label Button(Engine engine, SceneObject obj, string textName, float fontSize, Action onClick, Sprite? face = null,
+        Color? color = null)
     {
-        AddImage(obj, face, ButtonColor);
+        AddImage(obj, face, color ?? ButtonColor);
         obj.AddComponent<Button>().OnClick.AddListener(onClick);
         var text = engine.CreateUi(textName, obj);
         text.Rect!.Stretch();

@@ -43,13 +43,9 @@ internal sealed class FullScreenAdView
         _action = AdOverlay.Button(engine, action, "Text", 36f, () => leaveApplication(this), look.ButtonFace);
 
         var closeButton = AdOverlay.Element(engine, "Close", Root, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(92, 92));
-        var closeText = AdOverlay.Button(engine, closeButton, "Text", 44f, () => close(this), look.CloseIcon);
-        if (look.CloseIcon == null)
-        {
-            closeText.Text = "X";
-            closeButton.GetComponent<Image>()!.Color = CloseColor;
-        }
-        else closeButton.GetComponent<Image>()!.Color = Color.White;
+        var closeText = AdOverlay.Button(engine, closeButton, "Text", 44f, () => close(this), look.CloseIcon,
+            look.CloseIcon != null ? Color.White : CloseColor);
+        if (look.CloseIcon == null) closeText.Text = "X";
 
         Root.SetActive(false);
     }
