@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Platform;
 
@@ -33,10 +32,7 @@ internal static class LayoutDump
 
         if (obj.Rect is { } rect)
         {
-            Span<Vector2> corners = stackalloc Vector2[4];
-            rect.GetScreenCorners(corners);
-            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            var (min, max) = rect.GetScreenBounds();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"rect\t{here}\t{min.X:0.#}\t{height - max.Y:0.#}\t{max.X - min.X:0.#}\t{max.Y - min.Y:0.#}"));
         }

@@ -108,8 +108,14 @@ public sealed class HeadlessHost
             var (min, max) = rect.LocalRect;
             return Vector2.Transform((min + max) / 2f, rect.ScreenMatrix);
         }
+        return ScreenPointOf(obj.Transform.Position);
+    }
+
+    /// <summary>Where the main camera shows a world point, in screen pixels.</summary>
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
         var camera = Engine.Physics.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
-        var screen = camera.WorldToScreenPoint(obj.Transform.Position);
+        var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -131,4 +131,13 @@ public sealed class RectTransform : Transform
         corners[2] = Vector2.Transform(max, m);
         corners[3] = Vector2.Transform(new Vector2(max.X, min.Y), m);
     }
+
+    /// <summary>The smallest screen box holding the four corners, the rectangle turned or not.</summary>
+    public (Vector2 Min, Vector2 Max) GetScreenBounds()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GetScreenCorners(corners);
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AirHockey;
 using CommonScripts;
 using Game.Scenes;
+using Game.Tests.Shell;
 using Platform;
 
 namespace Game.Tests.AirHockey;
@@ -39,12 +40,7 @@ internal sealed class AirHockeySceneHost
     }
 
     /// <summary>Puts the pointer over a point of the table and runs a frame.</summary>
-    public void PointAt(Vector2 table)
-    {
-        var camera = Engine.Physics.MainCamera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(table.X, 1f, table.Y));
-        Host.PointerMove(new Vector2(screen.X, screen.Y));
-    }
+    public void PointAt(Vector2 table) => Host.PointerMove(Host.ScreenPointOf(new Vector3(table.X, 1f, table.Y)));
 
     /// <summary>Moves both paddles to the side walls, then sends the puck from a point at a speed.</summary>
     public void Shoot(Vector2 from, Vector2 velocity)
@@ -55,7 +51,7 @@ internal sealed class AirHockeySceneHost
         Puck.Velocity = velocity;
     }
 
-    public string WinText => Engine.Find("Canvas/WinScreen/Title")!.GetComponent<Label>()!.Text;
+    public string WinText => Host.Text("Canvas/WinScreen/Title");
 
     public bool WinScreenShown => Engine.Find("Canvas/WinScreen")!.ActiveInHierarchy;
 }

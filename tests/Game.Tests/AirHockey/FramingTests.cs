@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform;
 using Xunit;
 using T = Game.Scenes.AirHockeyLayout.Table;
@@ -16,16 +15,8 @@ public sealed class FramingTests
     {
         var game = new AirHockeySceneHost(width: width, height: height);
         game.Host.Step();
-        var camera = game.Engine.Physics.MainCamera!;
         float banner = AdService.BannerHeight * MathF.Min(width / 720f, height / 1280f);
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })
-        {
-            var at = camera.WorldToScreenPoint(new Vector3(corner.X * T.OuterHalfWidth, 0f, corner.Y * T.OuterHalfLength));
-            low = Vector2.Min(low, new Vector2(at.X, at.Y));
-            high = Vector2.Max(high, new Vector2(at.X, at.Y));
-        }
+        var (low, high) = GroundRect.ScreenBounds(game.Host, T.OuterHalfWidth, T.OuterHalfLength);
         Assert.True(low.X >= 0f && high.X <= width, $"the table runs off the sides: {low.X} to {high.X} of {width}");
         Assert.True(low.Y >= banner && high.Y <= height, $"the table is not between the banner ({banner}) and the top: {low.Y} to {high.Y}");
         // It fills the room it has along one of the two directions.

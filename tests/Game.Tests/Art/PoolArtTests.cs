@@ -36,9 +36,7 @@ public class PoolArtTests
     {
         var clip = PoolArt.Instance.KnockOut;
         Assert.InRange(clip.Length, 0.2f, 0.6f);
-        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.3f, 0.9f);
-        Assert.True(SoundsTests.Rms(clip.Samples) > 0.02f);
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f);
+        SoundsTests.AssertAudibleAndClickFree(clip);
     }
 
     private static int Height(Sprite s, int x)

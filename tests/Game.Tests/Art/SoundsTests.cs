@@ -19,13 +19,19 @@ public class SoundsTests
     public void Every_clip_is_audible_short_unclipped_and_click_free(string name)
     {
         var clip = (AudioClip)typeof(Sounds).GetProperty(name)!.GetValue(Sounds.Instance)!;
-        float[] samples = clip.Samples;
 
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, 0.05f, 1.2f);
+        AssertAudibleAndClickFree(clip);
+    }
+
+    /// <summary>Loud enough but short of clipping, not nearly silent, and starting and ending near zero.</summary>
+    internal static void AssertAudibleAndClickFree(AudioClip clip)
+    {
+        float[] samples = clip.Samples;
         Assert.InRange(samples.Max(MathF.Abs), 0.3f, 0.9f);
-        Assert.True(Rms(samples) > 0.02f, $"{name} is nearly silent");
-        Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} starts or ends on a step");
+        Assert.True(Rms(samples) > 0.02f, $"{clip.Name} is nearly silent");
+        Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{clip.Name} starts or ends on a step");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CommonScripts;
 using Game.Scenes;
+using Game.Tests.Shell;
 using Platform;
 using Xunit;
 
@@ -50,8 +51,8 @@ public sealed class BasketTests
         Pass(game, Above, Below);
 
         Assert.Equal(1, game.TurnKeeper.MyPlayerScore);
-        Assert.Equal("1", game.Host.Get<Label>("Canvas/BlueCard/Score").Text);
-        Assert.Equal("0", game.Host.Get<Label>("Canvas/OrangeCard/Score").Text);
+        Assert.Equal("1", game.Host.Text("Canvas/BlueCard/Score"));
+        Assert.Equal("0", game.Host.Text("Canvas/OrangeCard/Score"));
         Assert.True(game.Host.Get<AudioSource>("RingBoard/PrimaryTrigger").IsPlaying);
         Assert.Equal(1, Goals(game));
         // The flags stay up until the ball comes home; the turn has not passed.
@@ -76,7 +77,7 @@ public sealed class BasketTests
         // Back up into the gap through the lower trigger alone, flags still set: another basket.
         Pass(game, Below, Between);
         Assert.Equal(2, game.TurnKeeper.MyPlayerScore);
-        Assert.Equal("2", game.Host.Get<Label>("Canvas/BlueCard/Score").Text);
+        Assert.Equal("2", game.Host.Text("Canvas/BlueCard/Score"));
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public sealed class BasketTests
         game.Host.Step();
         Assert.Equal(BasketballScene.Name, game.Host.ActiveScene);
         Assert.NotSame(keeper, game.TurnKeeper);
-        Assert.Equal("0", game.Host.Get<Label>("Canvas/BlueCard/Score").Text);
+        Assert.Equal("0", game.Host.Text("Canvas/BlueCard/Score"));
         Assert.False(game.Host.Get("Canvas/WinScreen").ActiveSelf);
         Assert.Equal(Player.ME, game.TurnKeeper.currentplayer);
 

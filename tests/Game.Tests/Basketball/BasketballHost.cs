@@ -2,6 +2,7 @@ using System.Numerics;
 using Basketball;
 using CommonScripts;
 using Game.Scenes;
+using Game.Tests.Shell;
 using Platform;
 
 namespace Game.Tests.Basketball;
@@ -34,9 +35,7 @@ internal sealed class BasketballHost
     /// <summary>From the title screen through PLAY, the Basket Ball card and a mode button, as a player gets there.</summary>
     public static BasketballHost FromHome(string modeButton, int seed = 1)
     {
-        DDOL.instance = null;
-        var host = new HeadlessHost(SceneCatalog.Register, null, seed).Start(SceneCatalog.HomeScene);
-        host.Click("Canvas/Main/Play").Click("Canvas/Panel/BasketBall").Click("Canvas/Selection_panel/" + modeButton);
+        var host = ShellHost.Create(seed: seed).Start(SceneCatalog.HomeScene).OpenGame("BasketBall", modeButton);
         host.StepUntil(() => host.ActiveScene == BasketballScene.Name, 5f).Step();
         return new BasketballHost(host);
     }

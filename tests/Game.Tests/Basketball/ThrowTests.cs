@@ -1,6 +1,7 @@
 using System.Numerics;
 using CommonScripts;
 using Game.Scenes;
+using Game.Tests.Shell;
 using Xunit;
 
 namespace Game.Tests.Basketball;
@@ -129,7 +130,7 @@ public sealed class ThrowTests
         var straight = new BasketballHost(GameMode.Player_VS_Player, width: width, height: height);
         straight.Throw(new Vector2(0f, BasketballHost.StraightSwipe)).UntilHome();
         Assert.Equal(1, straight.TurnKeeper.MyPlayerScore);
-        Assert.Equal("1", straight.Host.Get<Platform.Label>("Canvas/BlueCard/Score").Text);
+        Assert.Equal("1", straight.Host.Text("Canvas/BlueCard/Score"));
 
         foreach (float side in new[] { -40f, 40f })
         {

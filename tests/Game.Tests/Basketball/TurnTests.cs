@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game.Tests.Shell;
 using Xunit;
 
 namespace Game.Tests.Basketball;
@@ -43,7 +44,7 @@ public sealed class TurnTests
         versusComputer.Swipe.ReturnBall();
         versusComputer.Host.Step(2);
         Assert.Same(art.ComputerBadge, versusComputer.Host.Get<Platform.Image>("Canvas/Turn").Sprite);
-        Assert.Equal("Computer's throw", versusComputer.Host.Get<Platform.Label>("Canvas/Turn/Caption").Text);
+        Assert.Equal("Computer's throw", versusComputer.Host.Text("Canvas/Turn/Caption"));
         Assert.False(versusComputer.Host.Get<Platform.Label>("Canvas/Hint").Enabled, "the swipe hint shows while the computer throws");
         versusPlayer.Host.Step(2);
         Assert.True(versusPlayer.Host.Get<Platform.Label>("Canvas/Hint").Enabled, "the swipe hint is gone while Orange throws");

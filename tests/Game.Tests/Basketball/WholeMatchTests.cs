@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game.Tests.Shell;
 using Platform;
 using Xunit;
 
@@ -60,8 +61,8 @@ public sealed class WholeMatchTests
         string message = keeper.Win_screen.GetChild(0).GetComponent<Label>()!.Text;
         Assert.Equal(keeper.MyPlayerScore == 5 ? "BLue Win!!!" : "Orange Win!!!", message);
         Assert.True(keeper.MyPlayerScore == 5 ^ keeper.OppoPlayerScore == 5);
-        Assert.Equal(blueBaskets.ToString(), game.Host.Get<Label>("Canvas/BlueCard/Score").Text);
-        Assert.Equal(orangeBaskets.ToString(), game.Host.Get<Label>("Canvas/OrangeCard/Score").Text);
+        Assert.Equal(blueBaskets.ToString(), game.Host.Text("Canvas/BlueCard/Score"));
+        Assert.Equal(orangeBaskets.ToString(), game.Host.Text("Canvas/OrangeCard/Score"));
         // One change of turn per return home, Blue and the computer in turn.
         Assert.Equal(returns + 1, turns.Count);
         for (int i = 0; i < turns.Count; i++) Assert.Equal(i % 2 == 0 ? Player.ME : Player.Computer, turns[i]);

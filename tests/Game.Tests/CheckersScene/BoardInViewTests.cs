@@ -1,6 +1,5 @@
 using System.Numerics;
 using Checkers;
-using Platform;
 using Xunit;
 
 namespace Game.Tests.CheckersScene;
@@ -34,7 +33,7 @@ public sealed class BoardInViewTests
         var (free, what) = FreeArea(game);
         foreach (var corner in new[] { new Vector3(-1, 0, -1), new Vector3(1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1) })
         {
-            var at = Project(game, corner * FrameHalf);
+            var at = game.Host.ScreenPointOf(corner * FrameHalf);
             Assert.True(Inside(free, at), $"a board corner at {at} leaves the free area {free.Min}..{free.Max} ({what}) at {width}x{height}, turned {angle}°");
         }
     }
@@ -46,7 +45,7 @@ public sealed class BoardInViewTests
     public void The_floating_counts_stand_off_the_board_and_the_header(int width, int height)
     {
         var game = new CheckersSceneHost(width: width, height: height).WaitForEntry();
-        var board = Bounds(game, FrameHalf);
+        var board = GroundRect.ScreenBounds(game.Host, FrameHalf, FrameHalf);
         var header = Rect(game, "Canvas/Scores/BlueCard");
         foreach (var text in new[] { "PlayerName", "PlayerScore", "EnemyName", "EnemyScore" })
         {
@@ -76,7 +75,7 @@ public sealed class BoardInViewTests
         foreach (int id in captured)
         {
             var view = game.PieceViewAny(id);
-            var at = Project(game, view.CheckerRenderer.Transform.Position);
+            var at = game.Host.ScreenPointOf(view.CheckerRenderer.Transform.Position);
             Assert.True(at.X > 0 && at.X < width && at.Y > 0 && at.Y < height, $"captured piece {id} at {at} is out of view");
             foreach (var control in Controls)
                 Assert.False(Inside(Rect(game, control), at), $"captured piece {id} at {at} lies over {control} at {width}x{height}");
@@ -94,33 +93,7 @@ public sealed class BoardInViewTests
         return ((new Vector2(0, bottom), new Vector2(right, top)), $"header {top}, strip {bottom}, right {right}");
     }
 
-    private static (Vector2 Min, Vector2 Max) Bounds(CheckersSceneHost game, float half)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { new Vector3(-1, 0, -1), new Vector3(1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1) })
-        {
-            var at = Project(game, corner * half);
-            min = Vector2.Min(min, at);
-            max = Vector2.Max(max, at);
-        }
-        return (min, max);
-    }
-
-    private static Vector2 Project(CheckersSceneHost game, Vector3 world)
-    {
-        var p = game.Engine.Physics.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static (Vector2 Min, Vector2 Max) Rect(CheckersSceneHost game, string path)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        game.Host.Get(path).Rect!.GetScreenCorners(corners);
-        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        return (min, max);
-    }
+    private static (Vector2 Min, Vector2 Max) Rect(CheckersSceneHost game, string path) => game.Host.Get(path).Rect!.GetScreenBounds();
 
     private static bool Inside((Vector2 Min, Vector2 Max) r, Vector2 p) =>
         p.X >= r.Min.X && p.X <= r.Max.X && p.Y >= r.Min.Y && p.Y <= r.Max.Y;

@@ -29,7 +29,7 @@ internal sealed class CheckersSceneHost
     /// <summary>The way a player comes in: the home screen, its Play button, the checkers tile and a mode button.</summary>
     public static CheckersSceneHost FromHome(string modeButton, SettingsStore? settings = null)
     {
-        var host = ShellHost.Home(settings).OpenGame("Checkers").Click("Canvas/Selection_panel/" + modeButton).Step(2);
+        var host = ShellHost.Home(settings).OpenGame("Checkers", modeButton).Step(2);
         if (host.ActiveScene != "Checkers")
             throw new InvalidOperationException($"The home screen led to '{host.ActiveScene}', not to checkers.");
         return new CheckersSceneHost(host);
@@ -65,6 +65,10 @@ internal sealed class CheckersSceneHost
     public SquareVisual SquareView(int id) => Board.BlackSquares.Concat(Board.WhiteSquares).Single(view => view.Id == id);
 
     public static int SquareId(int x, int y) => x + 8 * y;
+
+    /// <summary>The squares the black pieces stand on, to tell whether black has moved.</summary>
+    public static string BlackSquares(Core core) =>
+        string.Join(" ", core.Checkers.Where(c => c.Color == CheckerColor.Black).Select(c => c.Square.Id));
 
     public Checker PieceAt(int x, int y) => Core.Checkers.Single(checker => checker.Square.Position == new Position(x, y));
 

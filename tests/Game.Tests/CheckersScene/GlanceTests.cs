@@ -1,4 +1,3 @@
-using System.Numerics;
 using Checkers;
 using Game.Art;
 using Platform;

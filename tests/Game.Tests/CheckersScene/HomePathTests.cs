@@ -43,14 +43,14 @@ public sealed class HomePathTests
         var game = CheckersSceneHost.FromHome("vsBot").WaitForEntry();
         game.Move(2, 5, 3, 4);
         var oldCore = game.Core;
-        var blackBefore = BlackSquares(oldCore);
+        var blackBefore = CheckersSceneHost.BlackSquares(oldCore);
         game.Host.Seconds(0.7f);
 
         game.Host.Click("Canvas/" + open).Step();
         game.Host.Click("Canvas/" + choice);
         game.Host.Seconds(1.5f);
 
-        Assert.Equal(blackBefore, BlackSquares(oldCore));
+        Assert.Equal(blackBefore, CheckersSceneHost.BlackSquares(oldCore));
         Assert.Equal(CheckerColor.Black, oldCore.CurrentMoveColor);
     }
 
@@ -99,7 +99,4 @@ public sealed class HomePathTests
 
         Assert.Equal("Main", game.Host.ActiveScene);
     }
-
-    private static string BlackSquares(Core core) =>
-        string.Join(" ", core.Checkers.Where(c => c.Color == CheckerColor.Black).Select(c => c.Square.Id));
 }

@@ -58,7 +58,7 @@ public sealed class LevelsAndUndoTests
         var game = ChooseLevel("Hard").WaitForEntry();
         game.Move(2, 5, 3, 4);
         var oldCore = game.Core;
-        string black = BlackSquares(oldCore);
+        string black = CheckersSceneHost.BlackSquares(oldCore);
         game.Host.Seconds(0.5f);
 
         game.Host.Click(control);
@@ -66,7 +66,7 @@ public sealed class LevelsAndUndoTests
         while (wall.Elapsed.TotalSeconds < 1.5)
             game.Host.Step();
 
-        Assert.Equal(black, BlackSquares(oldCore));
+        Assert.Equal(black, CheckersSceneHost.BlackSquares(oldCore));
         Assert.Equal(CheckerColor.Black, oldCore.CurrentMoveColor);
     }
 
@@ -197,7 +197,4 @@ public sealed class LevelsAndUndoTests
 
     private static string Position(Core core) =>
         string.Join(" ", core.Checkers.Select(c => $"{c.Id}:{c.Square.Id}{(c.IsSuperChecker ? "K" : "")}"));
-
-    private static string BlackSquares(Core core) =>
-        string.Join(" ", core.Checkers.Where(c => c.Color == CheckerColor.Black).Select(c => c.Square.Id));
 }

@@ -90,7 +90,7 @@ public sealed class SideChoiceTests
         var game = new CheckersSceneHost(SharedMode.Player_VS_Computer).WaitForEntry();
         game.Move(2, 5, 3, 4);
         var oldCore = game.Core;
-        var blackBefore = BlackSquares(oldCore);
+        var blackBefore = CheckersSceneHost.BlackSquares(oldCore);
         // Early enough that a colour choice's new game, half a second later, comes before the delay ends.
         game.Host.Seconds(0.2f);
 
@@ -98,7 +98,7 @@ public sealed class SideChoiceTests
         game.Host.Click(control);
         game.Host.Seconds(3f);
 
-        Assert.Equal(blackBefore, BlackSquares(oldCore));
+        Assert.Equal(blackBefore, CheckersSceneHost.BlackSquares(oldCore));
         Assert.Equal(CheckerColor.Black, oldCore.CurrentMoveColor);
         Assert.NotSame(oldCore, game.Core);
         Assert.Equal(CheckerColor.White, game.Core.CurrentMoveColor);
@@ -106,9 +106,6 @@ public sealed class SideChoiceTests
         Assert.Equal("12", game.Ui.Enemyscore.Text);
         Assert.False(game.Ui.WinPanel.ActiveSelf);
     }
-
-    private static string BlackSquares(Core core) =>
-        string.Join(" ", core.Checkers.Where(c => c.Color == CheckerColor.Black).Select(c => c.Square.Id));
 
     /// <summary>A seed whose first draw in [5, 10) is n.</summary>
     private static int SeedDrawing(int n)

@@ -69,7 +69,7 @@ public class CueBallTests
         Assert.Equal(100f, table.Host.Get<PowerBar>("PowerBar").Share * 100f, 0.1f);
 
         // Closer in, the arrow is the finger's mirror image through the ball.
-        table.Host.PointerMove(table.ScreenOf(ball + new Vector3(-1f, 0f, 1f))).Step();
+        table.Host.PointerMove(table.Host.ScreenPointOf(ball + new Vector3(-1f, 0f, 1f))).Step();
         Assert.Equal(ball.X + 1f, arrow.Position.X, 0.01f);
         Assert.Equal(ball.Z - 1f, arrow.Position.Z, 0.01f);
         table.Host.PointerUp();
@@ -134,7 +134,7 @@ public class CueBallTests
         Assert.True(path.Z > apex.Z, "the struck ball's path leads on up the table");
 
         // Aimed at a cushion with nothing in the way: no struck ball's path.
-        table.Host.PointerMove(table.ScreenOf(ball + new Vector3(0f, 0f, 2f))).Step();
+        table.Host.PointerMove(table.Host.ScreenPointOf(ball + new Vector3(0f, 0f, 2f))).Step();
         Assert.True(guide.IsShown);
         Assert.False(guide.objectPath.Enabled);
         Assert.Equal(-Game.Scenes.PoolLayout.Table.HalfLength + Game.Scenes.PoolLayout.Table.BallRadius, guide.ghostBall.Transform.Position.Z, 0.05f);

@@ -12,7 +12,6 @@ namespace Game.Tests.Pool;
 /// </summary>
 internal sealed class PoolTable
 {
-    public const string Popup = "Canvas/Selection_panel";
     public const string VersusComputer = "vsBot";
     public const string VersusPlayer = "vsPlayer";
 
@@ -29,23 +28,17 @@ internal sealed class PoolTable
         int width = 720, int height = 1280)
     {
         var host = ShellHost.Create(settings, width, height, seed).Start(SceneCatalog.HomeScene);
-        host.OpenGame("Pool").Click(Popup + "/" + mode);
+        host.OpenGame("Pool", mode);
         host.StepUntil(() => host.ActiveScene == PoolScene.Name, 2f).Step(2);
         return new PoolTable(host);
-    }
-
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Engine.Physics.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>Presses the cue ball and holds the pointer over <paramref name="follower"/> (on the table plane) long enough for the follower to be there.</summary>
     public PoolTable PressAndPull(Vector3 follower)
     {
-        Host.PointerDown(ScreenOf(Cue.Transform.Position));
-        Host.PointerMove(ScreenOf(follower));
-        Host.PointerMove(ScreenOf(follower));
+        Host.PointerDown(Host.ScreenPointOf(Cue.Transform.Position));
+        Host.PointerMove(Host.ScreenPointOf(follower));
+        Host.PointerMove(Host.ScreenPointOf(follower));
         Host.Step();
         return this;
     }

@@ -98,7 +98,7 @@ public class ProgressRecordTests
     {
         var host = ShellHost.Create(width: width, height: height).Start("Main");
         host.Engine.Screen.Dpi = dpi;
-        host.OpenGame("Pool").Click(PoolTable.Popup + "/vsBot").Step(4);
+        host.OpenGame("Pool", PoolTable.VersusComputer).Step(4);
 
         Assert.Equal("Pool", host.ActiveScene);
         Assert.Equal(fittingOn, host.Get<Match_width_hieght_air>("Camera").Enabled);

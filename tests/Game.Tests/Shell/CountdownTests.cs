@@ -12,7 +12,7 @@ public class CountdownTests
     /// <summary>From the title screen into the snake game, whose countdown starts with the scene's first frame.</summary>
     private static (HeadlessHost Host, double Start) LaunchSnake()
     {
-        var host = ShellHost.Home().OpenGame("Snake").Click("Canvas/Selection_panel/vsPlayer").Step();
+        var host = ShellHost.Home().OpenGame("Snake", "vsPlayer").Step();
         host.Step();
         Assert.Equal("SnackGame", host.ActiveScene);
         return (host, host.Engine.Time.Time);

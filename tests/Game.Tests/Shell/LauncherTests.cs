@@ -43,7 +43,7 @@ public class LauncherTests
     [InlineData("vsBot", GameMode.Player_VS_Computer)]
     public void A_mode_button_stores_the_mode_and_loads_the_game_in_the_background(string mode, GameMode expected)
     {
-        var host = ShellHost.Home().OpenGame("Checkers").Click(Popup + "/" + mode);
+        var host = ShellHost.Home().OpenGame("Checkers", mode);
 
         Assert.Equal(expected, ShellHost.State.GameMode);
         Assert.Equal("Main", host.ActiveScene);
@@ -62,7 +62,7 @@ public class LauncherTests
     [InlineData("TicTacToe", 5)]
     public void Each_game_launches_its_build_index(string argument, int buildIndex)
     {
-        var host = ShellHost.Home().OpenGame(argument).Click(Popup + "/vsPlayer").Step(2);
+        var host = ShellHost.Home().OpenGame(argument, "vsPlayer").Step(2);
 
         Assert.Equal(buildIndex, host.Engine.Scenes.ActiveSceneBuildIndex);
     }
@@ -166,7 +166,7 @@ public class LauncherTests
     public void Coming_back_from_a_game_opens_on_the_game_list_with_the_stored_switches()
     {
         // The tic-tac-toe scene has its home button in the top-left corner.
-        var host = ShellHost.Home().OpenGame("TicTacToe").Click(Popup + "/vsBot").Step(2);
+        var host = ShellHost.Home().OpenGame("TicTacToe", "vsBot").Step(2);
         host.Settings.SetInt("music", 1);
         host.Settings.SetInt("sound", 1);
 

@@ -13,7 +13,7 @@ public class PauseDuringCountdownTests
     [InlineData("TicTacToe", "TicTacToe")]
     public void Pausing_during_the_countdown_takes_the_countdown_off_the_screen_until_play_resumes(string card, string scene)
     {
-        var host = ShellHost.Home().OpenGame(card).Click("Canvas/Selection_panel/vsPlayer");
+        var host = ShellHost.Home().OpenGame(card, "vsPlayer");
         host.StepUntil(() => host.ActiveScene == scene, 5f).Seconds(1.5f);
         var countdown = host.Get<Canvas>("Countdown");
         Assert.True(countdown.IsActiveAndEnabled);

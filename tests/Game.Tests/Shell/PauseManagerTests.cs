@@ -106,11 +106,10 @@ public class PauseManagerTests
         arena.AssertPaused();
 
         var shade = arena.Host.Get("Main Camera/PausePlane/PauseCanvas/Shade");
-        Span<Vector2> corners = stackalloc Vector2[4];
-        shade.Rect!.GetScreenCorners(corners);
+        var (min, max) = shade.Rect!.GetScreenBounds();
         var screen = arena.Engine.Screen;
-        Assert.Equal(Vector2.Zero, Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])));
-        Assert.Equal(new Vector2(screen.Width, screen.Height), Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        Assert.Equal(Vector2.Zero, min);
+        Assert.Equal(new Vector2(screen.Width, screen.Height), max);
         Assert.True(arena.Host.Get("Main Camera/PausePlane/PauseCanvas").GetComponent<Canvas>()!.SortOrder > 0);
         foreach (var (sign, button) in new[] { ("Resume", OverlayResume), ("Pause", "Main Camera/Btn-Pause") })
         {
@@ -184,8 +183,8 @@ public class PauseManagerTests
     [InlineData(PauseBy.Button, LeaveBy.SceneLoad)]
     public void Leaving_a_paused_game_leaves_time_and_sound_running_for_the_next_scenes(PauseBy pause, LeaveBy leave)
     {
-        // Tic-tac-toe keeps the interim scene with its pause controller and home button.
-        var host = ShellHost.Home().OpenGame("TicTacToe").Click("Canvas/Selection_panel/vsPlayer").Step(2);
+        // Tic-tac-toe has the pause controller and a home button.
+        var host = ShellHost.Home().OpenGame("TicTacToe", "vsPlayer").Step(2);
         Assert.Equal("TicTacToe", host.ActiveScene);
         if (pause == PauseBy.Button) host.Click("Main Camera/Btn-Pause");
         else host.PressKey(Key.Escape);
@@ -202,7 +201,7 @@ public class PauseManagerTests
         Assert.Equal(1f, host.Engine.Audio.MasterVolume);
 
         // The next game runs on game time: its clock moves and its entry animation ends.
-        host.OpenGame("Checkers").Click("Canvas/Selection_panel/vsPlayer").Step(2);
+        host.OpenGame("Checkers", "vsPlayer").Step(2);
         Assert.Equal("Checkers", host.ActiveScene);
         double before = host.Engine.Time.Time;
         host.Seconds(2f);

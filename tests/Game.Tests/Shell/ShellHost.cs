@@ -31,4 +31,8 @@ internal static class ShellHost
     /// <summary>From the title screen to the popup of one game.</summary>
     public static HeadlessHost OpenGame(this HeadlessHost host, string argument) =>
         host.Click("Canvas/Main/Play").Click("Canvas/Panel/" + argument);
+
+    /// <summary>From the title screen through one game's popup and one of its mode buttons.</summary>
+    public static HeadlessHost OpenGame(this HeadlessHost host, string argument, string modeButton) =>
+        host.OpenGame(argument).Click("Canvas/Selection_panel/" + modeButton);
 }

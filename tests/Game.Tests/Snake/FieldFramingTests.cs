@@ -17,11 +17,9 @@ public sealed class FieldFramingTests
     {
         var game = new SnakeSceneHost(home: ShellHost.Create(width: width, height: height).Start("Main"));
         game.Host.Step();
-        var camera = game.Engine.Physics.MainCamera!;
         var half = game.Mine.GetComponent<BoundGetSet>()!.screenBounds;
-        var low = camera.WorldToScreenPoint(new Vector3(-half.X, -half.Y, 0f));
-        var high = camera.WorldToScreenPoint(new Vector3(half.X, half.Y, 0f));
-        var field = (Min: new Vector2(low.X, low.Y), Max: new Vector2(high.X, high.Y));
+        var field = (Min: game.Host.ScreenPointOf(new Vector3(-half.X, -half.Y, 0f)),
+                     Max: game.Host.ScreenPointOf(new Vector3(half.X, half.Y, 0f)));
 
         Assert.True(field.Min.X >= -0.5f && field.Max.X <= width + 0.5f && field.Max.Y <= height + 0.5f, $"field {field}");
         float banner = AdService.BannerHeight * MathF.Min(width / 720f, height / 1280f);

@@ -18,7 +18,7 @@ internal sealed class SnakeSceneHost
     public SnakeSceneHost(string mode = Mode, int seed = 1, HeadlessHost? home = null)
     {
         Host = home ?? ShellHost.Create(seed: seed).Start("Main");
-        Host.OpenGame("Snake").Click("Canvas/Selection_panel/" + mode).Step();
+        Host.OpenGame("Snake", mode).Step();
         Host.StepUntil(() => Host.ActiveScene == "SnackGame", 2f);
         SceneStart = Host.Engine.Time.Time;
     }

@@ -96,11 +96,15 @@ public sealed class BoardTests
         return board;
     }
 
-    private static string Snapshot(Board board) =>
+    /// <summary>The squares in order, as X, O or a dot for an empty one.</summary>
+    internal static string Marks(Board board) =>
         string.Concat(Enumerable.Range(0, Board.Squares).Select(square => board[square] switch
         {
             Mark.Cross => 'X',
             Mark.Circle => 'O',
             _ => '.',
-        })) + $" {board.ToMove} {board.Winner} {board.WinningLine} {board.MarkCount}";
+        }));
+
+    private static string Snapshot(Board board) =>
+        Marks(board) + $" {board.ToMove} {board.Winner} {board.WinningLine} {board.MarkCount}";
 }

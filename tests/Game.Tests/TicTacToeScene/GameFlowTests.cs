@@ -1,4 +1,5 @@
 using CommonScripts;
+using Game.Tests.Shell;
 using Platform;
 using TicTacToe;
 using Xunit;
@@ -112,9 +113,9 @@ public sealed class GameFlowTests
 
     private static void AssertCards(TicTacToeSceneHost game, int blue, int orange, int draws)
     {
-        Assert.Equal(blue.ToString(), game.Host.Get<Label>("Canvas/BlueCard/Face/Score").Text);
-        Assert.Equal(orange.ToString(), game.Host.Get<Label>("Canvas/OrangeCard/Face/Score").Text);
-        Assert.Equal(draws.ToString(), game.Host.Get<Label>("Canvas/DrawsCard/Score").Text);
+        Assert.Equal(blue.ToString(), game.Host.Text("Canvas/BlueCard/Face/Score"));
+        Assert.Equal(orange.ToString(), game.Host.Text("Canvas/OrangeCard/Face/Score"));
+        Assert.Equal(draws.ToString(), game.Host.Text("Canvas/DrawsCard/Score"));
     }
 
     [Fact]
@@ -122,8 +123,8 @@ public sealed class GameFlowTests
     {
         var game = new TicTacToeSceneHost("vsBot");
         Assert.Equal("Your turn", game.Status);
-        Assert.Equal("You", game.Host.Get<Label>("Canvas/BlueCard/Face/Caption").Text);
-        Assert.Equal("Computer", game.Host.Get<Label>("Canvas/OrangeCard/Face/Caption").Text);
+        Assert.Equal("You", game.Host.Text("Canvas/BlueCard/Face/Caption"));
+        Assert.Equal("Computer", game.Host.Text("Canvas/OrangeCard/Face/Caption"));
 
         game.Press(4);
         Assert.Equal("Computer is thinking…", game.Status);

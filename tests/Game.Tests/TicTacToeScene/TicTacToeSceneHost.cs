@@ -1,4 +1,5 @@
 using Game.Tests.Shell;
+using Game.Tests.TicTacToe;
 using Platform;
 using TicTacToe;
 
@@ -14,7 +15,7 @@ internal sealed class TicTacToeSceneHost
         int width = 720, int height = 1280)
     {
         Host = ShellHost.Create(settings, width, height).Start(Game.Scenes.SceneCatalog.HomeScene);
-        Host.OpenGame("TicTacToe").Click("Canvas/Selection_panel/" + modeButton);
+        Host.OpenGame("TicTacToe", modeButton);
         Host.StepUntil(() => Host.ActiveScene == "TicTacToe");
         if (waitForStart) WaitForStart();
     }
@@ -25,7 +26,7 @@ internal sealed class TicTacToeSceneHost
 
     public Board Board => Controller.Board;
 
-    public string Status => Host.Get<Label>("Canvas/Status").Text;
+    public string Status => Host.Text("Canvas/Status");
 
     public TicTacToeSceneHost WaitForStart()
     {
@@ -52,10 +53,5 @@ internal sealed class TicTacToeSceneHost
         return this;
     }
 
-    public string Marks() => string.Concat(Enumerable.Range(0, global::TicTacToe.Board.Squares).Select(square => Board[square] switch
-    {
-        Mark.Cross => 'X',
-        Mark.Circle => 'O',
-        _ => '.',
-    }));
+    public string Marks() => BoardTests.Marks(Board);
 }
