@@ -4,8 +4,9 @@ using Xunit;
 namespace Game.Tests.Checkers;
 
 /// <summary>
-/// Whole games of random legal choices, played through the same calls as clicks and the computer,
-/// checked after every move against a separate reading of the rules.
+/// Whole games of random legal choices against a second player or the computer at each level, played
+/// through the same calls as clicks and the computer, checked after every move or jump against a separate
+/// reading of the rules.
 /// </summary>
 public class RandomGameProperties
 {
