@@ -4,22 +4,25 @@ using Xunit;
 namespace Game.Tests.Checkers;
 
 /// <summary>
-/// Whole games of random legal choices, played through the same calls as clicks and the computer,
-/// checked after every move against a separate reading of the rules.
+/// Whole games of random legal choices against a second player or the computer at each level, played
+/// through the same calls as clicks and the computer, checked after every move or jump against a separate
+/// reading of the rules.
 /// </summary>
 public class RandomGameProperties
 {
     private const int MaxMoves = 400;
 
     [Theory]
-    [InlineData(GameMode.PlayerVsPlayer, 300)]
-    [InlineData(GameMode.PlayerVsAI, 150)]
-    public void Random_games_keep_the_rules(GameMode mode, int games)
+    [InlineData(GameMode.PlayerVsPlayer, ComputerLevel.Easy, 300)]
+    [InlineData(GameMode.PlayerVsAI, ComputerLevel.Easy, 150)]
+    [InlineData(GameMode.PlayerVsAI, ComputerLevel.Medium, 60)]
+    [InlineData(GameMode.PlayerVsAI, ComputerLevel.Hard, 60)]
+    public void Random_games_keep_the_rules(GameMode mode, ComputerLevel level, int games)
     {
         int ended = 0;
         for (int seed = 0; seed < games; seed++)
         {
-            if (PlayGame(mode, seed))
+            if (PlayGame(mode, level, seed))
                 ended++;
         }
 
@@ -27,14 +30,15 @@ public class RandomGameProperties
         Assert.True(ended > games * 3 / 4, $"only {ended} of {games} games ended");
     }
 
-    private static bool PlayGame(GameMode mode, int seed)
+    private static bool PlayGame(GameMode mode, ComputerLevel level, int seed)
     {
-        var game = new TestGame(mode, seed) { AIMoveTime = 0 };
+        var game = new TestGame(mode, seed) { AIMoveTime = 0, Level = level };
         var choices = new Random(seed);
         game.Core.FirstTurnPlayer(seed % 2 == 0 ? CheckerColor.White : CheckerColor.Black);
         game.Core.PrepareBoard(UserColor.White);
         game.Frame();
 
+        Piece? jumping = null;
         for (int move = 0; move < MaxMoves && !game.Core.GameEnd; move++)
         {
             string where = $"seed {seed}, move {move}";
@@ -54,7 +58,7 @@ public class RandomGameProperties
                 game.Frame();
             }
 
-            CheckMove(before, game.Core, side, mustCapture, where);
+            jumping = CheckMove(before, game.Core, side, mustCapture, jumping, where);
         }
 
         if (game.Core.GameEnd)
@@ -99,7 +103,8 @@ public class RandomGameProperties
         core.TryToMoveChecker(targets[choices.Next(targets.Length)].Id);
     }
 
-    private static void CheckMove(Board before, Core core, CheckerColor side, bool mustCapture, string where)
+    /// <summary>Checks one move or one jump of a sequence; returns the piece that must jump on, if any.</summary>
+    private static Piece? CheckMove(Board before, Core core, CheckerColor side, bool mustCapture, Piece? jumping, string where)
     {
         var after = Board.Of(core);
         var moved = before.Pieces.Values.Where(piece => after.ById.TryGetValue(piece.Id, out var now) && now.Position != piece.Position).ToList();
@@ -107,6 +112,8 @@ public class RandomGameProperties
         var from = moved[0];
         var to = after.ById[from.Id];
         Assert.Equal(side, from.Color);
+        if (jumping is not null)
+            Assert.True(from == jumping, $"{where}: the capture sequence of {jumping.Position} was continued by {from.Position}");
 
         int dy = to.Position.Y - from.Position.Y;
         if (!from.IsSuperChecker)
@@ -133,6 +140,7 @@ public class RandomGameProperties
 
         foreach (var checker in core.Checkers)
             Assert.Same(checker, checker.Square.Checker);
+        return keepsTurn ? to : null;
     }
 
     private static void CheckOutcome(TestGame game, string where)

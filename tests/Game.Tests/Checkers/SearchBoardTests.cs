@@ -65,8 +65,7 @@ public sealed class SearchBoardTests
     private static Core Replay(Core core, SearchMove move, CoreMoves.Outcomes outcomes)
     {
         var copy = CoreMoves.NewGame(CheckerColor.White, outcomes);
-        copy.SetUpPosition(core.Checkers.Select(c => (c.Square.Position, c.Color, c.IsSuperChecker)));
-        copy.CurrentMoveColor = core.CurrentMoveColor;
+        copy.SetUpPosition(core.Checkers.Select(c => (c.Square.Position, c.Color, c.IsSuperChecker)), core.CurrentMoveColor);
         if (core.IsTurnInProgress && core.CurrentMoveColor == CheckerColor.White)
         {
             // Inside a White sequence the jumping piece stays selected with its landings offered.

@@ -13,8 +13,8 @@ public sealed class StrengthTests
 {
     private const int Games = 100;
     private const int MaxPlies = 300;
-    private static readonly SearchLimits HardLimits = new(6, 60, 0);
-    private static readonly SearchLimits MediumLimits = SearchLimits.Medium(60);
+    private static readonly SearchLimits HardLimits = FixedDepthLimits.Hard;
+    private static readonly SearchLimits MediumLimits = FixedDepthLimits.Medium;
 
     [Fact]
     public void Hard_beats_Easy_in_at_least_95_of_100_games()

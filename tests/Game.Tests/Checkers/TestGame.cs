@@ -25,9 +25,21 @@ internal sealed class TestGame
 
     public RoutineRunner BlackTurn { get; } = new();
 
+    /// <summary>How the computer plays Black; the searching levels search to <see cref="FixedDepthLimits"/>.</summary>
+    public ComputerLevel Level { get; set; }
+
+    private readonly BackgroundSearch _search = new();
+
     public static TestGame With(string pieces, CheckerColor toMove, GameMode mode = GameMode.PlayerVsPlayer, int seed = 1)
     {
         var game = new TestGame(mode, seed);
+        game.Core.SetUpPosition(ParsePieces(pieces), toMove);
+        game.Log.Calls.Clear();
+        return game;
+    }
+
+    public static List<(Position Position, CheckerColor Color, bool IsSuperChecker)> ParsePieces(string pieces)
+    {
         var placed = new List<(Position, CheckerColor, bool)>();
         foreach (var token in pieces.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -35,11 +47,7 @@ internal sealed class TestGame
             placed.Add((Parse(token[1..]), color, char.IsUpper(token[0])));
         }
 
-        game.Core.SetUpPosition(placed);
-        game.Core.CurrentMoveColor = toMove;
-        game.Core.RecordTurnStart();
-        game.Log.Calls.Clear();
-        return game;
+        return placed;
     }
 
     public static Position Parse(string xy) => new(xy[0] - '0', xy[1] - '0');
@@ -51,7 +59,9 @@ internal sealed class TestGame
     public static string Names(IEnumerable<Square> squares) => string.Join(" ", squares.Select(Name));
 
     /// <summary>The pieces in map order, written as in <see cref="With"/>.</summary>
-    public string Pieces => string.Join(" ", Core.Checkers.Select(checker =>
+    public string Pieces => Describe(Core);
+
+    public static string Describe(Core core) => string.Join(" ", core.Checkers.Select(checker =>
         (checker.Color == CheckerColor.White ? (checker.IsSuperChecker ? "W" : "w") : (checker.IsSuperChecker ? "B" : "b"))
         + Name(checker.Square)));
 
@@ -70,9 +80,16 @@ internal sealed class TestGame
     public void Frame()
     {
         if (Core.CurrentMoveColor == CheckerColor.Black && !Core.IsAiMove)
-            BlackTurn.Start(Mode == GameMode.PlayerVsPlayer ? Core.SecondPlayerMove() : Core.BotMove());
+            BlackTurn.Start(BlackTurnRoutine());
         else
             BlackTurn.Frame();
+    }
+
+    private IEnumerator<Wait> BlackTurnRoutine()
+    {
+        if (Mode == GameMode.PlayerVsPlayer)
+            return Core.SecondPlayerMove();
+        return Level == ComputerLevel.Easy ? Core.BotMove() : Core.SearchedBotMove(_search, FixedDepthLimits.Of(Level));
     }
 
     /// <summary>Selects the piece and moves it, as a player's two clicks.</summary>

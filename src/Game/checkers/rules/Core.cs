@@ -33,7 +33,7 @@ public sealed class Core
     private readonly OrderedDictionary<int, Checker> _checkersData = new();
     private CheckerColor _currentMoveCollor = CheckerColor.White;
     private readonly List<TurnRecord> _turnStarts = new();
-    private bool _isTurnInProgress;
+    private Checker? _jumpingChecker;
 
     public Core(
         IBoardView boardView,
@@ -74,7 +74,13 @@ public sealed class Core
     public Checker? SelectedChecker => _currentChecker;
 
     /// <summary>True between the jumps of a capture sequence, while the same side keeps the turn.</summary>
-    public bool IsTurnInProgress => _isTurnInProgress;
+    public bool IsTurnInProgress => _jumpingChecker is not null;
+
+    /// <summary>
+    /// Between the jumps of a capture sequence, the piece that has just jumped: the sequence is its move, so
+    /// it alone may go on, whether a player or the computer moves it.
+    /// </summary>
+    public Checker? JumpingChecker => _jumpingChecker;
 
     public CheckerColor CurrentMoveColor
     {
@@ -92,40 +98,56 @@ public sealed class Core
     public void PrepareBoard(UserColor userColor)
     {
         BuildSquares();
-
-        int placed = 0;
-        for (int id = 0; id < _boardSize * _boardSize && placed < _checkerCount; id++)
+        foreach (var color in (ReadOnlySpan<CheckerColor>)[CheckerColor.Black, CheckerColor.White])
         {
-            if (PlaceChecker(_squaresData[id], CheckerColor.Black))
-                placed++;
-        }
-
-        placed = 0;
-        for (int id = _boardSize * _boardSize - 1; id >= 0 && placed < _checkerCount; id--)
-        {
-            if (PlaceChecker(_squaresData[id], CheckerColor.White))
-                placed++;
+            for (int n = 0; n < _checkerCount; n++)
+            {
+                var square = _squaresData[StartSquareId(color, n)];
+                var checker = new Checker(square.Id, square, color);
+                _checkersData.Add(checker.Id, checker);
+                square.SetChecker(checker);
+            }
         }
 
         _boardView.OnBoardPrepared(new List<Square>(_squaresData.Values), new List<Checker>(_checkersData.Values));
         RecordTurnStart();
     }
 
-    /// <summary>Replaces the layout with the given pieces, in the given order, for tests.</summary>
-    internal void SetUpPosition(IEnumerable<(Position Position, CheckerColor Color, bool IsSuperChecker)> pieces)
+    /// <summary>
+    /// Replaces the game with the given pieces, in the given order, and the side to move, for tests. Each
+    /// piece takes the id of one of its side's starting squares, so the board's piece objects can show it.
+    /// </summary>
+    internal void SetUpPosition(IEnumerable<(Position Position, CheckerColor Color, bool IsSuperChecker)> pieces, CheckerColor toMove)
     {
         if (_squaresData.Count == 0)
             BuildSquares();
 
-        _allAvailableSquares.Clear();
+        int blackCount = 0;
+        int whiteCount = 0;
         var placed = new List<TurnRecord.Piece>();
         foreach (var (position, color, isSuperChecker) in pieces)
         {
-            int id = position.X + _boardSize * position.Y;
-            placed.Add(new TurnRecord.Piece(id, id, color, isSuperChecker));
+            int id = StartSquareId(color, color == CheckerColor.Black ? blackCount++ : whiteCount++);
+            placed.Add(new TurnRecord.Piece(id, position.X + _boardSize * position.Y, color, isSuperChecker));
         }
 
-        PlacePieces(placed);
+        _turnStarts.Clear();
+        RestorePosition(new TurnRecord(toMove, placed.ToArray()));
+        RecordTurnStart();
+    }
+
+    /// <summary>The n-th starting square of a side: Black's counted up from square 0, White's down from square 63.</summary>
+    private int StartSquareId(CheckerColor color, int n)
+    {
+        int last = _boardSize * _boardSize - 1;
+        for (int i = 0; i <= last; i++)
+        {
+            int id = color == CheckerColor.Black ? i : last - i;
+            if (_squaresData[id].Color == SquareColor.Black && n-- == 0)
+                return id;
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(n), $"A side starts with {_checkerCount} pieces.");
     }
 
     // ---- taking moves back ----
@@ -135,7 +157,7 @@ public sealed class Core
     /// With <paramref name="toWhiteTurn"/> it goes back to White's previous turn, taking back the computer's
     /// reply with the move before it.
     /// </summary>
-    public bool CanTakeBack(bool toWhiteTurn) => !GameEnd && !_isTurnInProgress && TakeBackTarget(toWhiteTurn) >= 0;
+    public bool CanTakeBack(bool toWhiteTurn) => !GameEnd && !IsTurnInProgress && TakeBackTarget(toWhiteTurn) >= 0;
 
     /// <summary>Restores the position at the start of the previous turn (of White's previous turn); false when refused.</summary>
     public bool TakeBack(bool toWhiteTurn)
@@ -145,16 +167,19 @@ public sealed class Core
 
         int target = TakeBackTarget(toWhiteTurn);
         _turnStarts.RemoveRange(target + 1, _turnStarts.Count - target - 1);
-        var record = _turnStarts[target];
+        RestorePosition(_turnStarts[target]);
+        return true;
+    }
+
+    private void RestorePosition(TurnRecord record)
+    {
         ClearAvailableSquares();
         PlacePieces(record.Pieces);
         IsAiMove = false;
         IsBeatProcessActive = false;
-        _isTurnInProgress = false;
         CurrentMoveColor = record.Side;
         _gameScreen.UpdateGameScore(CountPieces(CheckerColor.White), CountPieces(CheckerColor.Black));
         _boardView.OnPositionRestored(Checkers);
-        return true;
     }
 
     // The last record is the turn now being played.
@@ -169,7 +194,7 @@ public sealed class Core
         return -1;
     }
 
-    internal void RecordTurnStart()
+    private void RecordTurnStart()
     {
         var pieces = new TurnRecord.Piece[_checkersData.Count];
         int i = 0;
@@ -185,6 +210,7 @@ public sealed class Core
             square.SetChecker(null);
         _checkersData.Clear();
         _currentChecker = null;
+        _jumpingChecker = null;
 
         foreach (var piece in pieces)
         {
@@ -288,8 +314,8 @@ public sealed class Core
         CheckForSuperChecker(checker.Id);
 
         // Only a jump keeps the turn; nobody is judged without moves while it does.
-        _isTurnInProgress = canBeatAgain && IsBeatProcessActive;
-        if (_isTurnInProgress)
+        _jumpingChecker = canBeatAgain && IsBeatProcessActive ? checker : null;
+        if (_jumpingChecker is not null)
             return;
 
         FindAvailableSquaresForColor();
@@ -300,13 +326,17 @@ public sealed class Core
     }
 
     /// <summary>The pieces of the side to move that can capture now, once per landing square.</summary>
-    /// <remarks>While a piece is selected only that piece is considered.</remarks>
+    /// <remarks>
+    /// During a capture sequence only the jumping piece is considered, and while a piece is selected only
+    /// that piece. The computer's probing clears the selection, so the sequence must not rest on it.
+    /// </remarks>
     public List<Checker> FindBeatCheckers()
     {
         var beatCheckers = new List<Checker>();
+        var only = _jumpingChecker ?? _currentChecker;
         foreach (var checker in _checkersData.Values)
         {
-            if (_currentChecker is not null && checker != _currentChecker)
+            if (only is not null && checker != only)
                 continue;
             if (checker.Color != CurrentMoveColor)
                 continue;
@@ -430,7 +460,8 @@ public sealed class Core
 
     /// <summary>
     /// The computer's Black move: after the thinking delay, a uniformly chosen piece among those with a
-    /// destination, then a uniformly chosen entry of its list. Each jump of a sequence is its own run.
+    /// destination, then a uniformly chosen entry of its list. Each jump of a sequence is its own run, by
+    /// the piece that jumped last.
     /// </summary>
     public IEnumerator<Wait> BotMove() => ComputerTurn(null, RandomMove);
 
@@ -530,17 +561,6 @@ public sealed class Core
                 _squaresData.Add(square.Id, square);
             }
         }
-    }
-
-    private bool PlaceChecker(Square square, CheckerColor color)
-    {
-        if (square.Color != SquareColor.Black)
-            return false;
-
-        var checker = new Checker(square.Id, square, color);
-        _checkersData.Add(checker.Id, checker);
-        square.SetChecker(checker);
-        return true;
     }
 
     /// <summary>The empty squares one step away: forward for a man, every way for a super checker.</summary>

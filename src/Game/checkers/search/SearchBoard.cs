@@ -6,9 +6,8 @@ namespace Checkers;
 /// The checkers position as bit masks over the 64 square ids, for the computer's search. It plays the
 /// rules of the game against the computer: men step and capture forward, super checkers one square in
 /// every direction, capturing is compulsory, a jump goes on while the piece that jumped can jump again
-/// (White's jumping piece must go on itself; Black's next jump may be made by any of its capturing
-/// pieces, as the computer's routine picks afresh), a man reaching its far row is crowned and ends its
-/// turn, and a side loses when it has no piece left or no move when its turn comes.
+/// and only that piece goes on, a man reaching its far row is crowned and ends its turn, and a side loses
+/// when it has no piece left or no move when its turn comes.
 /// </summary>
 public struct SearchBoard
 {
@@ -32,7 +31,7 @@ public struct SearchBoard
     public ulong Kings;
     public CheckerColor SideToMove;
 
-    /// <summary>The White piece in the middle of a capture chain, which alone may move; else <see cref="NoSquare"/>.</summary>
+    /// <summary>The square of the piece in the middle of a capture chain, which alone may move; else <see cref="NoSquare"/>.</summary>
     public int ChainSquare;
 
     /// <summary>Set by the move that ended the game.</summary>
@@ -74,7 +73,7 @@ public struct SearchBoard
                 board.Kings |= bit;
         }
 
-        if (core.CurrentMoveColor == CheckerColor.White && core.IsBeatProcessActive && core.SelectedChecker is { } chain)
+        if (core.JumpingChecker is { } chain)
             board.ChainSquare = chain.Square.Id;
         return board;
     }
@@ -124,8 +123,7 @@ public struct SearchBoard
             // The continuation is judged before a crowning, so a man on its far row stops.
             if (next.Own(opponent) != 0 && next.CanJump(side, to, king))
             {
-                if (side == CheckerColor.White)
-                    next.ChainSquare = move.To;
+                next.ChainSquare = move.To;
                 return next;
             }
         }
