@@ -62,7 +62,7 @@ public static class SoakRun
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
-        return new SoakRound(round, session.Exceptions.Count, engine.AllComponents.Count, objects.Count,
+        return new SoakRound(round, session.Exceptions.Count, engine.ComponentCount, objects.Count,
             engine.Scenes.Survivors.RootObjects.Count, bytes, engine.Time.TimeScale, engine.Audio.MasterVolume,
             engine.ComponentsOfType<DDOL>().Count);
     }

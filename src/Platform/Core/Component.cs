@@ -27,6 +27,10 @@ public abstract class Component
     internal bool LifeEnabled;
     internal bool LifeDestroyed;
 
+    internal const int AllSlot = 0, PhysicsStepSlot = 1, UpdateSlot = 2, LateUpdateSlot = 3;
+    /// <summary>This component's place in each of the engine's phase lists, -1 where it is not a member.</summary>
+    internal readonly int[] PhaseSlots = [-1, -1, -1, -1];
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 

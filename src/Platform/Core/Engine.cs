@@ -13,7 +13,10 @@ public sealed class Engine
     /// <summary>Most physics steps run in one frame; a longer stall drops the backlog instead of spiralling.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
-    private readonly List<Component> _components = new();
+    private readonly PhaseList _components = new(Component.AllSlot);
+    private readonly PhaseList _physicsSteppers = new(Component.PhysicsStepSlot);
+    private readonly PhaseList _updaters = new(Component.UpdateSlot);
+    private readonly PhaseList _lateUpdaters = new(Component.LateUpdateSlot);
     private readonly List<Component> _scratch = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _batch = new();
@@ -63,7 +66,17 @@ public sealed class Engine
     public bool RethrowExceptions { get; set; } = true;
 
     /// <summary>Every live component, in creation order.</summary>
-    public IReadOnlyList<Component> AllComponents => _components;
+    public IEnumerable<Component> AllComponents
+    {
+        get
+        {
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is { } c) yield return c;
+        }
+    }
+
+    /// <summary>How many components are live.</summary>
+    public int ComponentCount => _components.LiveCount;
 
     // ---------------- the frame ----------------
 
@@ -76,14 +89,15 @@ public sealed class Engine
         StepPhysics();
         _pointer.Route();
         RunStarts();
-        RunPhase(Phase.Update);
+        RunPhase(_updaters, Phase.Update);
         Routines.ResumeDue();
-        RunPhase(Phase.LateUpdate);
+        RunPhase(_lateUpdaters, Phase.LateUpdate);
         Tweens.Advance(Time.DeltaTime);
         Audio.Advance(Time.UnscaledDeltaTime);
         Share.Advance(Time.UnscaledDeltaTime);
         Ads.Advance(Time.UnscaledDeltaTime);
         RemoveDestroyed();
+        CommitRemovals();
     }
 
     private enum Phase { Update, LateUpdate, PhysicsStep }
@@ -95,7 +109,7 @@ public sealed class Engine
         while (_physicsBacklog + 1e-9 >= step)
         {
             _physicsBacklog -= step;
-            RunPhase(Phase.PhysicsStep);
+            RunPhase(_physicsSteppers, Phase.PhysicsStep);
             foreach (var world in _physicsWorlds) world.Step(step);
             foreach (var world in _physicsWorlds) world.DeliverContacts();
         }
@@ -118,13 +132,17 @@ public sealed class Engine
         _startQueue.RemoveAll(static c => c.LifeStarted || c.LifeDestroyed);
     }
 
-    private void RunPhase(Phase phase)
+    /// <summary>
+    /// Calls one hook on the components that override it, in creation order. Those added during the phase
+    /// wait for the next one (they are past the count); those removed leave holes until the commit point.
+    /// </summary>
+    private void RunPhase(PhaseList members, Phase phase)
     {
-        _scratch.Clear();
-        _scratch.AddRange(_components);
-        foreach (var c in _scratch)
+        int count = members.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (!c.LifeStarted || c.LifeDestroyed || !c.IsActiveAndEnabled) continue;
+            var c = members[i];
+            if (c == null || !c.LifeStarted || c.LifeDestroyed || !c.IsActiveAndEnabled) continue;
             try
             {
                 switch (phase)
@@ -189,6 +207,10 @@ public sealed class Engine
     {
         Index.Add(component);
         _components.Add(component);
+        var hooks = FrameHookLookup.Of(component.GetType());
+        if ((hooks & FrameHooks.PhysicsStep) != 0) _physicsSteppers.Add(component);
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
         _batch.Add(component);
         if (_batchDepth == 0) FlushBatch();
     }
@@ -303,7 +325,19 @@ public sealed class Engine
             }
             catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnDestroy", e); }
             _components.Remove(c);
+            _physicsSteppers.Remove(c);
+            _updaters.Remove(c);
+            _lateUpdaters.Remove(c);
         }
+    }
+
+    /// <summary>The commit point: the lists close the holes that this frame's removals left.</summary>
+    private void CommitRemovals()
+    {
+        _components.Compact();
+        _physicsSteppers.Compact();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
     }
 
     // ---------------- finding ----------------

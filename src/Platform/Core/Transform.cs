@@ -20,6 +20,12 @@ public class Transform
 
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Grows whenever this transform or one above it changes after its world values were last read, so a
+    /// reader that read them (and so cleaned the chain) can tell later that nothing moved by comparing it.
+    /// </summary>
+    internal int Version { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -146,6 +152,7 @@ public class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Version++;
         OnChanged();
         foreach (var child in _children) child.MarkDirty();
     }

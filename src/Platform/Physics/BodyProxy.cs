@@ -12,6 +12,8 @@ internal sealed class BodyProxy
 {
     private float _appliedMass = -1f, _appliedDrag = -1f, _appliedAngularDrag = -1f, _appliedStep = -1f;
     private bool _massDirty = true;
+    /// <summary>The transform's version when its pose was last read; -1 before the first read.</summary>
+    private int _pulledVersion = -1;
 
     public BodyProxy(RigidBody body, SceneObject owner, Rigidbody? component)
     {
@@ -57,8 +59,10 @@ internal sealed class BodyProxy
     public void PullPose(bool force)
     {
         var t = Owner.Transform;
+        if (!force && t.Version == _pulledVersion) return;
         var position = t.Position;
         var rotation = t.Rotation;
+        _pulledVersion = t.Version;
         if (!force && position == LastPosition && rotation == LastRotation) return;
         Body.Position = JitterMath.ToJ(position);
         Body.Orientation = JitterMath.ToJ(rotation);

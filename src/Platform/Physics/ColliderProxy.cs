@@ -12,6 +12,8 @@ internal sealed class ColliderProxy
 {
     private Vector3 _size, _offset;
     private Quaternion _turn;
+    private int _measuredVersion = -1, _measuredBodyVersion = -1;
+    private Vector3 _measuredCenter, _measuredDimensions;
 
     public ColliderProxy(Collider collider, BodyProxy body, int id)
     {
@@ -41,8 +43,12 @@ internal sealed class ColliderProxy
     {
         retired = null;
         var bodyTransform = Body.Owner.Transform;
-        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
         var t = Collider.Transform;
+        var dimensions = Dimensions;
+        // Nothing moved and no size changed since the last measure: the shape stands.
+        if (Shape != null && t.Version == _measuredVersion && bodyTransform.Version == _measuredBodyVersion
+            && Collider.Center == _measuredCenter && dimensions == _measuredDimensions) return false;
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
         var offset = Vector3.Transform(t.TransformPoint(Collider.Center) - bodyTransform.Position, inverse);
         var turn = Quaternion.Normalize(inverse * t.Rotation);
         var scale = Vector3.Abs(t.LossyScale);
@@ -52,6 +58,10 @@ internal sealed class ColliderProxy
             BoxCollider b => Vector3.Abs(b.Size) * scale,
             _ => Vector3.Zero,
         };
+        _measuredVersion = t.Version;
+        _measuredBodyVersion = bodyTransform.Version;
+        _measuredCenter = Collider.Center;
+        _measuredDimensions = dimensions;
         if (Shape != null && Near(size, _size) && Near(offset, _offset) && JitterMath.Near(turn, _turn)) return false;
         _size = size;
         _offset = offset;
@@ -60,6 +70,14 @@ internal sealed class ColliderProxy
         Shape = Build();
         return true;
     }
+
+    /// <summary>The collider's own size settings, before any scale.</summary>
+    private Vector3 Dimensions => Collider switch
+    {
+        SphereCollider s => new Vector3(s.Radius),
+        BoxCollider b => b.Size,
+        _ => Vector3.Zero,
+    };
 
     private RigidBodyShape Build()
     {

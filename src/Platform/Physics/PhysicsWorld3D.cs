@@ -57,6 +57,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
             };
         }
         Mirror(dt);
+        // Fixed colliders alone never meet (the solver pairs nothing with nothing moving), and moving one
+        // updates its bounds in the solver at once, so a world without bodies has nothing to step.
+        if (_bodies.Count == 0) return;
         int slices = Slices(dt);
         foreach (var body in _bodies) body.ApplyDrag(dt / slices);
         for (int i = 0; i < slices; i++) _world.Step(dt / slices, false);
