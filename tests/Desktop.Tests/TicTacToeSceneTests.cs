@@ -12,7 +12,7 @@ public sealed class TicTacToeSceneTests(VirtualDisplay display) : IDisposable
     public void Pressed_squares_show_blue_crosses_the_computer_answers_with_orange_circles_and_the_rest_stay_empty()
     {
         var png = _work.File("tictactoe.png");
-        // The countdown ends at 4 s (frame 240); each press is answered 0.7 s later and drawn in within 0.3 s.
+        // Each press is answered 0.7 s later and drawn in within 0.3 s.
         var run = DesktopRun.Start(display.Display, _work.Path,
             "--scene", "TicTacToe", "--frames", "420", "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "3",
             "--click", "Board/Square 0@260", "--click", "Board/Square 8@330");

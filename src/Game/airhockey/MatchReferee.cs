@@ -10,7 +10,7 @@ namespace AirHockey;
 /// conceding half and resumes after a short pause, and the first side to the state object's target wins.
 /// Replay plays the scene again from 0 to 0.
 /// </summary>
-public sealed class MatchReferee : Component
+public sealed class MatchReferee : Component, IMatchProgress
 {
     public const string BlueWinText = "Blue Win!!!";
     public const string OrangeWinText = "Orange Win!!!";
@@ -47,6 +47,9 @@ public sealed class MatchReferee : Component
     public Side? Winner { get; private set; }
     /// <summary>Between a goal and the puck's return to the table.</summary>
     public bool AwaitingRestart { get; private set; }
+
+    /// <summary>From the first serve until a side has won.</summary>
+    public bool MatchInProgress => Started && Winner == null;
 
     /// <summary>Goals that end the match.</summary>
     public int ScoreToWin => DDOL.instance?.MaxScoreToWin_AirHockey ?? DefaultScoreToWin;

@@ -8,7 +8,7 @@ namespace Basketball;
 /// opponent's avatar, and the win screen's ways out (home and replay). Side ME is Blue; the other side,
 /// a second person or the computer, is Orange.
 /// </summary>
-public sealed class BasketBallWinLost : Component
+public sealed class BasketBallWinLost : Component, IMatchProgress
 {
     public const string SceneName = "BaksetBall";
 
@@ -44,6 +44,15 @@ public sealed class BasketBallWinLost : Component
         // The opponent was just made the current side, so this hands the first throw to ME.
         ChangeTurn();
     }
+
+    private bool _thrown;
+
+    /// <summary>From the first throw until the win screen shows.</summary>
+    public bool MatchInProgress => _thrown && Win_screen is not { ActiveSelf: true };
+
+    protected override void OnStart() => FindObjectOfType<BasketBall_swipe>()?.Thrown.AddListener(OnThrown);
+
+    private void OnThrown() => _thrown = true;
 
     public void ChangeTurn()
     {

@@ -9,7 +9,7 @@ namespace Pool;
 /// evaluates every shot a second after it, declares the winner and keeps the level and score labels.
 /// The cue ball, the pockets and the opponent read its class-wide turn flags.
 /// </summary>
-public sealed class GlobalGameManager : Component
+public sealed class GlobalGameManager : Component, IMatchProgress
 {
     public const string PlayerSide = "Player";
     public const string OpponentSide = "Opponent";
@@ -60,6 +60,10 @@ public sealed class GlobalGameManager : Component
 
     private const float LargeScreenInches = 6.5f;
     private TextMesh? _scoreText, _levelText;
+    private bool _shotTaken;
+
+    /// <summary>From the first shot until the result shows.</summary>
+    public bool MatchInProgress => _shotTaken && !gameIsFinished && Win_screen is not { ActiveSelf: true };
 
     protected override void OnCreate()
     {
@@ -249,6 +253,7 @@ public sealed class GlobalGameManager : Component
 
     public IEnumerator<Wait> managePostShoot(string _shootBy)
     {
+        _shotTaken = true;
         yield return Wait.Seconds(cooldownDelay);
         opponentRemainingBall = Engine.CountWithTag(OpponentSide);
         playerRemainingBall = Engine.CountWithTag(PlayerSide);

@@ -276,7 +276,8 @@ internal sealed class AirHockeyScene
     private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize, counter.Go_home);
+        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
+            LeavePromptBuilder.Add(_scene, referee, counter.Go_home).Ask);
 
         var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiKit.Center, Vector2.Zero, S.WinPanelSize);
         var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,

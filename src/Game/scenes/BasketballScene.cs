@@ -174,7 +174,7 @@ internal sealed class BasketballScene
         top.Size = C.PrimarySize;
         top.IsTrigger = true;
         primary.AddComponent<BasketBall_PrimaryTrigger>();
-        primary.AddComponent<AudioSource>().Clip = Sounds.Instance.Swish;
+        EffectsSource.AtStoredVolume(_scene, primary.AddComponent<AudioSource>()).Clip = Sounds.Instance.Swish;
 
         var secondary = _scene.Create("SecondaryTrigger", primary);
         secondary.Transform.LocalPosition = C.SecondaryOffset;
@@ -236,7 +236,8 @@ internal sealed class BasketballScene
     private void BuildScreen(SceneObject canvas, BasketBallWinLost turnKeeper, BasketBall_swipe ball)
     {
         BuildTrail(canvas, ball);
-        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize, turnKeeper.Go_home);
+        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
+            LeavePromptBuilder.Add(_scene, turnKeeper, turnKeeper.Go_home).Ask);
 
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;

@@ -595,7 +595,8 @@ internal sealed class CheckersScene
     }
 
     private void CloseButton(SceneObject panel, Action close) =>
-        ControlButton(panel, "Close", _art.Close, UiKit.TopRight, S.PanelClosePosition, new Vector2(S.PanelCloseSize), close);
+        panel.AddComponent<Dialog>().Dismiss =
+            ControlButton(panel, "Close", _art.Close, UiKit.TopRight, S.PanelClosePosition, new Vector2(S.PanelCloseSize), close);
 
     private SceneObject BuildModePanel(SceneObject canvas)
     {
@@ -677,15 +678,16 @@ internal sealed class CheckersScene
         UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
             UiKit.Center, S.LeaveMessagePosition, S.LeaveMessageSize);
         PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
-        PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
+        panel.AddComponent<Dialog>().Dismiss = PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
         return panel;
     }
 
-    private void PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
     {
         var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
             UiKit.Center, position, S.WinButtonSize, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
+        return button;
     }
 
     // ---------------- the pop-up template ----------------

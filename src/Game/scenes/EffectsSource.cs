@@ -15,7 +15,14 @@ internal static class EffectsSource
     public static AudioSource Build(Scene scene, out SceneObject controller)
     {
         controller = scene.Create(ControllerName);
-        return scene.Create("Effects", controller).AddComponent<AudioSource>();
+        return AtStoredVolume(scene, scene.Create("Effects", controller).AddComponent<AudioSource>());
+    }
+
+    /// <summary>An effects source plays at the player's stored effects volume from the start, not only once the slider moves.</summary>
+    public static AudioSource AtStoredVolume(Scene scene, AudioSource source)
+    {
+        source.Volume = Soundvolumechange.Stored(scene.Engine.Settings);
+        return source;
     }
 
     /// <summary>The effects source, silent while the stored sound switch is off.</summary>
@@ -29,7 +36,7 @@ internal static class EffectsSource
     /// <summary>The win screen's fanfare, played as the screen shows, silent while the sound switch is off.</summary>
     public static void AddWinFanfare(Scene scene, SceneObject winScreen)
     {
-        var fanfare = winScreen.AddComponent<AudioSource>();
+        var fanfare = AtStoredVolume(scene, winScreen.AddComponent<AudioSource>());
         fanfare.Clip = Sounds.Instance.Win;
         fanfare.PlayOnAwake = true;
         fanfare.Mute = Soundmanager.IsMuted(scene.Engine.Settings);

@@ -65,7 +65,8 @@ internal static class MainMenuPanels
         Message(scene, card, "Two snakes, one screen. Who plays the pink one?", L.MessagePosition);
         CardButton(scene, card, "vsPlayer", "vs Player", Palette.Blue, L.LeftButtonPosition, () => main.ModeClick("vsPlayer"));
         CardButton(scene, card, "vsBot", "vs Bot", Palette.Orange, L.RightButtonPosition, () => main.ModeClick("vsBot"));
-        UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
+        panel.AddComponent<Dialog>().Dismiss =
+            UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
         return panel;
     }
 
@@ -74,7 +75,7 @@ internal static class MainMenuPanels
         var panel = Panel(scene, canvas, "Rating_Screen", "Enjoying the games?", out var card);
         Message(scene, card, "A rating helps other players find them.", L.RatingMessagePosition);
         CardButton(scene, card, "RateNow", "Rate", Palette.Good, L.RatingLeftButtonPosition, main.Rate_us);
-        CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition, main.Maybe_later);
+        panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition, main.Maybe_later);
         UiKit.IconButton(scene, card, "Share", Sprites.Instance.Share, "Share", Palette.Text, L.SharePosition, L.ShareSize, main.Go_share);
         return panel;
     }
@@ -84,7 +85,7 @@ internal static class MainMenuPanels
         var panel = Panel(scene, canvas, "Exit_screen", "Leave the games?", out var card);
         Message(scene, card, "The games will be here when you come back.", L.MessagePosition);
         CardButton(scene, card, "Leave", "Leave", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
-        CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
+        panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
         BuildRichNativePanel(scene, panel);
         return panel;
     }

@@ -108,8 +108,8 @@ internal static class MainScene
             UiKit.Center, L.GamePopup.VsPlayerPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsPlayer"));
         UiKit.TextButton(scene, popup, "vsBot", "vs Bot", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Orange,
             UiKit.Center, L.GamePopup.VsBotPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsBot"));
-        UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center, L.GamePopup.ClosePosition,
-            L.GamePopup.CloseSize, () => home.OnClose(popup));
+        popup.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center,
+            L.GamePopup.ClosePosition, L.GamePopup.CloseSize, () => home.OnClose(popup));
         popup.SetActive(false);
         return popup;
     }
@@ -140,8 +140,8 @@ internal static class MainScene
         SliderCaption(scene, popup, "SoundCaption", "Sound", L.Settings.SoundY);
 
         BuildActions(scene, popup, home, L.Settings.ActionY, L.Settings.ActionSpacing, L.Settings.ActionSize, Palette.Text);
-        UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center, L.Settings.ClosePosition,
-            L.Settings.CloseSize, () => home.Mainscreen_buttonclick("Close"));
+        panel.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center,
+            L.Settings.ClosePosition, L.Settings.CloseSize, () => home.Mainscreen_buttonclick("Close"));
         panel.SetActive(false);
         return panel;
     }

@@ -58,7 +58,7 @@ internal sealed class PoolScene
 
         var managerObj = _scene.Create("GameManager");
         managerObj.Tag = "GameManager";
-        managerObj.AddComponent<AudioSource>();
+        EffectsSource.AtStoredVolume(_scene, managerObj.AddComponent<AudioSource>());
         _manager = managerObj.AddComponent<GlobalGameManager>();
         _manager.WhiteBall = WhiteBallTemplate;
         _manager.WhiteBallPos = T.WhiteBallPos;
@@ -277,7 +277,7 @@ internal sealed class PoolScene
         body.Drag = Bl.Drag;
         // Plain balls seen from above look the same rolling or sliding; upright ones keep the cue ball's axes on the table's.
         body.FreezeRotation = true;
-        obj.AddComponent<AudioSource>();
+        EffectsSource.AtStoredVolume(_scene, obj.AddComponent<AudioSource>());
         obj.AddComponent<HoleManager>();
         // A knocked-out cue ball would not come back, and the match would stand still without one.
         if (tag == GlobalGameManager.WhiteBallTag) return obj;
@@ -408,7 +408,7 @@ internal sealed class PoolScene
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            _manager.Go_home);
+            LeavePromptBuilder.Add(_scene, _manager, _manager.Go_home).Ask);
 
         SideCard(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideCard(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);

@@ -13,6 +13,24 @@ internal static class ShellLayout
     public const float SliderHandleScale = 1.9f;
     public const float DimAlpha = 0.62f;
 
+    /// <summary>The question before leaving a match, from the middle of the screen.</summary>
+    public static class LeavePrompt
+    {
+        /// <summary>Over the pause shade, so it can be asked from the pause screen too.</summary>
+        public const int SortOrder = 110;
+        public static readonly Vector2 CardSize = new(600, 300);
+        public static readonly Vector2 TitlePosition = new(0, 94);
+        public static readonly Vector2 TitleSize = new(520, 50);
+        public const float TitleFontSize = 36f;
+        public static readonly Vector2 MessagePosition = new(0, 20);
+        public static readonly Vector2 MessageSize = new(540, 50);
+        public const float MessageFontSize = 28f;
+        public static readonly Vector2 LeavePosition = new(-130, -80);
+        public static readonly Vector2 StayPosition = new(130, -80);
+        public static readonly Vector2 ButtonSize = new(220, 70);
+        public const float ButtonFontSize = 30f;
+    }
+
     /// <summary>The title screen, from its centre.</summary>
     public static class Title
     {

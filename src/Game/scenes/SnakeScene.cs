@@ -37,14 +37,14 @@ internal sealed class SnakeScene
         var mine = BuildHead(PlayerMovements.MyPlayerName, "MySnake", F.MyStart, F.MyHeading, _art.YellowHead, F.MyGroup);
         var theirs = BuildHead(PlayerMovements.OppoPlayerName, "OppoSnake", F.OppoStart, F.OppoHeading, _art.PinkHead, F.OppoGroup);
         var panel = _scene.Create("Panel");
-        var roundEnd = panel.AddComponent<AudioSource>();
+        var roundEnd = EffectsSource.AtStoredVolume(_scene, panel.AddComponent<AudioSource>());
         roundEnd.Clip = Sounds.Instance.Crash;
 
         var counter = CountdownOverlay.Build(_scene);
         var canvas = UiKit.Canvas(_scene, "Canvas");
         FrameField(camera, canvas.GetComponent<Canvas>()!);
         UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            counter.Go_home);
+            LeavePromptBuilder.Add(_scene, mine, counter.Go_home).Ask);
         var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
         mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, "W A S D", Key.W, Key.A, Key.S, Key.D);
         theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, "Arrow keys",

@@ -46,7 +46,6 @@ internal sealed class TicTacToeScene
         _controller.CircleFrames = _art.CircleFrames;
         BuildBoard();
 
-        _controller.Countdown = CountdownOverlay.Build(_scene);
         var canvas = UiKit.Canvas(_scene, "Canvas");
         var screen = canvas.AddComponent<GameScreen>();
         screen.BlueColor = Palette.BlueLight;
@@ -118,7 +117,7 @@ internal sealed class TicTacToeScene
     private void BuildTopBar(SceneObject canvas)
     {
         var home = UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, T.HomePosition,
-            new Vector2(T.CornerButtonSize), _controller.GoHome);
+            new Vector2(T.CornerButtonSize), LeavePromptBuilder.Add(_scene, _controller, _controller.GoHome).Ask);
         home.OnClick.AddListener(Click);
         var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, UiKit.Top,
             T.TitlePosition, T.TitleSize, bold: true);

@@ -40,12 +40,13 @@ public sealed class Soundmanager : Component
         }
     }
 
-    /// <summary>Toggles by the stored value; a value other than 0 or 1 is left as it is.</summary>
+    /// <summary>
+    /// Turns the switch to the opposite of what it shows: any stored value but 0 shows "off", so a stray
+    /// value turns on and is replaced by 0 or 1 rather than locking the switch.
+    /// </summary>
     public void Sound_on_off()
     {
-        int stored = Settings.GetInt(SoundKey);
-        if (stored == 0) Apply(muted: true);
-        else if (stored == 1) Apply(muted: false);
+        Apply(muted: !IsMuted(Settings));
         Settings.Save();
     }
 

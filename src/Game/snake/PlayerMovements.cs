@@ -10,7 +10,7 @@ namespace SnakeGame;
 /// every two seconds and pulls its body along behind it. It also shows the round scores and gives the
 /// state object the scene's win screen and round-end sound.
 /// </summary>
-public sealed class PlayerMovements : Component, ISnakeRoundScreen
+public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgress
 {
     public const string MyPlayerName = "MyPlayer";
     public const string OppoPlayerName = "OppoPlayer";
@@ -58,6 +58,10 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen
     public int ownSegmentsIgnored;
 
     SceneObject? ISnakeRoundScreen.Winscreen => Winscreen;
+
+    /// <summary>The match spans the rounds' reloads: from the first round's start until the win screen shows.</summary>
+    public bool MatchInProgress =>
+        DDOL.instance is { } state && (state.isGameStart || state.MyScore + state.OppoScore > 0) && Winscreen is not { ActiveSelf: true };
     SceneObject? ISnakeRoundScreen.Panel => Panel;
 
     private bool IsMine => Name == MyPlayerName;

@@ -8,9 +8,10 @@ namespace TicTacToe;
 /// Runs the games of one visit to the scene: presses and number keys place the marks of the side to
 /// move, the computer answers for Orange after a short delay, the end is shown with its line and sound,
 /// and "Play again" starts the next game with the other side first. The scores count the visit's games.
-/// The board takes no mark before the start countdown has gone, nor while the scene is paused.
+/// A turn-based game needs no countdown: the first turn is open from the first frame. The board takes no
+/// mark while the scene is paused.
 /// </summary>
-public sealed class TicTacToeController : Component
+public sealed class TicTacToeController : Component, IMatchProgress
 {
     public const float ComputerDelay = 0.7f;
 
@@ -26,7 +27,6 @@ public sealed class TicTacToeController : Component
     public WinLineView WinLine = null!;
     public GameScreen GameScreen = null!;
     public LevelChoice LevelChoice = null!;
-    public GameStartCounter Countdown = null!;
     /// <summary>The board's object: the squares lie in its x–y plane, <see cref="CellSize"/> apart.</summary>
     public Transform BoardTransform = null!;
     public float CellSize = 2f;
@@ -49,6 +49,8 @@ public sealed class TicTacToeController : Component
     public bool VersusComputer { get; private set; }
     public ComputerLevel Level { get; private set; }
     public bool IsStarted { get; private set; }
+    /// <summary>From the first mark of a game until its result shows.</summary>
+    public bool MatchInProgress => Board.MarkCount > 0 && !Board.IsOver;
     public Mark FirstToMove { get; private set; } = Mark.Cross;
     public int BlueWins { get; private set; }
     public int OrangeWins { get; private set; }
@@ -72,13 +74,6 @@ public sealed class TicTacToeController : Component
     protected override void OnStart()
     {
         _camera = Engine.Physics.MainCamera;
-        StartRoutine(WaitForCountdown());
-    }
-
-    private IEnumerator<Wait> WaitForCountdown()
-    {
-        var overlay = Countdown.CounterCanvas?.Transform;
-        yield return Wait.Until(() => overlay == null || overlay.LocalScale == Vector3.Zero);
         IsStarted = true;
         NextTurn();
     }
@@ -95,7 +90,7 @@ public sealed class TicTacToeController : Component
         Preview(SquareUnderPointer());
     }
 
-    /// <summary>A person's press on a square: ignored on the computer's turn, before the start, while paused and after the end.</summary>
+    /// <summary>A person's press on a square: ignored on the computer's turn, before the first frame, while paused and after the end.</summary>
     public void PressSquare(int square)
     {
         if (!TakesInput()) return;
@@ -109,7 +104,7 @@ public sealed class TicTacToeController : Component
         if (IsStarted) NextTurn();
     }
 
-    public void GoHome() => Countdown.Go_home();
+    public void GoHome() => DDOL.instance?.Goto_Home();
 
     private bool TakesInput() => IsStarted && !PauseManager.isPaused && !Board.IsOver && !IsComputerTurn;
 
@@ -130,7 +125,8 @@ public sealed class TicTacToeController : Component
     {
         var mark = Board.ToMove;
         if (!Board.Place(square)) return;
-        if (_previewed == square) _previewed = -1;
+        // The side to move changes: the ghost under a pointer that stays put must show the next side's mark.
+        Preview(-1);
         Squares[square].Draw(mark == Mark.Cross ? CrossFrames : CircleFrames);
         Play(mark == Mark.Cross ? CrossSound : CircleSound);
         if (Board.IsOver) EndGame();

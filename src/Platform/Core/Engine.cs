@@ -4,7 +4,7 @@ namespace Platform;
 /// The engine: objects, scenes and the services the games call, advanced one frame at a time by a host.
 /// It never knows about a window. A frame (<see cref="Tick"/>) runs, in this order:
 /// 1 a due scene load completes; 2 input edges for this frame; 3 fixed physics steps (components'
-/// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects);
+/// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects), then the back key on an open dialog;
 /// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
 /// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
 /// </summary>
@@ -88,6 +88,7 @@ public sealed class Engine
         Input.BeginFrame();
         StepPhysics();
         _pointer.Route();
+        Ui.RouteBackKey();
         RunStarts();
         RunPhase(_updaters, Phase.Update);
         Routines.ResumeDue();

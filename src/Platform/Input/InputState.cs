@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly bool[] _rawReleased = new bool[KeySlots];
     private readonly bool[] _wentDown = new bool[KeySlots];
     private readonly bool[] _wentUp = new bool[KeySlots];
+    private readonly bool[] _taken = new bool[KeySlots];
     private Vector2 _rawPointer;
     private bool _rawPointerDown;
     private bool _rawPressedSinceLastFrame;
@@ -38,6 +39,18 @@ public sealed class InputState
     {
         var direction = new Vector2(Axis(right, left), Axis(up, down));
         return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
+    }
+
+    /// <summary>
+    /// Hides the press of a key that went down in this frame from every later reader: it reads as not held
+    /// and its release as no release, so one press is answered once, by whoever took it.
+    /// </summary>
+    public void TakeKey(Key key)
+    {
+        int i = (int)key;
+        if (!_wentDown[i]) return;
+        _wentDown[i] = _wentUp[i] = _keys[i] = false;
+        _taken[i] = _rawKeys[i] || _rawPressed[i];
     }
 
     private float Axis(Key positive, Key negative) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
@@ -66,6 +79,13 @@ public sealed class InputState
     {
         for (int i = 0; i < KeySlots; i++)
         {
+            if (_taken[i])
+            {
+                _taken[i] = !_rawReleased[i];
+                _wentDown[i] = _wentUp[i] = _keys[i] = false;
+                _rawPressed[i] = _rawReleased[i] = false;
+                continue;
+            }
             _wentDown[i] = _rawPressed[i];
             _wentUp[i] = _rawReleased[i];
             _keys[i] = _rawKeys[i] || _rawPressed[i];

@@ -21,7 +21,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (TargetGraphic != null) TargetGraphic.Tint = 1f;
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>What a click does, for a way in other than the pointer (the back key on a dialog).</summary>
+    public void Click()
     {
         if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
     }

@@ -8,6 +8,7 @@ public sealed class UiSystem
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _hitList = new();
+    private long _dialogStamps;
     private static readonly Comparison<Canvas> CanvasOrder =
         static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 
@@ -52,5 +53,21 @@ public sealed class UiSystem
             if (g.RaycastTarget && g.Owner.Rect is { } rect && rect.ContainsScreenPoint(screenPoint)) return g;
         }
         return null;
+    }
+
+    internal long NextDialogStamp() => ++_dialogStamps;
+
+    /// <summary>Frame step 4, after the pointer: the back key going down closes the dialog opened last, if one shows.</summary>
+    internal void RouteBackKey()
+    {
+        var input = _engine.Input;
+        if (!input.GetKeyDown(Key.Escape)) return;
+        Dialog? top = null;
+        var all = _engine.ComponentsOfType<Dialog>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Dialog { IsActiveAndEnabled: true } dialog && (top == null || dialog.OpenedAt > top.OpenedAt)) top = dialog;
+        if (top == null) return;
+        input.TakeKey(Key.Escape);
+        top.Dismiss?.Click();
     }
 }

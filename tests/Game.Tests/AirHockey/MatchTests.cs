@@ -118,7 +118,7 @@ public sealed class MatchTests
     }
 
     [Fact]
-    public void The_home_button_of_the_win_screen_goes_home_on_the_game_list()
+    public void The_home_button_in_play_goes_home_on_the_game_list_once_leaving_is_confirmed()
     {
         var host = ShellHost.Home();
         host.OpenGame("AirHockey").Click(host.ScreenPointOf(host.Engine.FindObjectOfType<HomeScreen>()!.selection_panel!.Find("vsBot")!)).Step(3);
@@ -128,7 +128,7 @@ public sealed class MatchTests
         Assert.True(referee.Started);
         Assert.Equal(Player.Computer, host.Get<GameController>("OrangePaddle").player);
 
-        host.Click("Canvas/Home").Step();
+        host.Click("Canvas/Home").Click("LeaveCanvas/LeavePanel/Card/Leave").Step();
         Assert.Equal("Main", host.ActiveScene);
         Assert.True(host.Get("Canvas/Panel").ActiveInHierarchy);
         Assert.False(ShellHost.State.isGameStart);

@@ -78,17 +78,46 @@ public class AudioSettingsTests
         Assert.True(Shown(host, "Sound/On") && !Shown(host, "Sound/Off"));
     }
 
-    [Fact]
-    public void An_odd_stored_sound_value_mutes_and_the_toggle_only_saves()
+    [Theory]
+    [InlineData("Sound", 9)]
+    [InlineData("Sound", -1)]
+    [InlineData("Music", 9)]
+    [InlineData("Music", -1)]
+    public void A_stray_stored_switch_shows_off_and_each_tap_turns_it_to_the_other_side_storing_0_or_1(string name, int stored)
     {
-        var host = ShellHost.Home(ShellHost.Store(("sound", 2))).Click("Canvas/Main/Setting");
-        int saves = host.Settings.SaveCount;
+        string key = name.ToLowerInvariant();
+        var host = ShellHost.Home(ShellHost.Store((key, stored))).Click("Canvas/Main/Setting");
+        var source = name == "Sound" ? Effects(host) : Music(host);
+        Assert.True(source.Mute && Shown(host, name + "/Off") && !Shown(host, name + "/On"));
 
-        host.Click(Popup + "/Sound");
+        host.Click(Popup + "/" + name);
+        Assert.False(source.Mute);
+        Assert.True(Shown(host, name + "/On") && !Shown(host, name + "/Off"));
+        Assert.Equal(0, host.Settings.GetInt(key));
 
-        Assert.True(Effects(host).Mute);
-        Assert.Equal(2, host.Settings.GetInt("sound"));
-        Assert.Equal(saves + 1, host.Settings.SaveCount);
+        host.Click(Popup + "/" + name);
+        Assert.True(source.Mute);
+        Assert.True(Shown(host, name + "/Off") && !Shown(host, name + "/On"));
+        Assert.Equal(1, host.Settings.GetInt(key));
+        Assert.False(host.Settings.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData("Snake", "vsPlayer", "SnackGame", "Panel")]
+    [InlineData("TicTacToe", "vsBot", "TicTacToe", "AudioController/Effects")]
+    [InlineData("Pool", "vsBot", "Pool", "AudioController/Effects")]
+    public void The_stored_effects_volume_plays_from_launch_and_in_every_game_without_touching_its_slider(string game, string mode,
+        string scene, string effects)
+    {
+        var store = new SettingsStore(new MemorySettingsBackend());
+        store.SetFloat("Slidersoundvolume", 0.4f);
+        var host = ShellHost.Home(store);
+        Assert.Equal(0.4f, Effects(host).Volume);
+
+        host.OpenGame(game, mode);
+        host.StepUntil(() => host.ActiveScene == scene, 5f).Step();
+
+        Assert.Equal(0.4f, host.Get<AudioSource>(effects).Volume);
     }
 
     [Fact]

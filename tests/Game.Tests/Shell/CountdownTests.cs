@@ -55,7 +55,7 @@ public class CountdownTests
     }
 
     [Fact]
-    public void Going_home_ends_the_match_clears_the_scores_and_a_later_match_waits_for_its_countdown()
+    public void Leaving_ends_the_match_clears_the_scores_and_a_later_match_waits_for_its_countdown()
     {
         var (host, start) = LaunchSnake();
         RunUntil(host, start, 4.1);
@@ -63,7 +63,7 @@ public class CountdownTests
         state.MyScore = 2;
         state.OppoScore = 1;
 
-        host.Click("Canvas/Home").Step();
+        host.Click("Canvas/Home").Click("LeaveCanvas/LeavePanel/Card/Leave").Step();
 
         Assert.Equal("Main", host.ActiveScene);
         Assert.Equal((false, 0, 0), (state.isGameStart, state.MyScore, state.OppoScore));

@@ -45,8 +45,7 @@ public class MainScriptTests
     [Theory]
     [InlineData(null)]
     [InlineData("Canvas/Main/Play")]
-    [InlineData("Canvas/Main/Setting")]
-    public void Escape_opens_the_exit_confirmation_whatever_is_open(string? first)
+    public void Escape_opens_the_exit_confirmation_from_the_title_screen_and_the_game_list(string? first)
     {
         var host = Home();
         if (first != null) host.Click(first);

@@ -118,7 +118,7 @@ public class NativeAdsTests
     }
 
     [Fact]
-    public void The_exit_confirmation_over_the_quick_match_chooser_shows_only_its_own_native_ad()
+    public void The_back_key_closes_the_quick_match_chooser_with_its_native_ad_before_the_exit_confirmation_shows_its_own()
     {
         var host = AdsHost.Home(AdSettings.Instant).Settle();
         host.Click("Canvas/Main/QuickMatch").Settle().Click("AdOverlay/Interstitial/Close").Settle();
@@ -127,10 +127,12 @@ public class NativeAdsTests
         Assert.True(small.ActiveInHierarchy && smallCanvas.Enabled);
 
         host.PressKey(Key.Escape).Settle();
-        Assert.True(host.Get(Panel).ActiveInHierarchy);
+        Assert.False(host.Get("Canvas/" + Game.Scenes.MainMenuPanels.ChooserName).ActiveSelf);
+        Assert.False(host.Engine.Find(Panel) is { ActiveInHierarchy: true });
         Assert.False(smallCanvas.Enabled);
 
-        host.Click("Canvas/Exit_screen/Card/Stay").Step();
-        Assert.True(smallCanvas.Enabled);
+        host.PressKey(Key.Escape).Settle();
+        Assert.True(host.Get(Panel).ActiveInHierarchy);
+        Assert.False(smallCanvas.Enabled);
     }
 }

@@ -10,7 +10,6 @@ public class PauseDuringCountdownTests
     [Theory]
     [InlineData("Snake", "SnackGame")]
     [InlineData("AirHockey", "AirHockey")]
-    [InlineData("TicTacToe", "TicTacToe")]
     public void Pausing_during_the_countdown_takes_the_countdown_off_the_screen_until_play_resumes(string card, string scene)
     {
         var host = ShellHost.Home().OpenGame(card, "vsPlayer");

@@ -55,26 +55,40 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void The_board_takes_no_mark_before_the_countdown_has_gone_nor_while_paused()
+    public void The_board_takes_a_mark_from_the_first_frame_with_no_countdown_but_none_while_paused()
     {
         var game = new TicTacToeSceneHost("vsPlayer", waitForStart: false);
-        game.Host.Seconds(3.5f);
-        game.Press(4);
-        game.Host.PressKey(Key.Digit1);
-        Assert.Equal(".........", game.Marks());
+        game.Host.Step();
+        Assert.Null(game.Host.Engine.Find("Countdown"));
+        game.Host.PressKey(Key.Digit5);
+        Assert.Equal("....X....", game.Marks());
 
-        game.WaitForStart();
-        Assert.True(DDOL.instance!.isGameStart);
         game.Host.PressKey(Key.Escape);
         Assert.True(PauseManager.isPaused);
         // The middle square lies under the resume button, which would end the pause.
         game.Press(0);
         game.Host.PressKey(Key.Digit1);
-        Assert.Equal(".........", game.Marks());
+        Assert.Equal("....X....", game.Marks());
 
         game.Host.PressKey(Key.Escape);
-        game.Press(4);
-        Assert.Equal("....X....", game.Marks());
+        game.Press(0);
+        Assert.Equal("O...X....", game.Marks());
+    }
+
+    [Fact]
+    public void After_a_key_places_a_mark_the_ghost_under_a_still_pointer_shows_the_next_side()
+    {
+        var game = new TicTacToeSceneHost("vsPlayer");
+        var topRight = game.Host.Get<SpriteRenderer>("Board/Square 2/Mark");
+        game.Host.PointerMove(game.Host.ScreenPointOf("Board/Square 2"));
+        Assert.Same(game.Controller.CrossFrames[^1], topRight.Sprite);
+
+        game.Host.PressKey(Key.Digit1);
+        Assert.True(topRight.Enabled);
+        Assert.Same(game.Controller.CircleFrames[^1], topRight.Sprite);
+
+        game.Host.PressKey(Key.Digit3);
+        Assert.Same(game.Controller.CrossFrames[^1], topRight.Sprite);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Game.Tests.TicTacToeScene;
 
 /// <summary>
 /// The tic-tac-toe scene entered the way a player enters it: from the title screen through the game list
-/// and a mode button of the popup, then past the start countdown. Squares are pressed where the camera shows them.
+/// and a mode button of the popup, to its first frame. Squares are pressed where the camera shows them.
 /// </summary>
 internal sealed class TicTacToeSceneHost
 {

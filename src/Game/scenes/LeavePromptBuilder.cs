@@ -1,0 +1,42 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using L = Game.Scenes.ShellLayout.LeavePrompt;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The question a game screen's home button asks before it throws a match away, in the look of the
+/// checkers screen's: a dimmed screen with a card, "Leave" and "Stay". The back key answers "Stay".
+/// </summary>
+internal static class LeavePromptBuilder
+{
+    public const string PanelName = "LeavePanel";
+
+    public static LeavePrompt Add(Scene scene, IMatchProgress match, Action goHome)
+    {
+        var canvas = UiKit.Canvas(scene, "LeaveCanvas", L.SortOrder);
+        var panel = UiKit.Screen(scene, canvas, PanelName, Color.Black.WithAlpha(ShellLayout.DimAlpha));
+        var art = Sprites.Instance;
+        var card = UiKit.Image(scene, panel, "Card", art.Panel, Color.White, UiKit.Center, Vector2.Zero, L.CardSize).Owner;
+        UiKit.Label(scene, card, "Title", "Leave the game?", L.TitleFontSize, Palette.TextLight, UiKit.Center,
+            L.TitlePosition, L.TitleSize, bold: true);
+        UiKit.Label(scene, card, "Message", "The game in progress will be lost.", L.MessageFontSize, Palette.TextLight,
+            UiKit.Center, L.MessagePosition, L.MessageSize);
+
+        var prompt = canvas.AddComponent<LeavePrompt>();
+        prompt.Panel = panel;
+        prompt.Match = match;
+        prompt.GoHome = goHome;
+        CardButton(scene, card, "Leave", Palette.Danger, L.LeavePosition, prompt.LeaveClicked);
+        var stay = CardButton(scene, card, "Stay", Palette.Good, L.StayPosition, prompt.StayClicked);
+        panel.AddComponent<Dialog>().Dismiss = stay;
+        panel.SetActive(false);
+        return prompt;
+    }
+
+    private static Button CardButton(Scene scene, SceneObject card, string caption, Color color, Vector2 position, Action click) =>
+        UiKit.TextButton(scene, card, caption, caption, L.ButtonFontSize, Sprites.Instance.Button, color, UiKit.Center,
+            position, L.ButtonSize, click);
+}
