@@ -19,8 +19,6 @@ internal sealed class PoolTable
     private static readonly string[] InPlayTags =
         [GlobalGameManager.WhiteBallTag, GlobalGameManager.PlayerSide, GlobalGameManager.OpponentSide, GlobalGameManager.BlackBallTag];
 
-    private readonly List<SceneObject> _balls = new();
-
     private PoolTable(HeadlessHost host)
     {
         Host = host;
@@ -73,24 +71,24 @@ internal sealed class PoolTable
     /// <summary>A gentle shot toward the near cushion, which reaches no other ball.</summary>
     public PoolTable SoftShot() => Pull(Cue.Transform.Position + new Vector3(0f, 0f, 1f));
 
-    /// <summary>Steps until the next shot evaluation has run.</summary>
+    /// <summary>Steps until the next shot evaluation has run, then one frame more for the scene to show its decision.</summary>
     public PoolTable UntilEvaluated(float maxSeconds = 20f)
     {
         int before = Evaluations;
-        Host.StepUntil(() => Evaluations > before, maxSeconds);
+        Host.StepUntil(() => Evaluations > before, maxSeconds).Step();
         return this;
     }
 
-    /// <summary>Balls still in play that move faster than a crawl.</summary>
-    public int Rolling()
+    /// <summary>The balls still in play: the cue ball, the black ball and both sides' balls on the table.</summary>
+    public List<SceneObject> InPlay()
     {
-        _balls.Clear();
-        foreach (var tag in InPlayTags) Engine.FindAllWithTag(tag, _balls);
-        int rolling = 0;
-        foreach (var ball in _balls)
-            if (ball.GetComponent<Rigidbody>()!.Velocity.Length() > 0.01f) rolling++;
-        return rolling;
+        var balls = new List<SceneObject>();
+        foreach (var tag in InPlayTags) Engine.FindAllWithTag(tag, balls);
+        return balls;
     }
+
+    /// <summary>Balls still in play that move faster than a crawl.</summary>
+    public int Rolling() => InPlay().Count(ball => ball.GetComponent<Rigidbody>()!.Velocity.Length() > 0.01f);
 
     public SceneObject Ball(string name) => Host.Get(name);
 

@@ -37,8 +37,15 @@ public class ShotEvaluationTests
                 $"the turn passed at {table.Engine.Time.Time - shot:F2} s with {rolling} balls rolling");
             table.Host.Step();
         }
-        Assert.True(table.Rolling() == 0, $"the break was judged at {table.Engine.Time.Time - shot:F2} s with {table.Rolling()} balls rolling");
         Assert.True(rollingAfterASecond, "the break still ran a second after the shot");
+        // Judged at rest: from here on no ball goes anywhere.
+        double judged = table.Engine.Time.Time - shot;
+        var balls = table.InPlay();
+        var at = balls.Select(b => b.Transform.Position).ToArray();
+        table.Host.Seconds(2f);
+        for (int i = 0; i < balls.Count; i++)
+            Assert.True(Vector3.Distance(at[i], balls[i].Transform.Position) < 0.01f,
+                $"{balls[i].Name} still ran {Vector3.Distance(at[i], balls[i].Transform.Position):F2} after the break was judged at {judged:F2} s");
     }
 
     public static TheoryData<string, string> LateDrops => new()
