@@ -82,7 +82,7 @@ public sealed class GlobalGameManager : Component
         initLevel();
         initProgress();
         GenerateWhiteBall();
-        gameMode = DDOL.instance != null ? DDOL.instance.GameMode : GameMode.NONE;
+        gameMode = DDOL.PlayedMode;
         playerController = FindObjectOfType<PlayerController>();
         OpponentAi = FindObjectOfType<OpponentAI>();
         if (Soundmanager.SceneEffects(this) is { } effects) effects.Mute = Soundmanager.IsMuted(Settings);
