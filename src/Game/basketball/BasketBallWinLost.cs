@@ -30,7 +30,7 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
     {
         var state = DDOL.instance;
         MaxScoreToWinning = state?.MaxScoreToWin_BasketBall ?? 0;
-        gameMode = state?.GameMode ?? GameMode.NONE;
+        gameMode = DDOL.PlayedMode;
         if (gameMode == GameMode.Player_VS_Player)
         {
             currentplayer = Player.Opponent;

@@ -6,7 +6,8 @@ namespace Pool;
 
 /// <summary>
 /// The match manager of the pool table: sets up the stored progress record, decides whose turn it is,
-/// evaluates every shot a second after it, declares the winner and keeps the level and score labels.
+/// evaluates every shot once its balls have come to rest (and never within a second of it), declares the
+/// winner and keeps the level and score labels.
 /// The cue ball, the pockets and the opponent read its class-wide turn flags.
 /// </summary>
 public sealed class GlobalGameManager : Component, IMatchProgress
@@ -59,6 +60,14 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     public static int progress;
 
     private const float LargeScreenInches = 6.5f;
+    /// <summary>
+    /// Units a second under which a ball counts as stopped: the cloth brakes a ball at about 1.2 units/s², so one
+    /// this slow halts within a few hundredths of a second and a millimetre or so; a ball at rest reads exactly 0.
+    /// </summary>
+    public const float RestSpeed = 0.05f;
+    private static readonly string[] InPlayTags = [WhiteBallTag, PlayerSide, OpponentSide, BlackBallTag];
+    private readonly List<SceneObject> _inPlay = new();
+    private Func<bool>? _atRest;
     private TextMesh? _scoreText, _levelText;
     private bool _shotTaken;
 
@@ -77,7 +86,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
         initLevel();
         initProgress();
         GenerateWhiteBall();
-        gameMode = DDOL.instance != null ? DDOL.instance.GameMode : GameMode.NONE;
+        gameMode = DDOL.PlayedMode;
         playerController = FindObjectOfType<PlayerController>();
         OpponentAi = FindObjectOfType<OpponentAI>();
         if (Soundmanager.SceneEffects(this) is { } effects) effects.Mute = Soundmanager.IsMuted(Settings);
@@ -255,6 +264,8 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     {
         _shotTaken = true;
         yield return Wait.Seconds(cooldownDelay);
+        // A ball still rolling may yet drop: it counts for the side that shot, so the turn stands until all stop.
+        if (!BallsAtRest()) yield return Wait.Until(_atRest ??= BallsAtRest);
         opponentRemainingBall = Engine.CountWithTag(OpponentSide);
         playerRemainingBall = Engine.CountWithTag(PlayerSide);
         Log.Write("Player Units: " + playerRemainingBall + " --- Opponent Units: " + opponentRemainingBall);
@@ -268,6 +279,19 @@ public sealed class GlobalGameManager : Component, IMatchProgress
             else if (_shootBy == OpponentSide) round = 1;
             roundTurnManager();
         }
+    }
+
+    /// <summary>Every ball still in play has stopped; pocketed and knocked-out balls have left play and count as at rest.</summary>
+    public bool BallsAtRest()
+    {
+        _inPlay.Clear();
+        for (int i = 0; i < InPlayTags.Length; i++) Engine.FindAllWithTag(InPlayTags[i], _inPlay);
+        for (int i = 0; i < _inPlay.Count; i++)
+        {
+            var body = _inPlay[i].GetComponent<Rigidbody>();
+            if (body != null && body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
+        }
+        return true;
     }
 
     public bool CheckAllAvailableBalls()

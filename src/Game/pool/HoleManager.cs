@@ -5,7 +5,8 @@ namespace Pool;
 
 /// <summary>
 /// On every ball: when it drops into a pocket (a trigger tagged "HOLE"), tells the match manager what went
-/// down, plays the pocket sound, parks the ball in the pocket and fades it out.
+/// down, plays the pocket sound, parks the ball in the pocket and fades it out. A cue ball that jumps a rail
+/// (into a trigger tagged "Border") goes the same way, so a new one stands on its spot.
 /// </summary>
 public sealed class HoleManager : Component
 {
@@ -25,28 +26,44 @@ public sealed class HoleManager : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag != HoleTag || gamenManager == null) return;
+        if (gamenManager == null) return;
         var own = GetComponent<SphereCollider>();
         if (own == null || !own.Enabled) return;
+        if (other.Owner.Tag == HoleTag) Pocket(other, gamenManager);
+        // Other balls over the border are knocked out; without a cue ball the match would stand still.
+        else if (other.Owner.Tag == OpponentColliderManager.BorderTag && Owner.Tag == GlobalGameManager.WhiteBallTag)
+        {
+            gamenManager.GenerateWhiteBall();
+            LeavePlay(gamenManager);
+        }
+    }
+
+    private void Pocket(Collider hole, GlobalGameManager manager)
+    {
         Log.Write("CurrectObject ::::  " + Owner.Name);
-        Log.Write("OTher (hole) ::::  " + other.Owner.Name);
+        Log.Write("OTher (hole) ::::  " + hole.Owner.Name);
         switch (Owner.Tag)
         {
             // Only a side's own balls count toward another shot: the cue ball neither earns one nor cancels one.
             case GlobalGameManager.WhiteBallTag:
-                gamenManager.GenerateWhiteBall();
+                manager.GenerateWhiteBall();
                 break;
             case GlobalGameManager.BlackBallTag:
-                if (gamenManager.CheckAllAvailableBalls()) Log.Write("<color=yellow> You coolect 8 ball before time </color>");
-                else gamenManager._8BallCollected = true;
+                if (manager.CheckAllAvailableBalls()) Log.Write("<color=yellow> You coolect 8 ball before time </color>");
+                else manager._8BallCollected = true;
                 break;
             default:
-                gamenManager.DestroyedBall.Add(Owner.Tag);
+                manager.DestroyedBall.Add(Owner.Tag);
                 break;
         }
+        Transform.Position = hole.Transform.Position;
+        LeavePlay(manager);
+    }
 
-        PlayOnce(GetComponent<AudioSource>(), gamenManager.dieSfx);
-        Transform.Position = other.Transform.Position;
+    /// <summary>The pocket sound, then the ball stops where it is and fades out.</summary>
+    private void LeavePlay(GlobalGameManager manager)
+    {
+        PlayOnce(GetComponent<AudioSource>(), manager.dieSfx);
         Park(Owner);
         StartRoutine(fadeout());
     }

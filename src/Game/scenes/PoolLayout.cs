@@ -120,9 +120,12 @@ internal static class PoolLayout
         public const float StatusSize = 1.3f;
         public const float HintSize = 0.8f;
         public static readonly Vector3 ButtonScale = new(2.2f, 0.3f, 0.9f);
-        /// <summary>Next and quit show after a set, again alone at the campaign's end: it takes the middle.</summary>
-        public static readonly Vector3 NextPosition = new(-1.4f, Height + 0.2f, -1.2f);
-        public static readonly Vector3 QuitPosition = new(1.4f, Height + 0.2f, -1.2f);
+        /// <summary>
+        /// Next and quit show after a set, again alone at the campaign's end: it takes the middle. Quit erases every
+        /// stored setting, so it stands well over a fingertip from next, at the plane's other side.
+        /// </summary>
+        public static readonly Vector3 NextPosition = new(-2.3f, Height + 0.2f, -1.2f);
+        public static readonly Vector3 QuitPosition = new(2.3f, Height + 0.2f, -1.2f);
         public static readonly Vector3 AgainPosition = new(0f, Height + 0.2f, -1.2f);
         public const float ButtonTextSize = 0.7f;
         public const float PopUpCharacterSize = 0.6f;

@@ -77,6 +77,9 @@ internal sealed class PoolScene
         BuildAiming();
         BuildFinishPlane();
         BuildScreen();
+        // The result panel covers the whole table, the finish plane's buttons included.
+        var cover = _manager.Win_screen!.AddComponent<CoveringPanel>();
+        cover.covered.AddRange([_manager.uiBtnNext!, _manager.uiBtnQuit!, _manager.uiBtnAgain!]);
     }
 
     // ---------------- camera and light ----------------

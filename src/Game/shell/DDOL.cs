@@ -33,6 +33,9 @@ public sealed class DDOL : Component
     public int MaxScoreToWin_AirHockey = 3;
     public int MaxScoreToWin_BasketBall;
 
+    /// <summary>The mode a game scene plays: the one chosen at home, or two players where none was (a scene started directly).</summary>
+    public static GameMode PlayedMode => instance is { GameMode: not GameMode.NONE } state ? state.GameMode : GameMode.Player_VS_Player;
+
     protected override void OnCreate()
     {
         if (instance == null || instance.IsDestroyed)

@@ -11,7 +11,8 @@ public sealed class TurnTests
     {
         { GameMode.Player_VS_Player, [Player.ME, Player.Opponent, Player.ME, Player.Opponent] },
         { GameMode.Player_VS_Computer, [Player.ME, Player.Computer, Player.ME, Player.Computer] },
-        { GameMode.NONE, [Player.ME, Player.ME, Player.ME, Player.ME] },
+        // No mode chosen (a scene started on its own): two players.
+        { GameMode.NONE, [Player.ME, Player.Opponent, Player.ME, Player.Opponent] },
     };
 
     [Theory]

@@ -101,7 +101,7 @@ public class CueBallTests
         var table = PoolTable.Launch();
         var ring = table.Host.Get<MeshRenderer>("WhiteBall/SelectionCircle");
         Assert.True(ring.Enabled);
-        table.SoftShot().Host.Seconds(1.1f);
+        table.SoftShot().UntilEvaluated();
         Assert.False(GlobalGameManager.playersTurn);
         Assert.False(ring.Enabled);
 

@@ -10,13 +10,13 @@ public class OpponentTests
     private const float Mass = Game.Scenes.PoolLayout.Ball.Mass;
 
     /// <summary>
-    /// Blue's gentle shot ends the blue turn; this returns in the frame in which the evaluation, 1 s later, gives
-    /// the computer its turn, before the computer's next frame step has seen it.
+    /// Blue's gentle shot ends the blue turn; this returns in the frame in which the evaluation, once the balls have
+    /// stopped, gives the computer its turn, before the computer's next frame step has seen it.
     /// </summary>
     private static (PoolTable Table, OpponentAI Ai) ComputersTurn(int seed = 1)
     {
         var table = PoolTable.Launch(seed: seed);
-        table.SoftShot().Host.StepUntil(() => GlobalGameManager.opponentsTurn, 2f);
+        table.SoftShot().Host.StepUntil(() => GlobalGameManager.opponentsTurn, 20f);
         return (table, table.Host.Get<OpponentAI>("OpponentAI"));
     }
 
@@ -118,7 +118,7 @@ public class OpponentTests
     {
         var table = PoolTable.Launch(PoolTable.VersusPlayer);
         var ai = table.Host.Get<OpponentAI>("OpponentAI");
-        table.SoftShot().Host.Seconds(1.1f);
+        table.SoftShot().UntilEvaluated();
         Assert.Equal("Opponent", table.Manager.CurrentTurnPlayerName);
 
         for (int i = 0; i < 300; i++)

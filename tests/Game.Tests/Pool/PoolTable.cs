@@ -15,7 +15,21 @@ internal sealed class PoolTable
     public const string VersusComputer = "vsBot";
     public const string VersusPlayer = "vsPlayer";
 
-    private PoolTable(HeadlessHost host) => Host = host;
+    public const string EvaluationLine = "Player Units: ";
+    private static readonly string[] InPlayTags =
+        [GlobalGameManager.WhiteBallTag, GlobalGameManager.PlayerSide, GlobalGameManager.OpponentSide, GlobalGameManager.BlackBallTag];
+
+    private PoolTable(HeadlessHost host)
+    {
+        Host = host;
+        host.Log.AddSink(line =>
+        {
+            if (line.StartsWith(EvaluationLine, StringComparison.Ordinal)) Evaluations++;
+        });
+    }
+
+    /// <summary>Shots evaluated so far: each evaluation writes one line of the side counts.</summary>
+    public int Evaluations { get; private set; }
 
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
@@ -32,6 +46,9 @@ internal sealed class PoolTable
         host.StepUntil(() => host.ActiveScene == PoolScene.Name, 2f).Step(2);
         return new PoolTable(host);
     }
+
+    /// <summary>The pool scene loaded straight away, as the desktop's scene option starts it: no mode was chosen.</summary>
+    public static PoolTable Direct(int seed = 1) => new(ShellHost.Create(seed: seed).Start(PoolScene.Name).Step(2));
 
     /// <summary>Presses the cue ball and holds the pointer over <paramref name="follower"/> (on the table plane) long enough for the follower to be there.</summary>
     public PoolTable PressAndPull(Vector3 follower)
@@ -53,6 +70,25 @@ internal sealed class PoolTable
 
     /// <summary>A gentle shot toward the near cushion, which reaches no other ball.</summary>
     public PoolTable SoftShot() => Pull(Cue.Transform.Position + new Vector3(0f, 0f, 1f));
+
+    /// <summary>Steps until the next shot evaluation has run, then one frame more for the scene to show its decision.</summary>
+    public PoolTable UntilEvaluated(float maxSeconds = 20f)
+    {
+        int before = Evaluations;
+        Host.StepUntil(() => Evaluations > before, maxSeconds).Step();
+        return this;
+    }
+
+    /// <summary>The balls still in play: the cue ball, the black ball and both sides' balls on the table.</summary>
+    public List<SceneObject> InPlay()
+    {
+        var balls = new List<SceneObject>();
+        foreach (var tag in InPlayTags) Engine.FindAllWithTag(tag, balls);
+        return balls;
+    }
+
+    /// <summary>Balls still in play that move faster than a crawl.</summary>
+    public int Rolling() => InPlay().Count(ball => ball.GetComponent<Rigidbody>()!.Velocity.Length() > 0.01f);
 
     public SceneObject Ball(string name) => Host.Get(name);
 

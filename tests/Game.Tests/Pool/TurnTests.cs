@@ -28,7 +28,7 @@ public class TurnTests
         table.SoftShot();
         foreach (var ball in pocketed)
             table.Drop(ball == "WhiteBall" ? table.Cue.Name : ball);
-        table.Host.Seconds(1.1f);
+        table.UntilEvaluated();
 
         var m = table.Manager;
         Assert.Equal(blueAgain ? "Player" : "Opponent", m.CurrentTurnPlayerName);
@@ -66,13 +66,13 @@ public class TurnTests
         foreach (var mode in new[] { PoolTable.VersusPlayer, PoolTable.VersusComputer })
         {
             var table = PoolTable.Launch(mode);
-            table.SoftShot().Host.Seconds(1.1f);
+            table.SoftShot().UntilEvaluated();
             Assert.Equal("Opponent", table.Manager.CurrentTurnPlayerName);
 
             // The orange side's shot: the human's release, or the computer's strike 3 s into its turn.
             if (mode == PoolTable.VersusPlayer) table.SoftShot();
             else table.Host.StepUntil(() => table.Host.Get<OpponentAI>("OpponentAI").actor != null, 4f);
-            table.Drop("Orange 2").Host.Seconds(1.1f);
+            table.Drop("Orange 2").UntilEvaluated();
             Assert.Equal("Opponent", table.Manager.CurrentTurnPlayerName);
             Assert.True(GlobalGameManager.opponentsTurn);
         }
@@ -94,7 +94,7 @@ public class TurnTests
         Assert.True(table.Host.Log.Contains("<color=red> You Lost </color>"));
 
         // The evaluation of that shot changes no turn.
-        table.Host.Seconds(1.1f);
+        table.UntilEvaluated();
         Assert.Equal("Player", table.Manager.CurrentTurnPlayerName);
         Assert.True(table.Manager._8BallCollectedBeforeTime);
     }
@@ -109,7 +109,7 @@ public class TurnTests
         Assert.False(table.ResultShown);
         Assert.True(table.Manager._8BallCollected);
 
-        table.Host.Seconds(1.1f);
+        table.UntilEvaluated();
         Assert.True(table.ResultShown);
         Assert.Equal("Blue Win!!!", table.ResultText);
         Assert.Equal(Color.FromBytes(75, 153, 209), table.ResultColor);
@@ -152,11 +152,11 @@ public class TurnTests
         var m = table.Manager;
         Assert.Equal("Player", m.CurrentTurnPlayerName);
 
-        table.SoftShot().Host.Seconds(1.1f);
+        table.SoftShot().UntilEvaluated();
         Assert.Equal("Opponent", m.CurrentTurnPlayerName);
         Assert.True(GlobalGameManager.playersTurn && GlobalGameManager.opponentsTurn);
 
-        table.SoftShot().Host.Seconds(1.1f);
+        table.SoftShot().UntilEvaluated();
         Assert.Equal("Player", m.CurrentTurnPlayerName);
         Assert.False(GlobalGameManager.opponentsTurn);
     }
@@ -180,7 +180,7 @@ public class TurnTests
         Assert.Null(table.Engine.Find("ScoreManager"));
 
         // The computer's turn: the ball still goes, without a pop-up or a count.
-        table.SoftShot().Host.Seconds(1.1f);
+        table.SoftShot().UntilEvaluated();
         Assert.False(GlobalGameManager.playersTurn);
         var second = table.Ball("Orange 4");
         second.Transform.Position = table.Host.Get("Table/Border West").Transform.Position;
