@@ -55,8 +55,8 @@ internal static unsafe partial class RaylibLog
 
     private static void Write(int level, string line)
     {
-        _file!.WriteToFileOnly(line);
-        if (level < (int)TraceLogLevel.Error || _errorShown) return;
+        _file!.WriteLibraryLine(line);
+        if (level < (int)TraceLogLevel.Error || _errorShown || _file.Verbose) return;
         _errorShown = true;
         Console.Error.WriteLine(line + (_file.Path is { } path ? $" (the window library's messages are in {path})" : ""));
     }

@@ -37,7 +37,7 @@ internal static class WindowOpening
         bool measured = screenWidth > 0 && screenHeight > 0;
         var fitted = measured ? Fit(width, height, screenWidth, screenHeight) : Fit(width, height, SizeLimit, SizeLimit);
         if (fitted != (width, height))
-            log.Write($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
+            log.Notice($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
         if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
             Resize(fitted);
