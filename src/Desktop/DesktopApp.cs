@@ -52,7 +52,8 @@ internal sealed class DesktopApp
         var engine = _engine.GetAwaiter().GetResult();
         if (!windowStarted)
         {
-            Console.Error.WriteLine("The window could not be opened (is there a display?).");
+            Console.Error.WriteLine($"The window could not be opened (is there a display?): {DisplayProbe.Failure(display)}.");
+            foreach (var line in RaylibLog.ProblemsSoFar()) Console.Error.WriteLine("  " + line);
             return NoWindowExitCode;
         }
         WindowOpening.Show(_options.Width, _options.Height, display, _log);

@@ -52,15 +52,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":999")]
-    public void Without_a_display_to_reach_the_program_says_so_and_exits_with_code_3(string? display)
+    [InlineData(null, "DISPLAY is not set.")]
+    [InlineData(":999", "display :999 refused the connection 7 times over about a second.")]
+    public void Without_a_display_to_reach_the_program_says_so_and_exits_with_code_3(string? display, string why)
     {
         // The window library crashed the process a step after failing to find one.
         var run = DesktopRun.Start(display, _work.Path, "--frames", "1");
 
         Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Contains("The window could not be opened (is there a display?).", run.Error);
+        Assert.Contains("The window could not be opened (is there a display?): " + why, run.Error);
     }
 
     [Fact]
