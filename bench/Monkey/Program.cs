@@ -1,16 +1,19 @@
-using System.Globalization;
 using Monkey;
 
 // Plays the whole game headless and checks that it holds together.
 //   monkey [--seeds 1-20] [--seconds 600]   seeded random play in every game, entered from the home screen
 //   soak [--rounds 50] [--seconds 3]         scene round trips, live objects and memory per round
 // Exit code 1 when a rule was broken, 2 on a bad command line.
-return args.Length > 0 && args[0] == "soak" ? Soak(args) : args.Length == 0 || args[0] == "monkey" ? Monkeys(args) : Usage();
-
-static int Monkeys(string[] args)
+var command = MonkeyCommandLine.Parse(args, out var refusal);
+if (command == null)
 {
-    var (first, last) = Seeds(Option(args, "--seeds", "1-5"));
-    double seconds = double.Parse(Option(args, "--seconds", "300"), CultureInfo.InvariantCulture);
+    Console.Error.WriteLine(refusal);
+    return MonkeyCommandLine.BadCommandLineExitCode;
+}
+return command.Soak ? Soak(command.Rounds, command.Seconds) : Monkeys(command.FirstSeed, command.LastSeed, command.Seconds);
+
+static int Monkeys(int first, int last, double seconds)
+{
     Console.WriteLine("Rules checked after every action:");
     foreach (var rule in GameInvariants.Rules) Console.WriteLine("  - " + rule);
     Console.WriteLine("  - every game is reached through the home screen's buttons");
@@ -28,10 +31,8 @@ static int Monkeys(string[] args)
     return broken == 0 ? 0 : 1;
 }
 
-static int Soak(string[] args)
+static int Soak(int rounds, double seconds)
 {
-    int rounds = int.Parse(Option(args, "--rounds", "50"), CultureInfo.InvariantCulture);
-    double seconds = double.Parse(Option(args, "--seconds", "3"), CultureInfo.InvariantCulture);
     Console.WriteLine($"{rounds} rounds through all six games entered from the home screen, {seconds} s in each, paused before leaving every other round.");
     Console.WriteLine("Rules checked on entering, playing and back home:");
     foreach (var rule in GameInvariants.Rules) Console.WriteLine("  - " + rule);
@@ -53,22 +54,4 @@ static int Print(IReadOnlyList<string> violations)
     for (int i = 0; i < violations.Count && i < Shown; i++) Console.WriteLine("  BROKEN " + violations[i]);
     if (violations.Count > Shown) Console.WriteLine($"  ... and {violations.Count - Shown} more");
     return violations.Count;
-}
-
-static string Option(string[] args, string name, string fallback)
-{
-    int at = Array.IndexOf(args, name);
-    return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
-}
-
-static (int First, int Last) Seeds(string text)
-{
-    int dash = text.IndexOf('-');
-    return dash < 0 ? (int.Parse(text), int.Parse(text)) : (int.Parse(text[..dash]), int.Parse(text[(dash + 1)..]));
-}
-
-static int Usage()
-{
-    Console.Error.WriteLine("usage: Monkey [monkey [--seeds A-B] [--seconds S]] | soak [--rounds N] [--seconds S]");
-    return 2;
 }

@@ -13,6 +13,9 @@ namespace Desktop;
 internal sealed class DesktopApp
 {
     public const string WindowTitle = "Two Player Games";
+    public const int NoWindowExitCode = 3;
+    public const int FailedClickExitCode = 4;
+    public const int ScreenshotFailedExitCode = 5;
     private const float MaxFrameSeconds = 0.1f;
     private const float FixedFrameSeconds = 1f / 60f;
 
@@ -29,7 +32,7 @@ internal sealed class DesktopApp
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        _logFile = LogFile.Open(DesktopOptions.AppFolder);
+        _logFile = LogFile.Open(DesktopOptions.AppFolder, options.Verbose);
         _log = new DebugLog();
         _log.AddSink(_logFile.Write);
         // Before the engine, whose first scene asks for the art.
@@ -49,8 +52,9 @@ internal sealed class DesktopApp
         var engine = _engine.GetAwaiter().GetResult();
         if (!windowStarted)
         {
-            Console.Error.WriteLine("The window could not be opened (is there a display?).");
-            return 3;
+            Console.Error.WriteLine($"The window could not be opened (is there a display?): {DisplayProbe.Failure(display)}.");
+            foreach (var line in RaylibLog.ProblemsSoFar()) Console.Error.WriteLine("  " + line);
+            return NoWindowExitCode;
         }
         WindowOpening.Show(_options.Width, _options.Height, display, _log);
         Diagnostics.StartupClock.Mark("window shown");
@@ -65,7 +69,7 @@ internal sealed class DesktopApp
         using (var renderer = new FrameRenderer(_glyphs.GetAwaiter().GetResult(), _log))
         {
             Diagnostics.StartupClock.Mark("renderer ready");
-            if (!audio.TryOpen()) _log.Write("No sound device: playing silently.");
+            if (!audio.TryOpen()) _log.Notice("No sound device: playing silently.");
             exitCode = Loop(engine, audio, renderer);
         }
         if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
@@ -99,6 +103,7 @@ internal sealed class DesktopApp
         engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
         int startupReported = 0;
+        bool screenshotSaved = true;
         var bench = _options.DrawBenchFrames is { } benchFrames ? new Diagnostics.DrawBench(benchFrames) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
@@ -117,7 +122,7 @@ internal sealed class DesktopApp
             Raylib.BeginDrawing();
             if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
             else renderer.Draw(engine);
-            if (last && _options.ScreenshotPath != null) SaveScreenshot(engine.Log, _options.ScreenshotPath);
+            if (last && _options.ScreenshotPath != null) screenshotSaved = SaveScreenshot(engine.Log, _options.ScreenshotPath);
             if (frame == 1) Diagnostics.StartupClock.Mark("first draw issued");
             Raylib.EndDrawing();
             if (bench != null)
@@ -136,7 +141,8 @@ internal sealed class DesktopApp
             if (last) break;
         }
         if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
-        return input.FailedClicks > 0 ? 4 : 0;
+        if (input.FailedClicks > 0) return FailedClickExitCode;
+        return screenshotSaved ? 0 : ScreenshotFailedExitCode;
     }
 
     /// <summary>The first drawn frame, then the first drawn once all the art and music are ready.</summary>
@@ -155,14 +161,15 @@ internal sealed class DesktopApp
     }
 
     /// <summary>Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap).</summary>
-    private static void SaveScreenshot(DebugLog log, string path)
+    private static bool SaveScreenshot(DebugLog log, string path)
     {
         string full = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!saved) log.Write($"The screenshot could not be written to {full}.");
+        if (!saved) log.Notice($"The screenshot could not be written to {full}.");
+        return saved;
     }
 
     /// <summary>

@@ -26,6 +26,8 @@ internal sealed class DesktopOptions
     public bool FixedStep { get; init; }
     public bool DumpLayout { get; init; }
     public bool ReportStartup { get; init; }
+    /// <summary>Copy the whole log to standard error, not only what the player must see.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.</summary>
     public int? DrawBenchFrames { get; init; }
     /// <summary>With <see cref="DrawBenchFrames"/>: where to write the first frame after the warm-up as a draw list.</summary>

@@ -78,7 +78,7 @@ internal sealed class InputReader
             if (!TryTarget(click, out var point))
             {
                 FailedClicks++;
-                _engine.Log.Write($"Scripted click at frame {frame}: no active object '{click.ObjectPath}'.");
+                _engine.Log.Notice($"Scripted click at frame {frame}: no active object '{click.ObjectPath}'.");
                 continue;
             }
             input.SetPointerPosition(point);

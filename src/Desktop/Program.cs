@@ -71,6 +71,7 @@ internal static class Program
         var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
+        var verbose = new Option<bool>("--verbose") { Description = "Copy every line of the log file to standard error, not only the problems." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
         var drawBench = WholeNumber("--draw-bench", "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", 1, "a whole number of frames, 1 or more");
         var drawList = new Option<string?>("--draw-list") { Description = "With --draw-bench: write the first frame after the warm-up as a draw list for the bare comparator.", HelpName = "PATH" };
@@ -108,7 +109,7 @@ internal static class Program
         var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
-            drag, developerKeys,
+            drag, developerKeys, verbose,
         };
         var parsed = root.Parse(args);
         Diagnostics.StartupClock.Mark("options read");
@@ -119,6 +120,8 @@ internal static class Program
             root.Description = Description(settingsFile);
             return (null, parsed, null);
         }
+        // The version option's action prints the version; the game must not start beside it.
+        if (parsed.GetResult(root.Options.OfType<VersionOption>().Single()) != null) return (null, parsed, null);
 
         var clicks = new List<ScriptedClick>();
         foreach (var text in parsed.GetValue(click) ?? [])
@@ -147,6 +150,7 @@ internal static class Program
             FixedStep = parsed.GetValue(fixedStep),
             DumpLayout = parsed.GetValue(dumpLayout),
             ReportStartup = parsed.GetValue(reportStartup),
+            Verbose = parsed.GetValue(verbose),
             DrawBenchFrames = parsed.GetValue(drawBench),
             DrawListPath = parsed.GetValue(drawList),
         };

@@ -19,6 +19,7 @@ internal static unsafe partial class RaylibLog
     // The library calls back through a plain function pointer, which cannot carry an instance.
     private static readonly object Gate = new();
     private static readonly List<(int Level, string Line)> Held = [];
+    private static readonly List<string> Problems = [];
     private static LogFile? _file;
     private static bool _errorShown;
 
@@ -48,15 +49,22 @@ internal static unsafe partial class RaylibLog
         string line = $"raylib {(TraceLogLevel)level}: {Marshal.PtrToStringUTF8((nint)text)}";
         lock (Gate)
         {
+            if (_file == null && level >= (int)TraceLogLevel.Warning) Problems.Add(line);
             if (_file == null) Held.Add((level, line));
             else Write(level, line);
         }
     }
 
+    /// <summary>The library's warnings and errors before the log file opened, which say why a window did not open.</summary>
+    public static IReadOnlyList<string> ProblemsSoFar()
+    {
+        lock (Gate) return Problems.ToArray();
+    }
+
     private static void Write(int level, string line)
     {
-        _file!.WriteToFileOnly(line);
-        if (level < (int)TraceLogLevel.Error || _errorShown) return;
+        _file!.WriteLibraryLine(line);
+        if (level < (int)TraceLogLevel.Error || _errorShown || _file.Verbose) return;
         _errorShown = true;
         Console.Error.WriteLine(line + (_file.Path is { } path ? $" (the window library's messages are in {path})" : ""));
     }

@@ -16,13 +16,24 @@ internal static class WindowOpening
     private const int SizeLimit = 4096;
     private const int ResizeWaitMilliseconds = 100;
 
-    /// <summary>True when the window exists, still hidden.</summary>
+    /// <summary>Waits before opening the window again after the library gave up on a reachable display.</summary>
+    private static readonly int[] RetryWaits = [100, 300, 600];
+
+    /// <summary>
+    /// True when the window exists, still hidden. The library gives up cleanly when its own connection to a
+    /// busy server is refused, so a reachable display gets a few more tries.
+    /// </summary>
     public static bool Start(DisplayProbe.Result display, string title)
     {
         if (display == DisplayProbe.Result.Unreachable) return false;
-        Raylib.SetConfigFlags(DisplayProbe.WindowFlags(display) | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, title);
-        return Raylib.IsWindowReady();
+        for (int attempt = 0; ; attempt++)
+        {
+            Raylib.SetConfigFlags(DisplayProbe.WindowFlags(display) | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, title);
+            if (Raylib.IsWindowReady()) return true;
+            if (attempt == RetryWaits.Length) return false;
+            Thread.Sleep(RetryWaits[attempt]);
+        }
     }
 
     /// <summary>Gives the started window the asked size, or the largest of its shape that fits, centred on its screen, and shows it.</summary>
@@ -37,7 +48,7 @@ internal static class WindowOpening
         bool measured = screenWidth > 0 && screenHeight > 0;
         var fitted = measured ? Fit(width, height, screenWidth, screenHeight) : Fit(width, height, SizeLimit, SizeLimit);
         if (fitted != (width, height))
-            log.Write($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
+            log.Notice($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
         if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
             Resize(fitted);

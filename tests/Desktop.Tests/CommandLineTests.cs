@@ -52,15 +52,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":999")]
-    public void Without_a_display_to_reach_the_program_says_so_and_exits_with_code_3(string? display)
+    [InlineData(null, "DISPLAY is not set.")]
+    [InlineData(":999", "display :999 refused the connection 7 times over about a second.")]
+    public void Without_a_display_to_reach_the_program_says_so_and_exits_with_code_3(string? display, string why)
     {
         // The window library crashed the process a step after failing to find one.
         var run = DesktopRun.Start(display, _work.Path, "--frames", "1");
 
         Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Contains("The window could not be opened (is there a display?).", run.Error);
+        Assert.Contains("The window could not be opened (is there a display?): " + why, run.Error);
     }
 
     [Fact]
@@ -73,8 +73,7 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(option, run.Output);
         foreach (var scene in new[] { "0 \"Main\"", "6 \"Checkers\"", "3 \"Pool\"" })
             Assert.Contains(scene, run.Output);
-        Assert.Contains("Settings file: ", run.Output);
-        Assert.Contains(Path.Combine(".config", "gemlark-two-player-games", "settings.json"), run.Output);
+        Assert.Contains("Settings file: " + Path.Combine(_work.Path, "config", "gemlark-two-player-games", "settings.json"), run.Output);
         Assert.Contains("Log file: " + Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log"), run.Output);
         Assert.Contains("Art cache: " + Path.Combine(_work.Path, "cache", "gemlark-two-player-games", "art"), run.Output);
     }
@@ -82,11 +81,28 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => _work.Dispose();
 
     [Fact]
-    public void Help_lists_the_scripted_drag_and_the_development_keys()
+    public void Help_lists_the_scripted_drag_the_development_keys_and_the_whole_log_on_standard_error()
     {
         var run = DesktopRun.Start(display: null, _work.Path, "--help");
 
         Assert.Contains("--drag", run.Output);
         Assert.Contains("--developer-keys", run.Output);
+        Assert.Contains("--verbose", run.Output);
+        Assert.Contains("--version", run.Output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_without_starting_the_game()
+    {
+        // Without a display, a run that started the game would end with code 3.
+        var run = DesktopRun.StartWithOnly(display: null, _work.Path, "--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string version = typeof(DesktopApp).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+        Assert.Equal(version, run.Output.Trim());
+        Assert.Equal("", run.Error);
+        Assert.False(Directory.Exists(Path.Combine(_work.Path, "state")));
     }
 }

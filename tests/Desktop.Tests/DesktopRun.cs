@@ -4,8 +4,9 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Runs the built desktop program as a child process, on the given display, with its settings file (unless
-/// the arguments name one) and log in a fresh temporary folder and its caches in the test session's, and
-/// keeps what it printed.
+/// the arguments name one), configuration folder and log in a fresh temporary folder and its caches in the
+/// test session's, and keeps what it printed. Every user folder the program reads is set, so the caller's own
+/// never leak into a run.
 /// </summary>
 public sealed class DesktopRun
 {
@@ -46,7 +47,13 @@ public sealed class DesktopRun
     }
 
     /// <summary>A run whose generated art and driver caches are kept in <paramref name="cacheHome"/>.</summary>
-    public static DesktopRun StartWithCache(string? display, string workFolder, string cacheHome, params string[] args)
+    public static DesktopRun StartWithCache(string? display, string workFolder, string cacheHome, params string[] args) =>
+        Run(display, workFolder, cacheHome, args.Contains("--settings") ? args : ["--settings", Path.Combine(workFolder, "settings.json"), .. args]);
+
+    /// <summary>A run with exactly <paramref name="args"/>, for options that take no others beside them.</summary>
+    public static DesktopRun StartWithOnly(string? display, string workFolder, params string[] args) => Run(display, workFolder, SessionCache, args);
+
+    private static DesktopRun Run(string? display, string workFolder, string cacheHome, IEnumerable<string> args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -55,14 +62,10 @@ public sealed class DesktopRun
             UseShellExecute = false,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
-        if (!args.Contains("--settings"))
-        {
-            info.ArgumentList.Add("--settings");
-            info.ArgumentList.Add(Path.Combine(workFolder, "settings.json"));
-        }
         foreach (var arg in args) info.ArgumentList.Add(arg);
         if (display != null) info.Environment["DISPLAY"] = display;
         else info.Environment.Remove("DISPLAY");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
         info.Environment["XDG_CACHE_HOME"] = cacheHome;
 

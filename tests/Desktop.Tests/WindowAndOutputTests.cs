@@ -51,5 +51,20 @@ public sealed class WindowAndOutputTests(VirtualDisplay display) : IDisposable
         Assert.Equal(log, File.ReadAllText(logPath));
     }
 
+    [WindowTheory]
+    [InlineData("/proc/shot.png")]
+    [InlineData("/sys/shot.png")]
+    [InlineData("{work}/a-folder.png")]
+    public void A_screenshot_that_cannot_be_written_says_so_and_fails_the_run(string path)
+    {
+        path = path.Replace("{work}", _work.Path, StringComparison.Ordinal);
+        if (path.StartsWith(_work.Path, StringComparison.Ordinal)) Directory.CreateDirectory(path);
+
+        var run = DesktopRun.Start(display.Display, _work.Path, "--frames", "2", "--screenshot", path);
+
+        Assert.True(run.ExitCode == DesktopApp.ScreenshotFailedExitCode, run.ToString());
+        Assert.Contains($"The screenshot could not be written to {path}.", run.Error);
+    }
+
     public void Dispose() => _work.Dispose();
 }

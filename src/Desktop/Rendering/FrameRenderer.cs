@@ -25,7 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _fonts = new FontSet(fonts);
         _shader = new LitShader();
-        if (!_shader.IsCompiled) log.Write("The lit shader did not compile; 3D objects are drawn unlit.");
+        if (!_shader.IsCompiled) log.Notice("The lit shader did not compile; 3D objects are drawn unlit.");
         _meshes = new PrimitiveMeshes();
         var text = new TextDrawer(_quads);
         _world = new WorldRenderer(_shader, _meshes, _textures, _quads, text, _fonts);

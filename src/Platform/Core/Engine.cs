@@ -160,7 +160,7 @@ public sealed class Engine
     internal void LogException(Component c, string hook, Exception e) =>
         LogException($"{c.GetType().Name}.{hook} on '{c.Name}'", e);
 
-    internal void LogException(string where, Exception e) => Log.Write($"Exception in {where}: {e}");
+    internal void LogException(string where, Exception e) => Log.Notice($"Exception in {where}: {e}");
 
     // ---------------- objects ----------------
 

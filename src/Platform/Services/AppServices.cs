@@ -51,7 +51,7 @@ public sealed class AppServices
     {
         if (!TryParseWebAddress(url, out var address))
         {
-            _log.Write($"Refused to open the link \"{url}\": only http and https addresses are opened.");
+            _log.Notice($"Refused to open the link \"{url}\": only http and https addresses are opened.");
             return false;
         }
 
@@ -63,7 +63,7 @@ public sealed class AppServices
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            _log.Write($"Could not open the link \"{address.AbsoluteUri}\": {e.Message}");
+            _log.Notice($"Could not open the link \"{address.AbsoluteUri}\": {e.Message}");
             return false;
         }
     }

@@ -7,14 +7,16 @@ namespace Platform;
 /// <para>
 /// A save never leaves a half-written file: it writes a temporary file beside the target, flushes it
 /// to the disk, renames it over the target in one step and flushes the folder; the target is never
-/// deleted first. A symbolic link is followed and its target written, so the link stays.
+/// deleted first. A symbolic link is followed and its target written, so the link stays. The new file
+/// gets the old one's permissions, and its owner where the program may set it.
 /// </para>
 /// <para>
 /// Only regular files are read or replaced. Anything else at the path (a folder, FIFO, device) is
 /// refused once in the log and the run keeps its settings in memory, saving nothing. A file that cannot
 /// be read or parsed, or is larger than <see cref="MaxFileBytes"/>, is renamed aside (never deleted) and
 /// the settings start empty; if it could not be renamed aside, saves are refused until it can, so the
-/// player's old file is never overwritten unseen. Entries that cannot be used are dropped one by one:
+/// player's old file is never overwritten unseen. Through a symbolic link, though, such a file is someone
+/// else's: it is left exactly as it is, refused once in the log, and nothing is saved. Entries that cannot be used are dropped one by one:
 /// the others are kept, a copy of the original file is set aside and the cleaned file saved.
 /// </para>
 /// </summary>
@@ -27,7 +29,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
 
     private readonly DebugLog? _log;
     private bool _unreadFileInTheWay;
-    private bool _notAFile;
+    private bool _refused;
 
     public JsonFileSettingsBackend(string path, DebugLog? log = null)
     {
@@ -80,10 +82,10 @@ public class JsonFileSettingsBackend : ISettingsBackend
             case FileKind.Regular:
                 break;
             default:
-                _notAFile = true;
-                _log?.Write($"Settings path {Path} is not a regular file; playing with default settings and saving nothing.");
+                Refuse($"Settings path {Path} is not a regular file");
                 return empty;
         }
+        bool throughLink = target != Path;
 
         byte[] bytes;
         try
@@ -96,7 +98,8 @@ public class JsonFileSettingsBackend : ISettingsBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAsideUnreadable("could not be read (" + e.Message + ")");
+            if (throughLink) Refuse($"Settings path {Path} links to {target}, which could not be read ({e.Message})");
+            else SetAsideUnreadable("could not be read (" + e.Message + ")");
             return empty;
         }
 
@@ -108,7 +111,8 @@ public class JsonFileSettingsBackend : ISettingsBackend
         }
         catch (InvalidDataException e)
         {
-            SetAsideUnreadable("is corrupt (" + e.Message + ")");
+            if (throughLink) Refuse($"Settings path {Path} links to {target}, which is not a settings file ({e.Message})");
+            else SetAsideUnreadable("is corrupt (" + e.Message + ")");
             return empty;
         }
         if (dropped.Count > 0) DropBadEntries(target, entries, dropped);
@@ -117,7 +121,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
 
     public void Save(IReadOnlyDictionary<string, SettingValue> entries)
     {
-        if (_notAFile) return;
+        if (_refused) return;
         if (_unreadFileInTheWay && !TrySetAside())
             throw new IOException($"Refusing to overwrite the unreadable settings file {Path}: it could not be moved aside.");
 
@@ -127,6 +131,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
         string temp = TempOf(target);
         string folder = System.IO.Path.GetDirectoryName(target)!;
         byte[] bytes = SettingsFileFormat.Write(entries);
+        var old = FileSystemCalls.AccessOf(target);
         Directory.CreateDirectory(folder);
         ClearStaleTemp(temp);
         try
@@ -136,6 +141,8 @@ public class JsonFileSettingsBackend : ISettingsBackend
             {
                 WriteTemp(stream, bytes);
                 stream.Flush(flushToDisk: true);
+                // Set before the rename, so the file is never seen with other permissions than the player chose.
+                if (old is { } access) FileSystemCalls.Apply(stream.SafeFileHandle, access);
             }
             File.Move(temp, target, overwrite: true);
         }
@@ -175,7 +182,7 @@ public class JsonFileSettingsBackend : ISettingsBackend
 
     private void DropBadEntries(string target, Dictionary<string, SettingValue> kept, List<string> dropped)
     {
-        foreach (var problem in dropped) _log?.Write($"Settings file {Path}: dropped {problem}.");
+        foreach (var problem in dropped) _log?.Notice($"Settings file {Path}: dropped {problem}.");
         string? aside = FreeAsidePath(target);
         try
         {
@@ -186,10 +193,10 @@ public class JsonFileSettingsBackend : ISettingsBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The copy is for the player to look at; without it the bad entries are still in the log.
-            _log?.Write($"Settings file {Path}: the original could not be copied aside ({e.Message}).");
+            _log?.Notice($"Settings file {Path}: the original could not be copied aside ({e.Message}).");
             return;
         }
-        _log?.Write($"Settings file {Path}: the original is kept as {aside}; the other settings are kept.");
+        _log?.Notice($"Settings file {Path}: the original is kept as {aside}; the other settings are kept.");
         try
         {
             // Saved at once, so the next start does not find the same entries and copy the file again.
@@ -197,17 +204,24 @@ public class JsonFileSettingsBackend : ISettingsBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Settings file {Path} could not be rewritten without the dropped entries ({e.Message}).");
+            _log?.Notice($"Settings file {Path} could not be rewritten without the dropped entries ({e.Message}).");
         }
+    }
+
+    /// <summary>Leaves whatever is at the path as it is, for this run: one line, default settings, no saves.</summary>
+    private void Refuse(string problem)
+    {
+        _refused = true;
+        _log?.Notice(problem + "; playing with default settings and saving nothing.");
     }
 
     private void SetAsideUnreadable(string problem)
     {
         _unreadFileInTheWay = true;
         if (TrySetAside())
-            _log?.Write($"Settings file {Path} {problem}; moved aside to {SetAsidePath}, starting with empty settings.");
+            _log?.Notice($"Settings file {Path} {problem}; moved aside to {SetAsidePath}, starting with empty settings.");
         else
-            _log?.Write($"Settings file {Path} {problem} and could not be moved aside; starting with empty settings, saving is held back until it can be.");
+            _log?.Notice($"Settings file {Path} {problem} and could not be moved aside; starting with empty settings, saving is held back until it can be.");
     }
 
     /// <summary>Renames the unread file aside; true once nothing unread is left at <see cref="TargetPath"/>.</summary>

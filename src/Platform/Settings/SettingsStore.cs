@@ -6,7 +6,8 @@ namespace Platform;
 /// <see cref="Save"/>, which hands every entry to the backend at once.
 /// <para>
 /// All members lock, so a save from another thread is safe; the frame thread is the usual caller.
-/// A failed save is written to the log and leaves the entries unsaved; no failure reaches the game.
+/// A failed save leaves the entries unsaved and no failure reaches the game. A slider saves at every step of
+/// a drag, so the log says when saving stops working and when it works again, not at every attempt.
 /// </para>
 /// </summary>
 public sealed class SettingsStore
@@ -17,6 +18,7 @@ public sealed class SettingsStore
     private readonly object _gate = new();
     private int _saveCount;
     private bool _dirty;
+    private bool _failing;
 
     public SettingsStore(ISettingsBackend backend, DebugLog? log = null)
     {
@@ -89,7 +91,7 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Stores every entry through the backend; false (and a log line) when that failed.</summary>
+    /// <summary>Stores every entry through the backend; false when that failed (logged when the previous save worked).</summary>
     public bool Save()
     {
         lock (_gate)
@@ -100,9 +102,12 @@ public sealed class SettingsStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log?.Write("Settings could not be saved: " + e.Message);
+                if (!_failing) _log?.Notice("Settings could not be saved: " + e.Message + " (trying again at the next change).");
+                _failing = true;
                 return false;
             }
+            if (_failing) _log?.Notice("Settings are saved again.");
+            _failing = false;
             _saveCount++;
             _dirty = false;
             return true;

@@ -21,6 +21,20 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void Sinks_learn_which_lines_are_notices_and_the_kept_lines_hold_both()
+    {
+        var log = new DebugLog();
+        var kinds = new List<(string, LogKind)>();
+        log.AddSink((line, kind) => kinds.Add((line, kind)));
+
+        log.Write("Enter in trigger::3");
+        log.Notice("No sound device: playing silently.");
+
+        Assert.Equal([("Enter in trigger::3", LogKind.Debug), ("No sound device: playing silently.", LogKind.Notice)], kinds);
+        Assert.Equal(["Enter in trigger::3", "No sound device: playing silently."], log.Lines);
+    }
+
+    [Fact]
     public void Writing_a_full_log_allocates_nothing()
     {
         var log = new DebugLog(capacity: 16);

@@ -238,6 +238,75 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
         Assert.False(File.Exists(target + ".tmp"));
     }
 
+    public static TheoryData<string, byte[]> NotSettingsFiles => new()
+    {
+        { "a system file", Encoding.UTF8.GetBytes("root:x:0:0:root:/root:/bin/bash\ndaemon:x:1:1::/usr/sbin:/usr/sbin/nologin\n") },
+        { "another program's JSON", Encoding.UTF8.GetBytes("""{"name":"other","entries":[1,2]}""") },
+        { "binary", [0x7F, 0x45, 0x4C, 0x46, 0x02, 0x01, 0x00, 0xFF] },
+        { "larger than a megabyte", new byte[JsonFileSettingsBackend.MaxFileBytes + 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotSettingsFiles))]
+    public void A_link_to_a_file_that_is_not_a_settings_file_leaves_it_exactly_as_it_is(string what, byte[] content)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string elsewhere = _folder.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        string target = Path.Combine(elsewhere, "passwd");
+        File.WriteAllBytes(target, content);
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead);
+        File.CreateSymbolicLink(SettingsPath, target);
+        var written = File.GetLastWriteTimeUtc(target);
+
+        var store = OpenStore();
+        store.SetInt("music", 1);
+        store.Save();
+        store.Save();
+
+        Assert.Equal(1, store.GetInt("music"));
+        Assert.Contains("default settings and saving nothing", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(target)), what);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead, File.GetUnixFileMode(target));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(target));
+        Assert.Equal([target], Directory.GetFileSystemEntries(elsewhere));
+        Assert.Equal(target, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Empty(AsideFiles());
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite)]
+    public void A_save_keeps_the_file_s_permissions(UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(SettingsPath, GoodFile);
+        File.SetUnixFileMode(SettingsPath, mode);
+
+        var store = OpenStore();
+        store.SetInt("music", 0);
+        Assert.True(store.Save());
+
+        Assert.Equal(mode, File.GetUnixFileMode(SettingsPath));
+        Assert.Equal(0, OpenStore().GetInt("music", 5));
+    }
+
+    [Fact]
+    public void A_save_by_a_privileged_program_keeps_the_file_s_owner()
+    {
+        // Only a privileged program may give a file to someone else, so only such a run can set this up.
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return;
+        File.WriteAllText(SettingsPath, GoodFile);
+        Assert.True(Run("chown", "4321:4322", SettingsPath));
+
+        var store = OpenStore();
+        store.SetInt("music", 0);
+        Assert.True(store.Save());
+
+        Assert.Equal("4321:4322", Output("stat", "-c", "%u:%g", SettingsPath));
+    }
+
     public static TheoryData<string> NotFiles => ["folder", "fifo", "device", "link to a fifo"];
 
     [Theory]
@@ -296,6 +365,15 @@ public sealed class JsonFileSettingsBackendTests : IDisposable
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
+    }
+
+    private static string Output(string program, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardOutput = true };
+        using var process = System.Diagnostics.Process.Start(info)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output.Trim();
     }
 
     private static bool Run(string program, params string[] args)

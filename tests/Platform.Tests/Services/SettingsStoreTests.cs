@@ -149,6 +149,30 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void A_run_of_failed_saves_is_logged_once_and_the_first_save_that_works_again_once_more()
+    {
+        var log = new DebugLog();
+        var backend = new FailingBackend();
+        var store = new SettingsStore(backend, log);
+
+        // A slider dragged on a full disk saves at every step.
+        for (int step = 0; step < 12; step++)
+        {
+            store.SetFloat("SliderMusicvolume", step / 12f);
+            Assert.False(store.Save());
+        }
+        backend.Failing = false;
+        for (int step = 0; step < 5; step++) Assert.True(store.Save());
+        backend.Failing = true;
+        Assert.False(store.Save());
+
+        Assert.Collection(log.Lines,
+            line => Assert.StartsWith("Settings could not be saved: disk full", line, StringComparison.Ordinal),
+            line => Assert.Equal("Settings are saved again.", line),
+            line => Assert.StartsWith("Settings could not be saved: disk full", line, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Saving_from_another_thread_while_the_frame_thread_writes_is_safe()
     {
         var store = new SettingsStore(_backend);
@@ -177,8 +201,13 @@ public class SettingsStoreTests
 
     private sealed class FailingBackend : ISettingsBackend
     {
+        public bool Failing { get; set; } = true;
+
         public Dictionary<string, SettingValue> Load() => new();
 
-        public void Save(IReadOnlyDictionary<string, SettingValue> entries) => throw new IOException("disk full");
+        public void Save(IReadOnlyDictionary<string, SettingValue> entries)
+        {
+            if (Failing) throw new IOException("disk full");
+        }
     }
 }
