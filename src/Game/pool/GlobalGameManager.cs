@@ -71,6 +71,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     private TextMesh? _scoreText, _levelText;
     private bool _shotTaken;
 
+    /// <summary>From a shot until its turn is decided: no cue may be struck while its balls roll.</summary>
+    public bool ShotInPlay { get; private set; }
+
     /// <summary>From the first shot until the result shows.</summary>
     public bool MatchInProgress => _shotTaken && !gameIsFinished && Win_screen is not { ActiveSelf: true };
 
@@ -263,9 +266,11 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     public IEnumerator<Wait> managePostShoot(string _shootBy)
     {
         _shotTaken = true;
+        ShotInPlay = true;
         yield return Wait.Seconds(cooldownDelay);
         // A ball still rolling may yet drop: it counts for the side that shot, so the turn stands until all stop.
         if (!BallsAtRest()) yield return Wait.Until(_atRest ??= BallsAtRest);
+        ShotInPlay = false;
         opponentRemainingBall = Engine.CountWithTag(OpponentSide);
         playerRemainingBall = Engine.CountWithTag(PlayerSide);
         Log.Write("Player Units: " + playerRemainingBall + " --- Opponent Units: " + opponentRemainingBall);

@@ -30,7 +30,8 @@ public sealed class PlayerController : Component
     private GlobalGameManager? _manager;
 
     /// <summary>A human may drag this ball now.</summary>
-    public bool IsArmed => canShoot && GlobalGameManager.playersTurn && !GlobalGameManager.gameIsFinished;
+    public bool IsArmed => canShoot && GlobalGameManager.playersTurn && !GlobalGameManager.gameIsFinished
+        && _manager is not { ShotInPlay: true };
 
     /// <summary>The arrow is out: a drag is going on.</summary>
     public bool IsAiming => _arrow is { Enabled: true };
@@ -111,7 +112,7 @@ public sealed class PlayerController : Component
             if (_arrow != null) _arrow.Enabled = false;
             return;
         }
-        if (!canShoot) return;
+        if (!canShoot || _manager is { ShotInPlay: true }) return;
         canShoot = false;
         if (_arrow != null) _arrow.Enabled = false;
         var impulse = shootDirectionVector * pwr * -1f;

@@ -115,4 +115,24 @@ public class ShotEvaluationTests
         table.Host.Seconds(4f);
         Assert.True(old.IsDestroyed);
     }
+
+    [Fact]
+    public void No_cue_is_struck_again_while_the_balls_of_a_shot_still_roll()
+    {
+        var table = PoolTable.Launch(PoolTable.VersusPlayer);
+        table.SoftShot().UntilEvaluated();
+        // Orange breaks, then tries again while the rack still runs.
+        table.Pull(table.Cue.Transform.Position + new Vector3(-0.05f, 0f, -5f));
+        int judged = table.Evaluations;
+        table.Host.Seconds(1.5f);
+        Assert.True(table.Rolling() > 0, "the break had stopped before the second pull");
+
+        var before = table.CueBody.Velocity;
+        table.Pull(table.Cue.Transform.Position + new Vector3(0f, 0f, 5f));
+        Assert.False(table.CueController.IsArmed);
+        Assert.True(Vector3.Distance(before, table.CueBody.Velocity) < 0.5f, "a second pull struck the rolling cue ball");
+        table.UntilEvaluated();
+        table.Host.Seconds(0.5f);
+        Assert.Equal(judged + 1, table.Evaluations);
+    }
 }
