@@ -57,13 +57,11 @@ public sealed class GameController : Component
 
     protected override void OnDestroy() => _search.Cancel();
 
-    /// <summary>Leaving loses a game in progress, so the back key asks first; a second press answers "Stay".</summary>
+    /// <summary>Leaving loses a game in progress, so the back key asks first; the open question takes the next press as "Stay".</summary>
     public void OnBackKey()
     {
         if (CoreInstance is null || CoreInstance.GameEnd)
             Go_home();
-        else if (UiViewComponent.LeavePanel.ActiveSelf)
-            UiViewComponent.StayClicked();
         else
             UiViewComponent.AskToLeave();
     }
