@@ -263,6 +263,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     public string GetCurrentPlayerName() => CurrentTurnPlayerName;
 
+    /// <summary>Judges a shot once its balls rest; the routine is the table's, so it outlives a pocketed cue ball.</summary>
+    public void EvaluateShot(string shooter) => StartRoutine(managePostShoot(shooter));
+
     public IEnumerator<Wait> managePostShoot(string _shootBy)
     {
         _shotTaken = true;

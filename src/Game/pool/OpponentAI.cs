@@ -81,7 +81,7 @@ public sealed class OpponentAI : Component
 
     private void StartEvaluation()
     {
-        if (_manager != null) StartRoutine(_manager.managePostShoot(GlobalGameManager.OpponentSide));
+        _manager?.EvaluateShot(GlobalGameManager.OpponentSide);
     }
 
     public bool fillArrays()

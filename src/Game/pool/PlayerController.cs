@@ -122,7 +122,7 @@ public sealed class PlayerController : Component
         string shooter = GlobalGameManager.PlayerSide;
         if (_manager != null && _manager.gameMode == GameMode.Player_VS_Player && _manager.CurrentTurnPlayerName != GlobalGameManager.PlayerSide)
             shooter = GlobalGameManager.OpponentSide;
-        if (_manager != null) StartRoutine(_manager.managePostShoot(shooter));
+        _manager?.EvaluateShot(shooter);
         currentDistance = 0f;
         pwr = 0.1f;
         shootDirectionVector = Vector3.Zero;

@@ -135,4 +135,21 @@ public class ShotEvaluationTests
         table.Host.Seconds(0.5f);
         Assert.Equal(judged + 1, table.Evaluations);
     }
+
+    [Fact]
+    public void A_break_whose_cue_ball_is_pocketed_is_still_judged_once_the_rack_rests()
+    {
+        var table = PoolTable.Launch(PoolTable.VersusPlayer);
+        int judged = table.Evaluations;
+        table.Pull(table.Cue.Transform.Position + new Vector3(-0.05f, 0f, -5f));
+        table.Host.Seconds(0.3f);
+        var cue = table.Cue;
+        table.Drop(cue.Name);
+        // The pocketed cue ball is gone long before the rack stops rolling.
+        table.Host.StepUntil(() => cue.IsDestroyed, 10f);
+        Assert.True(table.Rolling() > 0, "the rack had stopped before the pocketed cue ball was removed");
+        table.UntilEvaluated();
+        Assert.Equal(judged + 1, table.Evaluations);
+        Assert.Equal("Opponent", table.Manager.CurrentTurnPlayerName);
+    }
 }
