@@ -4,9 +4,10 @@ using Platform;
 namespace AirHockey;
 
 /// <summary>
-/// Moves the paddles and the puck each frame while a rally runs. The puck glides with little friction and
+/// Moves the paddles and the puck on each physics step while a rally runs, so a rally plays the same on any
+/// display, and draws them between their last two steps every frame. The puck glides with little friction and
 /// bounces off the rounded walls, the goal posts and the paddles, whose own speed it takes when struck. Each
-/// frame is cut into steps short enough that neither the puck nor a paddle moves further than a fraction of
+/// step is cut into sub-steps short enough that neither the puck nor a paddle moves further than a fraction of
 /// the puck's radius, and paddle strikes are found by the time two moving circles first touch, so at the
 /// speed cap nothing passes through anything. A puck that crosses a goal line is caught at the back of the
 /// slot and stays there for the goal area to see.
@@ -49,9 +50,28 @@ public sealed class AirTable : Component
     public int PaddleHits { get; private set; }
     public int WallHits { get; private set; }
 
-    protected override void OnLateUpdate()
+    protected override void OnPhysicsStep()
     {
-        if (Running) Advance(Time.DeltaTime);
+        BeginStep();
+        if (Running) Advance(Time.FixedDeltaTime);
+        // The goal areas' triggers see the pieces where the rally has them.
+        Draw(1f);
+    }
+
+    protected override void OnLateUpdate() => Draw(Time.FixedStepProgress);
+
+    private void BeginStep()
+    {
+        Puck.BeginStep();
+        Blue.BeginStep();
+        Orange.BeginStep();
+    }
+
+    private void Draw(float share)
+    {
+        Puck.Draw(share);
+        Blue.Draw(share);
+        Orange.Draw(share);
     }
 
     /// <summary>Sets the puck down still at a point, and starts its rally afresh.</summary>
@@ -62,7 +82,7 @@ public sealed class AirTable : Component
         _idleSeconds = 0f;
     }
 
-    /// <summary>One frame of play: both paddles move, then the puck follows them step by step.</summary>
+    /// <summary><paramref name="dt"/> seconds of play: both paddles move, then the puck follows them sub-step by sub-step.</summary>
     public void Advance(float dt)
     {
         if (dt <= 0f) return;
@@ -156,7 +176,7 @@ public sealed class AirTable : Component
         v = Strike(p, v, centre, paddle.Velocity);
     }
 
-    /// <summary>A puck held against a wall stops the paddle that presses it there; returns where the paddle ends the frame.</summary>
+    /// <summary>A puck held against a wall stops the paddle that presses it there; returns where the paddle ends the step.</summary>
     private Vector2 GiveWay(Vector2 p, Paddle paddle, Vector2 to)
     {
         float reach = paddle.Radius + Puck.Radius;

@@ -7,6 +7,7 @@ namespace AirHockey;
 /// The computer's side. It looks at the table only every reaction time and misjudges where a shot will
 /// arrive by a little, and its paddle is slower than a hand; within that it guards its goal against a puck
 /// coming its way and strikes a slow puck in its half at the opposing goal, straight or off a side wall.
+/// It looks on the physics step, where the rally moves, so it plays the same on any display.
 /// </summary>
 public sealed class ComputerPaddle : Component
 {
@@ -25,14 +26,14 @@ public sealed class ComputerPaddle : Component
     private Vector2 _aim;
     private bool _striking;
 
-    protected override void OnUpdate()
+    protected override void OnPhysicsStep()
     {
         if (!Table.Running)
         {
             _striking = false;
             return;
         }
-        _untilLook -= Time.DeltaTime;
+        _untilLook -= Time.FixedDeltaTime;
         if (_untilLook > 0f) return;
         _untilLook = ReactionSeconds * Random.Range(0.8f, 1.25f);
         Look();

@@ -3,7 +3,10 @@ using Platform;
 
 namespace AirHockey;
 
-/// <summary>Moves a paddle with four keys at a steady speed, for the players at the keyboard.</summary>
+/// <summary>
+/// Moves a paddle with four keys at a steady speed, for the players at the keyboard. The keys held in the frame
+/// are read on each physics step, where the paddle moves, so the speed does not depend on the display.
+/// </summary>
 public sealed class KeyPaddleControl : Component
 {
     public Paddle Paddle = null!;
@@ -11,10 +14,10 @@ public sealed class KeyPaddleControl : Component
     public Key Up, Down, Left, Right;
     public float Speed = 9f;
 
-    protected override void OnUpdate()
+    protected override void OnPhysicsStep()
     {
         var direction = Input.KeyDirection(Up, Down, Left, Right);
         if (direction == Vector2.Zero) return;
-        Paddle.Target = Paddle.Position + direction * Speed * Time.DeltaTime;
+        Paddle.Target = Paddle.Position + direction * Speed * Time.FixedDeltaTime;
     }
 }

@@ -8,7 +8,8 @@ namespace AirHockey;
 /// Runs an air hockey match: play begins when the start countdown ends with the puck served still into the
 /// half of a side drawn at random, each goal counts for the side that scored, sets the puck down still in the
 /// conceding half and resumes after a short pause, and the first side to the state object's target wins.
-/// Replay plays the scene again from 0 to 0.
+/// Replay plays the scene again from 0 to 0. It starts and restarts play on the physics step, where the
+/// rally moves.
 /// </summary>
 public sealed class MatchReferee : Component, IMatchProgress
 {
@@ -70,7 +71,7 @@ public sealed class MatchReferee : Component, IMatchProgress
         Table.PlacePuck(RestartPoint(FirstReceiver));
     }
 
-    protected override void OnUpdate()
+    protected override void OnPhysicsStep()
     {
         if (!Started)
         {
@@ -84,7 +85,7 @@ public sealed class MatchReferee : Component, IMatchProgress
         }
         else if (AwaitingRestart && Winner == null)
         {
-            _untilRestart -= Time.DeltaTime;
+            _untilRestart -= Time.FixedDeltaTime;
             if (_untilRestart > 0f) return;
             Table.PlacePuck(RestartPoint(_conceding));
             AwaitingRestart = false;

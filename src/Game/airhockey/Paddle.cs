@@ -1,14 +1,13 @@
 using System.Numerics;
-using Platform;
 
 namespace AirHockey;
 
 /// <summary>
 /// A mallet that slides towards the point its control asks for, never faster than its top speed and
-/// never out of its own half. The table moves it each frame and reads the velocity it had, which is what
-/// it gives the puck on a strike.
+/// never out of its own half. The table moves it each physics step and reads the velocity it had, which is
+/// what it gives the puck on a strike.
 /// </summary>
-public sealed class Paddle : Component
+public sealed class Paddle : TablePiece
 {
     public Side side;
     public float Radius = 0.45f;
@@ -22,15 +21,6 @@ public sealed class Paddle : Component
     /// <summary>Table units per second over the last move.</summary>
     public Vector2 Velocity { get; private set; }
 
-    public Vector2 Position
-    {
-        get
-        {
-            var p = Transform.Position;
-            return new Vector2(p.X, p.Z);
-        }
-    }
-
     protected override void OnCreate() => PlaceAt(Home);
 
     /// <summary>Puts the paddle at a point at once, standing still there.</summary>
@@ -38,7 +28,7 @@ public sealed class Paddle : Component
     {
         Target = point;
         Velocity = Vector2.Zero;
-        SetPosition(point);
+        Jump(point);
     }
 
     /// <summary>Slides towards the target for <paramref name="dt"/> seconds; returns the point it left.</summary>
@@ -52,7 +42,7 @@ public sealed class Paddle : Component
         if (step.LengthSquared() > reach * reach) step = Vector2.Normalize(step) * reach;
         var to = rink.ClampToHalf(from + step, Radius, side);
         Velocity = (to - from) / dt;
-        SetPosition(to);
+        Position = to;
         return from;
     }
 
@@ -60,13 +50,7 @@ public sealed class Paddle : Component
     public Vector2 GiveWay(Vector2 point, Rink rink)
     {
         var to = rink.ClampToHalf(point, Radius, side);
-        SetPosition(to);
+        Position = to;
         return to;
-    }
-
-    private void SetPosition(Vector2 p)
-    {
-        var y = Transform.Position.Y;
-        Transform.Position = new Vector3(p.X, y, p.Y);
     }
 }

@@ -49,6 +49,9 @@ public sealed class BasketBall_swipe : Component
 
     protected override void OnStart() => rb = GetComponent<Rigidbody>();
 
+    /// <summary>The match's end takes the ball off the court: its throw is over and passes no turn.</summary>
+    protected override void OnDisable() => StopAllRoutines();
+
     protected override void OnPointerDown()
     {
         IsHeld = true;
@@ -63,8 +66,9 @@ public sealed class BasketBall_swipe : Component
         endPos = SwipePoint(Input.PointerPosition);
         direction = startPos - endPos;
         if (rb == null) return;
+        bool atHome = IsAtHome;
         rb.IsKinematic = false;
-        if (Transform.Position.X == 0f)
+        if (atHome)
         {
             float k = throwForceInXandY;
             Throw(new Vector3(-k * direction.X, -0.5f * k * direction.Y, Depth));
@@ -135,6 +139,12 @@ public sealed class BasketBall_swipe : Component
         Throw(new Vector3(-k * direction.X, up, Depth));
         StartRoutine(testforwait());
     }
+
+    /// <summary>
+    /// Held still at its home before a throw. A straight throw flies with x exactly 0, so x alone would let a
+    /// swipe on the flying ball push it again.
+    /// </summary>
+    private bool IsAtHome => rb is { IsKinematic: true } && Transform.Position == Vector3.Zero;
 
     private float Depth => 2f * throwForceInZ / timeInterval;
 

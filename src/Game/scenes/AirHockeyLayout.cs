@@ -84,8 +84,14 @@ internal static class AirHockeyLayout
         /// <summary>From the top-left corner.</summary>
         public static readonly Vector2 HomePosition = new(24, -24);
         public static readonly Vector2 HomeSize = new(96, 96);
-        /// <summary>Under the countdown's disc, from its bottom edge.</summary>
-        public static readonly Vector2 HintPosition = new(0, -150);
+        /// <summary>
+        /// The countdown's disc, from the middle of the screen: on the table's centre line (the table sits in the
+        /// middle of the room above the banner), lifted a little so that "Get ready" under it clears a puck
+        /// served to Blue.
+        /// </summary>
+        public static readonly Vector2 CountdownPosition = new(0, Platform.AdService.BannerHeight / 2f + 15f);
+        /// <summary>From the bottom edge of the countdown's disc: over Blue's goal, below the paddle.</summary>
+        public static readonly Vector2 HintPosition = new(0, -428);
         public static readonly Vector2 HintSize = new(640, 90);
         public const float HintFontSize = 30f;
 

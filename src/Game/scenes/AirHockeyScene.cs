@@ -72,8 +72,10 @@ internal sealed class AirHockeyScene
         BuildScores(referee);
 
         var counter = CountdownOverlay.Build(_scene);
+        // Between the serve spots, so the words of the countdown hide neither the waiting puck nor a paddle.
+        counter.CounterCanvas!.Rect!.AnchoredPosition = S.CountdownPosition;
         referee.CountdownOverlay = counter.CounterCanvas;
-        ControlsHint(counter.CounterCanvas!);
+        ControlsHint(counter.CounterCanvas);
         var canvas = BuildScreen(referee, counter);
         var framing = camera.GetComponent<TableFraming>()!;
         framing.Canvas = canvas.GetComponent<Canvas>();

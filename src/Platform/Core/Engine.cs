@@ -114,6 +114,7 @@ public sealed class Engine
             foreach (var world in _physicsWorlds) world.Step(step);
             foreach (var world in _physicsWorlds) world.DeliverContacts();
         }
+        Time.FixedStepProgress = (float)Math.Clamp(_physicsBacklog / step, 0.0, 1.0);
     }
 
     public void AddPhysicsWorld(IPhysicsWorld world) => _physicsWorlds.Add(world);

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// Runs the engine without a window, on a clock the caller advances: a fixed 1/60 s per frame.
+/// Runs the engine without a window, on a clock the caller advances: a fixed 1/60 s per frame, or the frame
+/// time it is made with, as a display of another refresh rate would give.
 /// Tests load a scene, step frames or seconds, press at screen points or on named objects, press keys,
 /// then look at objects, labels, settings and log lines. Input goes through the same path a window uses.
 /// </summary>
@@ -12,8 +13,10 @@ public sealed class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
 
     public HeadlessHost(Action<Engine> registerScenes, SettingsStore? settings = null, int seed = 1,
-        int width = 720, int height = 1280)
+        int width = 720, int height = 1280, float frameSeconds = FrameSeconds)
     {
+        if (!(frameSeconds > 0)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "A frame must take some time.");
+        FrameTime = frameSeconds;
         Log = new DebugLog();
         Links = new RecordingLinkOpener();
         Clipboard = new List<string>();
@@ -24,6 +27,8 @@ public sealed class HeadlessHost
     }
 
     public Engine Engine { get; }
+    /// <summary>Seconds each frame advances the clock.</summary>
+    public float FrameTime { get; }
     public DebugLog Log { get; }
     public SettingsStore Settings { get; }
     public RecordingLinkOpener Links { get; }
@@ -41,17 +46,17 @@ public sealed class HeadlessHost
 
     public HeadlessHost Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Tick(FrameSeconds);
+        for (int i = 0; i < frames; i++) Engine.Tick(FrameTime);
         return this;
     }
 
     /// <summary>Runs frames until at least this many seconds of real (unscaled) time have passed.</summary>
-    public HeadlessHost Seconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f)));
+    public HeadlessHost Seconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f)));
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/>.</summary>
     public HeadlessHost StepUntil(Func<bool> condition, float maxSeconds = 30f)
     {
-        int limit = (int)(maxSeconds / FrameSeconds);
+        int limit = (int)(maxSeconds / FrameTime);
         for (int i = 0; i < limit; i++)
         {
             if (condition()) return this;

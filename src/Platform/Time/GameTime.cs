@@ -32,6 +32,12 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>
+    /// How far game time has run past the last physics step, as a share of a step (0 to 1): where an object
+    /// moved on the physics step is drawn between its last two steps, so it glides at any display rate.
+    /// </summary>
+    public float FixedStepProgress { get; internal set; }
+
     internal void BeginFrame(float unscaledDelta)
     {
         FrameCount++;

@@ -2,6 +2,7 @@ using System.Numerics;
 using CommonScripts;
 using Game.Scenes;
 using Game.Tests.Shell;
+using Platform;
 using Xunit;
 
 namespace Game.Tests.Basketball;
@@ -71,6 +72,28 @@ public sealed class ThrowTests
         Assert.Equal(new Vector3(0.4f, 0.3f, 1.5f), game.BallPosition);
     }
 
+    [Fact]
+    public void A_second_swipe_on_the_ball_in_flight_pushes_it_no_further()
+    {
+        var game = new BasketballHost(GameMode.Player_VS_Player);
+        game.Throw(new Vector2(0f, BasketballHost.StraightSwipe)).Host.Step(3);
+        Assert.False(game.Body.IsKinematic);
+        Assert.Equal(0f, game.BallPosition.X);
+        var before = game.Body.Velocity;
+
+        // Pressed where the ball will be when the press is read, after the frame's physics.
+        var pressAt = game.Host.ScreenPointOf(game.BallPosition + before * HeadlessHost.FrameSeconds);
+        game.Host.PointerDown(pressAt);
+        Assert.True(game.Swipe.IsHeld);
+        game.Host.PointerMove(pressAt + new Vector2(0f, BasketballHost.StraightSwipe * game.Scale)).PointerUp();
+        // A push is applied over the next physics step.
+        game.Host.Step(2);
+
+        // Gravity and drag only slow it down; a second push would add to both.
+        var after = game.Body.Velocity;
+        Assert.True(after.Y < before.Y && after.Z <= before.Z, $"velocity went from {before} to {after}");
+    }
+
     [Theory]
     [InlineData(0f, 1f, 540f, 960f)]
     [InlineData(-20f, 960f, 30f, 1f)]
@@ -106,8 +129,8 @@ public sealed class ThrowTests
         var swipe = game.Swipe;
         swipe.startPos = new Vector2(10f, 1f);
         swipe.endPos = new Vector2(40f, 900f);
-        var expected = new Platform.SeededRandom(7);
-        ((Platform.SeededRandom)game.Engine.Random).Reseed(7);
+        var expected = new SeededRandom(7);
+        ((SeededRandom)game.Engine.Random).Reseed(7);
         swipe.BotMove();
         game.Host.Seconds(2.6f);
 

@@ -143,6 +143,33 @@ public sealed class TurnTests
         Assert.Contains("It's Bot Turn.....", game.Host.Log.Lines);
     }
 
+    public static TheoryData<GameMode, bool, Player, string> Winners() => new()
+    {
+        { GameMode.Player_VS_Computer, false, Player.ME, "Blue's throw" },
+        { GameMode.Player_VS_Player, false, Player.ME, "Blue's throw" },
+        { GameMode.Player_VS_Player, true, Player.Opponent, "Orange's throw" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Winners))]
+    public void After_the_winning_basket_the_turn_stays_with_the_winner_while_the_win_screen_shows(
+        GameMode mode, bool blueMissesFirst, Player winner, string caption)
+    {
+        var game = new BasketballHost(mode, target: 1);
+        if (blueMissesFirst) game.Throw(new Vector2(-80f, BasketballHost.StraightSwipe)).UntilHome();
+        game.Throw(new Vector2(0f, BasketballHost.StraightSwipe));
+        game.Host.StepUntil(() => game.TurnKeeper.Win_screen!.ActiveSelf, 4f);
+        // Past the thrown ball's 4 s fallback and a computer's whole turn.
+        game.Host.Seconds(8f);
+
+        Assert.True(game.TurnKeeper.Win_screen!.ActiveInHierarchy);
+        Assert.Equal(winner, game.TurnKeeper.currentplayer);
+        Assert.Equal(caption, game.Host.Text("Canvas/Turn/Caption"));
+        var art = Game.Art.Sprites.Instance;
+        Assert.Same(winner == Player.ME ? art.PlayerBlue : art.PlayerOrange, game.Host.Get<Platform.Image>("Canvas/Turn").Sprite);
+        Assert.DoesNotContain("It's Bot Turn.....", game.Host.Log.Lines);
+    }
+
     /// <summary>Lets the throw that has just left rise a moment, then holds it in the air; returns when it left.</summary>
     private static double Hang(BasketballHost game)
     {
