@@ -5,26 +5,32 @@ using Game.Scenes;
 using Platform;
 using SnakeGame;
 
+namespace FrameBench;
+
 /// <summary>
 /// The snake scene with both snakes at a set length, running side by side across a landscape window where
-/// neither meets anything: it enters from the home screen as a person would, steers both snakes across,
+/// neither meets anything: it leaves the scene by its home button and enters it again from the home screen as a
+/// person would (the match's start flag then comes from this visit's countdown), steers both snakes across,
 /// grows them quickly, lets the bodies stretch out, then measures the steady frames between growths (once a
 /// growth's 0.5 s of animation is over), trimming each body back to its length after every growth so the
 /// count stays put. The whole cycle, growths included, is reported beside them.
 /// </summary>
-internal sealed class SnakeRun
+public sealed class SnakeRun
 {
-    public const int Width = 1280, Height = 720;
+    /// <summary>Wide enough that a body of 60 segments, about 18 field units, never reaches round to its own head.</summary>
+    public const int Width = 1920, Height = 720;
     private const int SettleFrames = 40;
     private const int WindowFrames = 70;
 
     private readonly HeadlessHost _host;
     private readonly int _segments;
+    private readonly TextWriter _output;
 
-    public SnakeRun(HeadlessHost host, int segments)
+    public SnakeRun(HeadlessHost host, int segments, TextWriter output)
     {
         _host = host;
         _segments = segments;
+        _output = output;
     }
 
     private PlayerMovements Mine => _host.Get<PlayerMovements>("MySnake/MyPlayer");
@@ -32,10 +38,11 @@ internal sealed class SnakeRun
 
     public void Prepare()
     {
-        _host.Start(SceneCatalog.HomeScene);
-        DDOL.instance!.GameMode = GameMode.Player_VS_Player;
-        _host.Engine.Scenes.LoadScene(SnakeScene.Name);
-        _host.StepUntil(() => DDOL.instance.isGameStart, 10f);
+        _host.Click("Canvas/Home");
+        _host.StepUntil(() => _host.ActiveScene == SceneCatalog.HomeScene, 5f);
+        _host.Click("Canvas/Main/Play").Click("Canvas/Panel/Snake").Click("Canvas/Selection_panel/vsPlayer");
+        _host.StepUntil(() => _host.ActiveScene == SnakeScene.Name, 5f);
+        _host.StepUntil(() => DDOL.instance!.isGameStart, 10f);
         Steer(_host.Get<JoystickMovement>("Canvas/MyStick"), Vector2.UnitX);
         Steer(_host.Get<JoystickMovement>("Canvas/OppoStick"), -Vector2.UnitX);
         // Growth four times as fast as in play still leaves the chain several bone distances to settle between segments.
@@ -50,7 +57,7 @@ internal sealed class SnakeRun
         Trim(Mine);
         Trim(Theirs);
         _host.Seconds(10f);
-        if (DDOL.instance.isDeclareWin) throw new InvalidOperationException("A snake ran into something while growing.");
+        if (DDOL.instance!.isDeclareWin) throw new InvalidOperationException("A snake ran into something while growing.");
     }
 
     /// <summary>Time and bytes of at least <paramref name="frames"/> steady frames, taken in windows between growths.</summary>
@@ -80,8 +87,8 @@ internal sealed class SnakeRun
         cycle.Stop();
         cycleBytes = GC.GetAllocatedBytesForCurrentThread() - cycleBytes;
         if (DDOL.instance!.isDeclareWin) throw new InvalidOperationException("A snake ran into something during the run.");
-        Console.WriteLine($"snakes           {Mine.Trils.Count} and {Theirs.Trils.Count} segments");
-        Console.WriteLine($"with growths     {cycle.Elapsed.TotalMilliseconds * 1000 / cycleFrames:F2} us and " +
+        _output.WriteLine($"snakes           {Mine.Trils.Count} and {Theirs.Trils.Count} segments");
+        _output.WriteLine($"with growths     {cycle.Elapsed.TotalMilliseconds * 1000 / cycleFrames:F2} us and " +
                           $"{(double)cycleBytes / cycleFrames:F2} bytes per frame over {cycleFrames} frames (trimming included)");
         return (steady, steadyBytes, measured);
     }

@@ -33,6 +33,22 @@ public sealed class SnakeSceneTests(VirtualDisplay display) : IDisposable
         Assert.Equal("0", layout.Text("Canvas/Score/MyScore"));
     }
 
+    /// <summary>The pause button answers taps at its corner of the view at every window shape, so it must show there too.</summary>
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 800)]
+    public void The_pause_button_shows_where_a_tap_pauses(int width, int height)
+    {
+        var (run, shot) = DesktopRun.Shoot(display.Display, _work.Path, "pause", 150, ["--width", $"{width}", "--height", $"{height}"],
+            ["Canvas/Main/Play@30", "Canvas/Panel/Snake@60", "Canvas/Selection_panel/vsPlayer@90"]);
+        var button = run.Layout.Centre("Main Camera/Btn-Pause/Icon");
+        float side = 0.06f * height;
+        var box = new Vector2(side, side);
+        int blue = shot.Count(button - box / 2f, box, c => c.B > 150 && c.B > c.R + 60);
+        Assert.True(blue > side * side / 4f, $"{blue} of {side * side:0} pixels at the pause button ({button}) are its blue at {width}x{height}");
+    }
+
     private static bool IsYellow((byte R, byte G, byte B) c) => c.R > 200 && c.G > 160 && c.B < 120;
 
     private static bool IsPink((byte R, byte G, byte B) c) => c.R > 200 && c.G < 120 && c.B > 90;

@@ -16,6 +16,8 @@ internal static class PauseOverlayBuilder
     private const float BlockerDistance = 1.2f;
     /// <summary>Above every canvas a game scene makes, below the ads.</summary>
     private const int ShadeSortOrder = 100;
+    /// <summary>A button answers taps before anything of the scene behind it, so it is drawn over every picture of the scene too.</summary>
+    private const int IconSortOrder = 1000;
     private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
     private const float ResumeShare = 0.16f;
@@ -81,7 +83,9 @@ internal static class PauseOverlayBuilder
         var face = scene.Create("Icon", button);
         // The icon spans the button whatever its pixel size.
         face.Transform.LocalScale = new Vector3(icon.PixelsPerUnit / MathF.Max(icon.Width, icon.Height));
-        face.AddComponent<SpriteRenderer>().Sprite = icon;
+        var picture = face.AddComponent<SpriteRenderer>();
+        picture.Sprite = icon;
+        picture.SortOrder = IconSortOrder;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)

@@ -7,7 +7,7 @@ namespace SnakeGame;
 /// <summary>
 /// Four keys that work the stick on the same object as a drag would: held keys push it as far as it goes
 /// in their direction (two keys on the diagonal), letting go of the last one releases it. Off for the
-/// computer's stick. Its hint of the keys shows until the match starts.
+/// computer's stick, and still while paused. Its hint of the keys shows until the match starts.
 /// </summary>
 public sealed class KeyboardStick : Component
 {
@@ -29,7 +29,8 @@ public sealed class KeyboardStick : Component
     protected override void OnUpdate()
     {
         if (hint != null && hint.ActiveSelf && DDOL.instance is { isGameStart: true }) hint.SetActive(false);
-        if (_stick == null) return;
+        // While game time stands still the stick keeps what it had; the keys held on resuming take over then.
+        if (_stick == null || Time.TimeScale == 0f) return;
         var direction = Input.KeyDirection(up, down, left, right);
         if (direction != Vector2.Zero)
         {

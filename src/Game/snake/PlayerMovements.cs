@@ -98,7 +98,8 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     protected override void OnUpdate()
     {
         var ddol = DDOL.instance;
-        if (ddol != null && ddol.isGameStart && movement != null) Steer(movement);
+        // Steering is a step per frame, not per second, so it must itself stop when game time stands still.
+        if (ddol != null && ddol.isGameStart && movement != null && Time.TimeScale > 0f) Steer(movement);
         if (ddol == null) return;
         Myscore_txt?.SetNumber(ddol.MyScore);
         opposcore_txt?.SetNumber(ddol.OppoScore);

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Numerics;
+using AirHockey;
+using CommonScripts;
+using Game.Scenes;
+using Platform;
+
+namespace AirHockeyBench;
+
+/// <summary>
+/// Headless cost of the air hockey scene in play and the bytes it allocates per frame: the computer against a
+/// hand that chases the puck with the mouse, with a target no side reaches, so every measured frame is a rally,
+/// a goal or a restart.
+/// </summary>
+public static class RallyRun
+{
+    public const int DefaultFrames = 30_000;
+    private const int WarmUpFrames = 1200;
+
+    /// <summary>Prints the figures; returns how often a paddle struck the puck in all.</summary>
+    public static int Run(int frames, TextWriter output)
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
+        state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
+        state.MaxScoreToWin_AirHockey = int.MaxValue;
+        host.Start("AirHockey");
+        var table = host.Engine.FindObjectOfType<AirTable>()!;
+        var referee = host.Engine.FindObjectOfType<MatchReferee>()!;
+        var camera = host.Engine.Physics.MainCamera!;
+
+        // Warm up: the countdown, then rallies until a goal has lit its area's sparks for the first time, which
+        // starts their components once; every path has run and every cache has grown by then.
+        for (int i = 0; i < WarmUpFrames || referee.BlueScore + referee.OrangeScore == 0 || referee.AwaitingRestart; i++) Frame(host, table, camera);
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int goalsBefore = referee.BlueScore + referee.OrangeScore;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) Frame(host, table, camera);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        output.WriteLine("scene            AirHockey, in play against the computer");
+        output.WriteLine($"frame            {watch.Elapsed.TotalMilliseconds / frames:F4} ms over {frames} frames");
+        output.WriteLine($"allocated        {(double)allocated / frames:F2} bytes per frame");
+        output.WriteLine($"goals            {referee.BlueScore + referee.OrangeScore - goalsBefore} (Blue {referee.BlueScore}, Orange {referee.OrangeScore} in all)");
+        output.WriteLine($"paddle strikes   {table.PaddleHits}, wall hits {table.WallHits}");
+                return table.PaddleHits;
+    }
+
+    private static void Frame(HeadlessHost host, AirTable table, Camera camera)
+    {
+        var puck = table.Puck.Position;
+        var paddle = table.Blue.Position;
+        // Behind the puck on its way to the far goal, then through it; home when the puck is in the far half.
+        var target = puck.Y < 0f
+            ? (Vector2.Distance(paddle, puck - new Vector2(0f, 0.9f)) < 0.3f ? puck + new Vector2(0f, 1f) : puck - new Vector2(0f, 0.9f))
+            : table.Blue.Home;
+        var screen = camera.WorldToScreenPoint(new Vector3(target.X, 1f, target.Y));
+        host.PointerMove(new Vector2(screen.X, screen.Y));
+    }
+}

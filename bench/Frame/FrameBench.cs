@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Scenes;
+using Platform;
+
+namespace FrameBench;
+
+/// <summary>What one run measured: the scene's loads, then the cost and the bytes of a steady frame.</summary>
+public sealed record FrameFigures(double FirstLoadMs, double ReloadMs, double MicrosecondsPerFrame, double BytesPerFrame, int Frames);
+
+/// <summary>
+/// Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time. The snake
+/// scene runs with both snakes at a set length (see <see cref="SnakeRun"/>). With a drag the scene is entered from
+/// the home scene, as a player enters it, and the drag (screen pixels from the bottom-left, over six frames)
+/// repeats every <c>every</c> frames, so a thrown ball is measured in flight.
+/// </summary>
+public static class SceneFrames
+{
+    public const int SnakeSegments = 60;
+    private const int WarmUpFrames = 600;
+    private const int DragFrames = 6;
+
+    public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120)
+    {
+        bool snake = sceneName == SnakeScene.Name;
+        var host = snake ? new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(SceneCatalog.Register);
+        if (drag != null) host.Start(SceneCatalog.HomeScene);
+        var load = Stopwatch.StartNew();
+        host.Start(sceneName);
+        load.Stop();
+
+        // Warm up: first frames start components, fill caches and JIT the paths.
+        Play(host, WarmUpFrames, drag, every);
+
+        TimeSpan elapsed;
+        long allocated;
+        if (snake)
+        {
+            var run = new SnakeRun(host, SnakeSegments, output);
+            run.Prepare();
+            (elapsed, allocated, frames) = run.Measure(frames);
+        }
+        else
+        {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            Play(host, frames, drag, every);
+            watch.Stop();
+            elapsed = watch.Elapsed;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        }
+
+        // A second load of the same scene, warm, as a player going back and forth would see it.
+        var reload = Stopwatch.StartNew();
+        host.Engine.Scenes.LoadScene(sceneName);
+        host.Step();
+        reload.Stop();
+
+        var figures = new FrameFigures(load.Elapsed.TotalMilliseconds, reload.Elapsed.TotalMilliseconds,
+            elapsed.TotalMilliseconds * 1000 / frames, (double)allocated / frames, frames);
+        output.WriteLine($"scene            {sceneName}{(drag != null ? $", a drag every {every} frames" : "")}");
+        output.WriteLine($"first load       {figures.FirstLoadMs:F1} ms (cold, includes art)");
+        output.WriteLine($"warm reload      {figures.ReloadMs:F2} ms");
+        output.WriteLine($"frame            {figures.MicrosecondsPerFrame:F2} us over {frames} frames");
+        output.WriteLine($"allocated        {figures.BytesPerFrame:F2} bytes per frame");
+        return figures;
+    }
+
+    private static void Play(HeadlessHost host, int count, (Vector2 From, Vector2 To)? drag, int every)
+    {
+        if (drag is not { } d)
+        {
+            host.Step(count);
+            return;
+        }
+        for (int done = 0; done < count;)
+        {
+            host.Drag(d.From, d.To, DragFrames - 1);
+            done += DragFrames;
+            int rest = Math.Min(every - DragFrames, count - done);
+            if (rest > 0) host.Step(rest);
+            done += Math.Max(rest, 0);
+        }
+    }
+}

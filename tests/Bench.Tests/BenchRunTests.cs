@@ -1,0 +1,97 @@
+using AirHockeyBench;
+using CheckersSearchBench;
+using CommonScripts;
+using FrameBench;
+using Game.Scenes;
+using PhysicsBench;
+using PoolBench;
+using SettingsKill;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Bench.Tests;
+
+/// <summary>
+/// Every headless benchmark, run briefly through its own code, so one that breaks fails here; no timing is
+/// checked. The long runs are the benches' own programs (bench/).
+/// </summary>
+public sealed class BenchRunTests
+{
+    private readonly ITestOutputHelper _output;
+    private readonly StringWriter _printed = new();
+
+    public BenchRunTests(ITestOutputHelper output)
+    {
+        _output = output;
+        // Each bench builds its own engine, as its own process would; the state object of the last one is gone.
+        DDOL.instance = null;
+        DDOL.SnakeRound = null;
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var names = new TheoryData<string>();
+        foreach (var scene in SceneCatalog.Scenes) names.Add(scene.Name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_frame_bench_measures_every_scene(string scene)
+    {
+        var figures = Report(() => SceneFrames.Run(scene, frames: 300, _printed));
+
+        Assert.True(figures.Frames >= 300, $"{figures.Frames} frames measured");
+        Assert.True(double.IsFinite(figures.MicrosecondsPerFrame) && double.IsFinite(figures.BytesPerFrame), _printed.ToString());
+    }
+
+    [Fact]
+    public void The_physics_bench_breaks_the_rack()
+    {
+        int moving = Report(() => PhysicsRun.Run(steps: 100, _printed));
+        Assert.True(moving > 1, $"the break set {moving} balls running");
+    }
+
+    [Fact]
+    public void The_pool_bench_times_breaks_that_scatter_the_balls()
+    {
+        double moving = Report(() => PoolRun.Run(breaks: 1, restFrames: 300, _printed));
+        Assert.True(moving > 1, $"{moving} balls ran on average");
+    }
+
+    [Fact]
+    public void The_checkers_search_bench_searches_and_plays_a_computer_turn_at_each_level()
+    {
+        int depth = Report(() => SearchRun.Run(budget: 0.05, turns: 1, _printed));
+        Assert.True(depth > 0, _printed.ToString());
+        Assert.Contains("frames Easy", _printed.ToString());
+        Assert.Contains("frames Hard", _printed.ToString());
+    }
+
+    [Fact]
+    public void The_air_hockey_bench_plays_rallies()
+    {
+        int strikes = Report(() => RallyRun.Run(frames: 300, _printed));
+        Assert.True(strikes > 0, _printed.ToString());
+    }
+
+    [Fact]
+    public void The_settings_kill_bench_finds_every_killed_save_whole()
+    {
+        int bad = Report(() => KillRun.Run(kills: 3, new Random(1), typeof(KillRun).Assembly.Location, _printed));
+        Assert.True(bad == 0, _printed.ToString());
+    }
+
+    /// <summary>Runs a bench and passes on what it printed, figures included, to the test's output.</summary>
+    private T Report<T>(Func<T> run)
+    {
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            _output.WriteLine(_printed.ToString());
+        }
+    }
+}
