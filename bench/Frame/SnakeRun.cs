@@ -9,7 +9,7 @@ namespace FrameBench;
 
 /// <summary>
 /// The snake scene with both snakes at a set length, running side by side across a landscape window where
-/// neither meets anything: it leaves the scene by its home button and enters it again from the home screen as a
+/// neither meets anything: it leaves the scene by its home button (answering "Leave") and enters it again from the home screen as a
 /// person would (the match's start flag then comes from this visit's countdown), steers both snakes across,
 /// grows them quickly, lets the bodies stretch out, then measures the steady frames between growths (once a
 /// growth's 0.5 s of animation is over), trimming each body back to its length after every growth so the
@@ -38,7 +38,8 @@ public sealed class SnakeRun
 
     public void Prepare()
     {
-        _host.Click("Canvas/Home");
+        // The warm-up's match is in progress, so home asks first.
+        _host.Click("Canvas/Home").Click("LeaveCanvas/LeavePanel/Card/Leave");
         _host.StepUntil(() => _host.ActiveScene == SceneCatalog.HomeScene, 5f);
         _host.Click("Canvas/Main/Play").Click("Canvas/Panel/Snake").Click("Canvas/Selection_panel/vsPlayer");
         _host.StepUntil(() => _host.ActiveScene == SnakeScene.Name, 5f);
