@@ -152,6 +152,31 @@ public class AdsControllerTests
         Assert.False(canvas.Enabled);
     }
 
+    [Theory]
+    [InlineData(480, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void After_the_quick_match_interstitial_the_small_native_ad_sits_inside_the_chooser_card_clear_of_its_controls(int width, int height)
+    {
+        var host = AdsHost.Home(AdSettings.Instant, width, height).Settle();
+
+        host.Click("Canvas/Main/QuickMatch").Settle();
+        host.Click(Interstitial + "/Close").Step();
+
+        var panel = AdsHost.Controller.adnativepanel!;
+        Assert.True(panel.ActiveInHierarchy && panel.Parent!.GetComponent<Canvas>()!.Enabled);
+        var ad = panel.Rect!.GetScreenBounds();
+        var card = host.Get("Canvas/choose_Model/Card").Rect!.GetScreenBounds();
+        Assert.True(Vector2.Min(ad.Min, card.Min) == card.Min && Vector2.Max(ad.Max, card.Max) == card.Max,
+            $"the native ad {ad} stands outside the chooser card {card}");
+        foreach (var control in new[] { "Heading", "Message", "vsPlayer", "vsBot", "Back" })
+        {
+            var (min, max) = host.Get("Canvas/choose_Model/Card/" + control).Rect!.GetScreenBounds();
+            bool apart = max.X <= ad.Min.X || min.X >= ad.Max.X || max.Y <= ad.Min.Y || min.Y >= ad.Max.Y;
+            Assert.True(apart, $"the native ad covers the chooser's {control}");
+        }
+    }
+
     [Fact]
     public void One_controller_lives_through_every_scene_load_and_asks_for_its_ads_once()
     {
