@@ -32,6 +32,7 @@ public class FullScreenAdHoldTests
     {
         public readonly List<string> Events = new();
         protected internal override void OnPointerDown() => Events.Add("down");
+        protected internal override void OnPointerDrag() => Events.Add("drag");
         protected internal override void OnPointerUp() => Events.Add("up");
     }
 
@@ -124,5 +125,21 @@ public class FullScreenAdHoldTests
         host.Step(2).PressKey(Key.Space).Click(new Vector2(360, 300));
         Assert.Equal(["space let go", "space down", "space held", "space up", "space let go", "press", "move", "release"], watcher.Seen);
         Assert.Equal(["down", "up"], underClose.Events);
+    }
+
+    [Fact]
+    public void A_press_the_scene_had_when_the_ad_came_up_ends_there_with_no_drag_or_release()
+    {
+        var (host, _, wall, ad) = SceneWithAnAd();
+        host.PointerDown(new Vector2(360, 300));
+        Assert.Equal(["down"], wall.Events);
+
+        Show(host, ad);
+        int before = wall.Events.Count;
+        host.PointerMove(new Vector2(300, 200)).PointerUp().Click("AdOverlay/Interstitial/Close").Step();
+
+        // A release here would be a game's shot or throw made under the ad.
+        Assert.Equal(before, wall.Events.Count);
+        Assert.DoesNotContain("up", wall.Events);
     }
 }
