@@ -7,9 +7,9 @@ namespace Platform;
 /// into this frame's "went down" and "went up" edges, so every reader in a frame sees the same input.
 /// Screen positions are in pixels from the bottom-left corner, y up.
 /// The public members are the scene's view. In a frame that a full-screen ad covers the scene gets no
-/// input, and a press or key held in such a frame stays kept from it until its release has passed, so
-/// an ad neither takes a press from under the game nor hands one back half made. The pointer router
-/// reads the device itself, so the ad's own buttons still work.
+/// input, and a press or key held in such a frame stays kept from it until its release has passed, so the
+/// scene never sees the end of a press whose start it did not see. The pointer router reads the device
+/// itself, so the ad's own buttons still work.
 /// </summary>
 public sealed class InputState
 {
