@@ -15,7 +15,8 @@ public sealed class PointerPaddleControl : Component
 
     protected override void OnUpdate()
     {
-        if (Input.PointerDelta == Vector2.Zero) return;
+        // A drag that began on a button or dialog belongs to it, not to the paddle under it.
+        if (Input.PointerDelta == Vector2.Zero || Input.PressOnInterface) return;
         var p = Follower.Position;
         Paddle.Target = new Vector2(p.X, p.Z);
     }

@@ -35,8 +35,10 @@ internal static class MainMenuLayout
     public const float ShareSize = 64f;
     public static readonly Vector2 SharePosition = new(0, -126);
 
-    /// <summary>The controller's small native panel, under the quick-match card.</summary>
-    public static readonly Vector2 NativePosition = new(0, -300);
+    /// <summary>What the quick-match card has beyond the others: a foot that holds the small native panel, and room beside it.</summary>
+    public static readonly Vector2 ChooserExtraSize = new(60, 160);
+    /// <summary>The controller's small native panel, in the quick-match card's foot under the mode buttons.</summary>
+    public static readonly Vector2 NativePosition = new(0, -180);
     public static readonly Vector2 NativeSize = new(600, 140);
     public static readonly Vector2 NativeIconSize = new(110, 110);
     public const float NativeTextFontSize = 28f;

@@ -67,7 +67,25 @@ internal static class MainMenuPanels
         CardButton(scene, card, "vsBot", "vs Bot", Palette.Orange, L.RightButtonPosition, () => main.ModeClick("vsBot"));
         panel.AddComponent<Dialog>().Dismiss =
             UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
+        // The state object's native ad shows over this card's foot, so it reads as part of the popup.
+        Enlarge(card, L.ChooserExtraSize);
         return panel;
+    }
+
+    /// <summary>
+    /// Widens a card on both sides and lengthens it downwards; its top stays, and so does every child placed
+    /// at a point of it, except that children at a corner follow their corner.
+    /// </summary>
+    private static void Enlarge(SceneObject card, Vector2 extra)
+    {
+        var rect = card.Rect!;
+        rect.SizeDelta += extra;
+        rect.AnchoredPosition -= new Vector2(0, extra.Y * (1f - rect.Pivot.Y));
+        for (int i = 0; i < card.ChildCount; i++)
+        {
+            var child = card.GetChild(i).Rect!;
+            child.AnchoredPosition += new Vector2(0, extra.Y * (1f - child.AnchorMin.Y));
+        }
     }
 
     private static SceneObject BuildRating(Scene scene, SceneObject canvas, Main_script main)

@@ -85,7 +85,8 @@ public sealed class PauseManager : Component
 
     public void touchManager()
     {
-        if (!Input.PointerWentDown) return;
+        // A press that an interface element took (an ad, a dialog) is not a tap on what lies under it.
+        if (!Input.PointerWentDown || Input.PressOnInterface) return;
         var camera = Engine.Physics.MainCamera;
         if (camera == null) return;
         ray = camera.ScreenPointToRay(Input.PointerPosition);

@@ -51,6 +51,8 @@ internal sealed class AdOverlay
 
     public SceneObject Root { get; }
 
+    public bool ShowsFullScreen => _interstitial.Current != null || _rewarded.Current != null;
+
     // ---- banner ----
 
     public void SetBanner(BannerView banner, HouseAd creative)

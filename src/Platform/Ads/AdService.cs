@@ -81,6 +81,12 @@ public sealed class AdService
         return n;
     }
 
+    /// <summary>
+    /// An interstitial or rewarded video is on screen: the engine holds the game's time and input meanwhile.
+    /// Read on the frame thread, where the overlays change.
+    /// </summary>
+    public bool ShowsFullScreenAd => _overlay is { ShowsFullScreen: true };
+
     /// <summary>Blocks until no answer or event is still on its way (including those that handlers cause); false on time-out.</summary>
     public bool WaitIdle(TimeSpan timeout) => _dispatcher.WaitIdle(timeout);
 

@@ -7,6 +7,7 @@ namespace Platform;
 /// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects), then the back key on an open dialog;
 /// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
 /// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
+/// A frame that begins with a full-screen ad on screen passes no game time and gives the scene no input.
 /// </summary>
 public sealed class Engine
 {
@@ -83,9 +84,11 @@ public sealed class Engine
     public void Tick(float deltaSeconds)
     {
         if (!(deltaSeconds >= 0)) deltaSeconds = 0;
-        Time.BeginFrame(deltaSeconds);
+        // A full-screen ad over the game holds its time and its input for the whole frame.
+        bool covered = Ads.ShowsFullScreenAd;
+        Time.BeginFrame(deltaSeconds, covered);
         Scenes.CompleteDueLoad();
-        Input.BeginFrame();
+        Input.BeginFrame(covered);
         StepPhysics();
         _pointer.Route();
         Ui.RouteBackKey();

@@ -6,6 +6,10 @@ namespace Platform;
 /// The pointer and keys as of this frame. Hosts write the raw state between frames; frame step 2 turns it
 /// into this frame's "went down" and "went up" edges, so every reader in a frame sees the same input.
 /// Screen positions are in pixels from the bottom-left corner, y up.
+/// The public members are the scene's view. In a frame that a full-screen ad covers the scene gets no
+/// input, and a press or key held in such a frame stays kept from it until its release has passed, so the
+/// scene never sees the end of a press whose start it did not see. The pointer router reads the device
+/// itself, so the ad's own buttons still work.
 /// </summary>
 public sealed class InputState
 {
@@ -17,6 +21,8 @@ public sealed class InputState
     private readonly bool[] _wentDown = new bool[KeySlots];
     private readonly bool[] _wentUp = new bool[KeySlots];
     private readonly bool[] _taken = new bool[KeySlots];
+    private readonly Withholding[] _keysWithheld = new Withholding[KeySlots];
+    private Withholding _pointerWithheld;
     private Vector2 _rawPointer;
     private bool _rawPointerDown;
     private bool _rawPressedSinceLastFrame;
@@ -24,15 +30,22 @@ public sealed class InputState
     private Vector2 _previousPointer;
 
     public Vector2 PointerPosition { get; private set; }
-    /// <summary>Movement of the pointer since the previous frame, in pixels.</summary>
-    public Vector2 PointerDelta { get; private set; }
-    public bool PointerHeld { get; private set; }
-    public bool PointerWentDown { get; private set; }
-    public bool PointerWentUp { get; private set; }
+    /// <summary>Movement of the pointer since the previous frame, in pixels; none while the scene gets no input.</summary>
+    public Vector2 PointerDelta => SceneBlocked ? Vector2.Zero : DevicePointerDelta;
+    public bool PointerHeld => DevicePointerHeld && !_pointerWithheld.Active;
+    public bool PointerWentDown => DevicePointerWentDown && !_pointerWithheld.Active;
+    public bool PointerWentUp => DevicePointerWentUp && !_pointerWithheld.Active;
 
-    public bool GetKey(Key key) => _keys[(int)key];
-    public bool GetKeyDown(Key key) => _wentDown[(int)key];
-    public bool GetKeyUp(Key key) => _wentUp[(int)key];
+    /// <summary>
+    /// True from the frame in which an interface element took the press (an ad, a dialog, a button: the
+    /// router sent it there) until the frame of its release. Readers that act on presses in the scene
+    /// leave such a press alone, as the router does.
+    /// </summary>
+    public bool PressOnInterface { get; internal set; }
+
+    public bool GetKey(Key key) => _keys[(int)key] && !_keysWithheld[(int)key].Active;
+    public bool GetKeyDown(Key key) => _wentDown[(int)key] && !_keysWithheld[(int)key].Active;
+    public bool GetKeyUp(Key key) => _wentUp[(int)key] && !_keysWithheld[(int)key].Active;
 
     /// <summary>The unit direction four held keys point (a diagonal for two), or zero when they cancel out or none is held.</summary>
     public Vector2 KeyDirection(Key up, Key down, Key left, Key right)
@@ -55,6 +68,15 @@ public sealed class InputState
 
     private float Axis(Key positive, Key negative) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
 
+    // ---- the device, for the pointer router ----
+
+    /// <summary>This frame is covered by a full-screen ad: the scene gets no input.</summary>
+    internal bool SceneBlocked { get; private set; }
+    internal Vector2 DevicePointerDelta { get; private set; }
+    internal bool DevicePointerHeld { get; private set; }
+    internal bool DevicePointerWentDown { get; private set; }
+    internal bool DevicePointerWentUp { get; private set; }
+
     // ---- written by hosts ----
 
     public void SetPointerPosition(Vector2 screenPosition) => _rawPointer = screenPosition;
@@ -75,29 +97,48 @@ public sealed class InputState
     }
 
     /// <summary>Frame step 2. A press and release between two frames still count as one press and one release.</summary>
-    internal void BeginFrame()
+    internal void BeginFrame(bool sceneBlocked)
     {
+        SceneBlocked = sceneBlocked;
         for (int i = 0; i < KeySlots; i++)
         {
             if (_taken[i])
             {
                 _taken[i] = !_rawReleased[i];
                 _wentDown[i] = _wentUp[i] = _keys[i] = false;
-                _rawPressed[i] = _rawReleased[i] = false;
-                continue;
             }
-            _wentDown[i] = _rawPressed[i];
-            _wentUp[i] = _rawReleased[i];
-            _keys[i] = _rawKeys[i] || _rawPressed[i];
+            else
+            {
+                _wentDown[i] = _rawPressed[i];
+                _wentUp[i] = _rawReleased[i];
+                _keys[i] = _rawKeys[i] || _rawPressed[i];
+            }
             _rawPressed[i] = _rawReleased[i] = false;
+            _keysWithheld[i].Update(sceneBlocked, _keys[i], _wentUp[i]);
         }
-        PointerDelta = _rawPointer - _previousPointer;
+        DevicePointerDelta = _rawPointer - _previousPointer;
         _previousPointer = _rawPointer;
         PointerPosition = _rawPointer;
-        PointerWentDown = _rawPressedSinceLastFrame;
-        PointerWentUp = _rawReleasedSinceLastFrame;
-        PointerHeld = _rawPointerDown || PointerWentDown;
+        DevicePointerWentDown = _rawPressedSinceLastFrame;
+        DevicePointerWentUp = _rawReleasedSinceLastFrame;
+        DevicePointerHeld = _rawPointerDown || DevicePointerWentDown;
         _rawPressedSinceLastFrame = false;
         _rawReleasedSinceLastFrame = false;
+        _pointerWithheld.Update(sceneBlocked, DevicePointerHeld, DevicePointerWentUp);
+    }
+
+    /// <summary>One button's press kept from the scene: from a covered frame in which it is down until the frame after its release.</summary>
+    private struct Withholding
+    {
+        private bool _endsNextFrame;
+
+        public bool Active { get; private set; }
+
+        public void Update(bool blocked, bool held, bool wentUp)
+        {
+            if (_endsNextFrame) Active = _endsNextFrame = false;
+            if (blocked && (held || wentUp)) Active = true;
+            if (Active && wentUp) _endsNextFrame = true;
+        }
     }
 }

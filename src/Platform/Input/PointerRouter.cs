@@ -3,7 +3,9 @@ namespace Platform;
 /// <summary>
 /// Frame step 4: a press goes to the topmost interface element under the pointer that takes hits,
 /// else to the 3D object whose collider a ray from the main camera hits first. Drags and the release
-/// go to whatever took the press.
+/// go to whatever took the press. It records an interface press in <see cref="InputState.PressOnInterface"/>
+/// for the per-frame readers. While a full-screen ad covers the screen, presses reach the interface only,
+/// and a press the scene had when the ad came up ends there: neither its drags nor its release follow.
 /// </summary>
 internal sealed class PointerRouter
 {
@@ -11,25 +13,30 @@ internal sealed class PointerRouter
     private readonly PointerEventData _event = new();
     private SceneObject? _uiDown, _uiUp, _uiClick, _uiDrag;
     private SceneObject? _pressed3D;
+    private bool _pressUnderAd;
 
     public PointerRouter(Engine engine) => _engine = engine;
 
     public void Route()
     {
         var input = _engine.Input;
-        if (input.PointerWentDown) Press();
-        else if (input.PointerHeld) Hold();
-        if (input.PointerWentUp) Release();
+        if (!input.DevicePointerHeld && !input.DevicePointerWentUp) input.PressOnInterface = false;
+        if (input.SceneBlocked && !_pressUnderAd) ClearPress();
+        if (input.DevicePointerWentDown) Press();
+        else if (input.DevicePointerHeld) Hold();
+        if (input.DevicePointerWentUp) Release();
     }
 
     private void Press()
     {
         var input = _engine.Input;
         ClearPress();
+        _pressUnderAd = input.SceneBlocked;
         _event.Position = input.PointerPosition;
         _event.PressPosition = input.PointerPosition;
         _event.Delta = default;
         var hit = _engine.Ui.Raycast(input.PointerPosition);
+        input.PressOnInterface = hit != null;
         if (hit != null)
         {
             _uiDown = Handler<IPointerDownHandler>(hit.Owner);
@@ -40,6 +47,7 @@ internal sealed class PointerRouter
             if (_uiDown != null) Send<IPointerDownHandler>(_uiDown);
             return;
         }
+        if (input.SceneBlocked) return;
         var camera = _engine.Physics.MainCamera;
         if (camera == null) return;
         if (_engine.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var rayHit))
@@ -54,10 +62,10 @@ internal sealed class PointerRouter
     private void Hold()
     {
         var input = _engine.Input;
-        if (_uiDrag != null && input.PointerDelta != default)
+        if (_uiDrag != null && input.DevicePointerDelta != default)
         {
             _event.Position = input.PointerPosition;
-            _event.Delta = input.PointerDelta;
+            _event.Delta = input.DevicePointerDelta;
             Send<IDragHandler>(_uiDrag);
         }
         if (_pressed3D != null && !_pressed3D.IsDestroyed)
@@ -72,7 +80,7 @@ internal sealed class PointerRouter
     {
         var input = _engine.Input;
         _event.Position = input.PointerPosition;
-        _event.Delta = input.PointerDelta;
+        _event.Delta = input.DevicePointerDelta;
         if (_uiUp != null) Send<IPointerUpHandler>(_uiUp);
         if (_uiClick != null)
         {

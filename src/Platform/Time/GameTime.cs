@@ -1,6 +1,9 @@
 namespace Platform;
 
-/// <summary>Frame time. Scaled values follow <see cref="TimeScale"/>; at 0 game time stands still.</summary>
+/// <summary>
+/// Frame time. Scaled values follow <see cref="TimeScale"/>; at 0 game time stands still. It also stands
+/// still while <see cref="Suspended"/>, whatever the scale, which stays as the game set it.
+/// </summary>
 public sealed class GameTime
 {
     private float _timeScale = 1f;
@@ -14,6 +17,9 @@ public sealed class GameTime
     public double UnscaledTime { get; private set; }
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>True in frames that a full-screen ad covers: no game time passes in them.</summary>
+    public bool Suspended { get; private set; }
 
     public float TimeScale
     {
@@ -38,11 +44,12 @@ public sealed class GameTime
     /// </summary>
     public float FixedStepProgress { get; internal set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float unscaledDelta, bool suspended)
     {
         FrameCount++;
+        Suspended = suspended;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
+        DeltaTime = suspended ? 0f : unscaledDelta * _timeScale;
         Time += DeltaTime;
         UnscaledTime += unscaledDelta;
     }

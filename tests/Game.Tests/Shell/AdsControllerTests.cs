@@ -1,5 +1,8 @@
+using System.Numerics;
 using CommonScripts;
+using Game.Tests.Snake;
 using Platform;
+using SnakeGame;
 using Xunit;
 
 namespace Game.Tests.Shell;
@@ -149,6 +152,31 @@ public class AdsControllerTests
         Assert.False(canvas.Enabled);
     }
 
+    [Theory]
+    [InlineData(480, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void After_the_quick_match_interstitial_the_small_native_ad_sits_inside_the_chooser_card_clear_of_its_controls(int width, int height)
+    {
+        var host = AdsHost.Home(AdSettings.Instant, width, height).Settle();
+
+        host.Click("Canvas/Main/QuickMatch").Settle();
+        host.Click(Interstitial + "/Close").Step();
+
+        var panel = AdsHost.Controller.adnativepanel!;
+        Assert.True(panel.ActiveInHierarchy && panel.Parent!.GetComponent<Canvas>()!.Enabled);
+        var ad = panel.Rect!.GetScreenBounds();
+        var card = host.Get("Canvas/choose_Model/Card").Rect!.GetScreenBounds();
+        Assert.True(Vector2.Min(ad.Min, card.Min) == card.Min && Vector2.Max(ad.Max, card.Max) == card.Max,
+            $"the native ad {ad} stands outside the chooser card {card}");
+        foreach (var control in new[] { "Heading", "Message", "vsPlayer", "vsBot", "Back" })
+        {
+            var (min, max) = host.Get("Canvas/choose_Model/Card/" + control).Rect!.GetScreenBounds();
+            bool apart = max.X <= ad.Min.X || min.X >= ad.Max.X || max.Y <= ad.Min.Y || min.Y >= ad.Max.Y;
+            Assert.True(apart, $"the native ad covers the chooser's {control}");
+        }
+    }
+
     [Fact]
     public void One_controller_lives_through_every_scene_load_and_asks_for_its_ads_once()
     {
@@ -170,5 +198,79 @@ public class AdsControllerTests
         Assert.Same(controller, AdsController.instance);
         Assert.Single(host.Engine.ComponentsOfType<AdsController>());
         Assert.Equal(4, host.Engine.Ads.Requests.Count);
+    }
+
+    private const string Interstitial = "AdOverlay/Interstitial";
+
+    /// <summary>A snake match under way on a home scene whose ads have loaded.</summary>
+    private static SnakeSceneHost SnakeMatch()
+    {
+        var host = AdsHost.Home(AdSettings.Instant).Settle();
+        return new SnakeSceneHost(home: host).WaitForStart();
+    }
+
+    private static void ShowInterstitial(HeadlessHost host)
+    {
+        AdsHost.Controller.ShowInterstitial();
+        host.Settle();
+        Assert.True(host.Get(Interstitial).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_interstitial_after_a_snake_round_holds_the_match_until_it_is_closed()
+    {
+        var game = SnakeMatch();
+        var host = game.Host;
+        host.StepUntil(() => game.Mine.Trils.Count > 0, 5f);
+        var round = game.Mine;
+        game.Mine.Trils[0].GetComponent<Trail>()!.OnContact(game.Theirs.Owner);
+        // One crash in five asks for the ad; this one does in any case (a second ask finds it shown already).
+        AdsHost.Controller.ShowInterstitial();
+        host.Settle();
+        Assert.True(host.Get(Interstitial).ActiveInHierarchy);
+        double gameTime = host.Engine.Time.Time;
+
+        // Long enough for several rounds, the countdowns included; the keys reach neither the snakes nor the pause.
+        host.Seconds(20f).PressKey(Key.Escape).PressKey(Key.D);
+
+        Assert.False(round.IsDestroyed);
+        Assert.Equal((0, 1), (game.State.MyScore, game.State.OppoScore));
+        Assert.Equal(gameTime, host.Engine.Time.Time);
+        Assert.False(PauseManager.isPaused);
+        Assert.True(host.Get(Interstitial).ActiveInHierarchy);
+
+        host.Click(Interstitial + "/Close");
+        Assert.False(host.Get("AdOverlay").Find("Interstitial")!.ActiveSelf);
+        game.WaitForNextRound().WaitForStart();
+        Assert.Equal((0, 1), (game.State.MyScore, game.State.OppoScore));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.False(PauseManager.isPaused);
+    }
+
+    [Fact]
+    public void Closing_an_interstitial_over_the_pause_button_presses_nothing_under_it()
+    {
+        var game = SnakeMatch();
+        var host = game.Host;
+        var camera = host.Engine.Physics.MainCamera!;
+        ShowInterstitial(host);
+        var (min, max) = host.Get(Interstitial + "/Close").Rect!.GetScreenBounds();
+        int overPause = 0;
+        // Points across the close button, so both its parts over the pause button and the rest are pressed.
+        for (float u = 0.2f; u < 1f; u += 0.3f)
+            for (float v = 0.2f; v < 1f; v += 0.3f)
+            {
+                var point = min + (max - min) * new Vector2(u, v);
+                if (host.Engine.Physics.Raycast(camera.ScreenPointToRay(point), out var hit) && hit.Collider.Name == "Btn-Pause") overPause++;
+                if (!host.Get("AdOverlay").Find("Interstitial")!.ActiveSelf) ShowInterstitial(host);
+
+                host.PointerDown(point).Step(2).PointerUp().Step();
+
+                Assert.False(host.Get("AdOverlay").Find("Interstitial")!.ActiveSelf);
+                Assert.False(PauseManager.isPaused, $"the close press at {point} paused the game");
+                Assert.Equal(1f, host.Engine.Time.TimeScale);
+                host.Settle();
+            }
+        Assert.True(overPause > 0, "no part of the close button lies over the pause button");
     }
 }

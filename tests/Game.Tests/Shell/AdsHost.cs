@@ -9,12 +9,18 @@ internal static class AdsHost
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    public static HeadlessHost Home(AdSettings settings, SettingsStore? store = null, params HouseAd[] creatives)
+    public static HeadlessHost Home(AdSettings settings, SettingsStore? store = null, params HouseAd[] creatives) =>
+        Home(ShellHost.Create(store), settings, creatives);
+
+    /// <summary>The same in a window of the given size, serving the game's own creatives.</summary>
+    public static HeadlessHost Home(AdSettings settings, int width, int height) =>
+        Home(ShellHost.Create(width: width, height: height), settings, []);
+
+    private static HeadlessHost Home(HeadlessHost host, AdSettings settings, HouseAd[] creatives)
     {
         AdsController.instance = null;
         AdsController.iscompleteWatch = false;
         NativeADS.inst = null;
-        var host = ShellHost.Create(store);
         host.Engine.Ads.Settings = settings;
         host.Engine.Ads.HouseAds = creatives.Length > 0 ? creatives : HouseAds.Creatives();
         return host.Start("Main");

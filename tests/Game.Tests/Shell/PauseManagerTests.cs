@@ -160,6 +160,26 @@ public class PauseManagerTests
         arena.AssertRunning();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_dialog_over_the_pause_button_stays_on_the_dialog(bool dialogTakesHits)
+    {
+        var arena = new Arena();
+        var at = arena.Host.ScreenPointOf("Main Camera/Btn-Pause");
+        var canvas = arena.Engine.Scenes.Active.CreateUi("Dialog", null);
+        canvas.AddComponent<Canvas>();
+        var card = arena.Engine.CreateUi("Card", canvas);
+        card.Rect!.Stretch();
+        card.AddComponent<Image>().RaycastTarget = dialogTakesHits;
+
+        arena.Host.PointerDown(at).Step(3).PointerUp();
+
+        // A picture that lets hits through is no dialog: the tap is the pause button's.
+        if (dialogTakesHits) arena.AssertRunning();
+        else arena.AssertPaused();
+    }
+
     [Fact]
     public void A_tap_on_nothing_or_on_another_name_changes_nothing()
     {

@@ -20,9 +20,12 @@ internal static class AdNetworkFixture
         Picture = new Sprite(headline + " picture", 8, 6),
     };
 
-    public static HeadlessHost Host(AdSettings settings, params HouseAd[] creatives)
+    public static HeadlessHost Host(AdSettings settings, params HouseAd[] creatives) => Host(settings, _ => { }, creatives);
+
+    /// <summary>The same with scene "A" built by <paramref name="buildA"/>.</summary>
+    public static HeadlessHost Host(AdSettings settings, Action<Scene> buildA, params HouseAd[] creatives)
     {
-        var host = TestScenes.Host(("A", _ => { }), ("B", _ => { }));
+        var host = TestScenes.Host(("A", buildA), ("B", _ => { }));
         host.Engine.Ads.Settings = settings;
         host.Engine.Ads.HouseAds = creatives.Length > 0 ? creatives : [Creative()];
         host.Start("A");
