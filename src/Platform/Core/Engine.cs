@@ -61,6 +61,14 @@ public sealed class Engine
     public TemplateRegistry Templates { get; } = new();
 
     internal ObjectIndex Index { get; }
+
+    /// <summary>
+    /// Grows whenever a component joins, leaves, turns on or off, or an object changes parent: readers that
+    /// mirror the scene's makeup (the physics worlds) look again only when it has grown.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
     internal RoutineScheduler Routines { get; }
 
     /// <summary>Tests keep this on so a failing hook fails the test; the desktop logs the failure and plays on.</summary>
@@ -210,6 +218,7 @@ public sealed class Engine
 
     internal void Register(Component component)
     {
+        StructureVersion++;
         Index.Add(component);
         _components.Add(component);
         var hooks = FrameHookLookup.Of(component.GetType());
@@ -274,6 +283,7 @@ public sealed class Engine
         bool live = c.IsActiveAndEnabled;
         if (live == c.LifeEnabled) return;
         c.LifeEnabled = live;
+        StructureVersion++;
         try
         {
             if (live) c.OnEnable();
@@ -296,6 +306,7 @@ public sealed class Engine
         foreach (var c in obj.Components)
         {
             c.LifeDestroyed = true;
+            StructureVersion++;
             Index.Remove(c);
         }
         Tweens.Kill(obj, complete: false);
@@ -330,6 +341,7 @@ public sealed class Engine
             }
             catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnDestroy", e); }
             _components.Remove(c);
+            StructureVersion++;
             _physicsSteppers.Remove(c);
             _updaters.Remove(c);
             _lateUpdaters.Remove(c);

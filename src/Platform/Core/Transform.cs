@@ -126,6 +126,7 @@ public class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Owner.Engine.StructureChanged();
         MarkDirty();
         if (keepWorldPosition)
         {

@@ -55,20 +55,21 @@ internal sealed class BodyProxy
         if (Body.Friction != collider.Friction) Body.Friction = collider.Friction;
     }
 
-    /// <summary>Puts the solver body where the transform is, if game code moved it since the last exchange.</summary>
-    public void PullPose(bool force)
+    /// <summary>Puts the solver body where the transform is, if game code moved it since the last exchange; true when it did.</summary>
+    public bool PullPose(bool force)
     {
         var t = Owner.Transform;
-        if (!force && t.Version == _pulledVersion) return;
+        if (!force && t.Version == _pulledVersion) return false;
         var position = t.Position;
         var rotation = t.Rotation;
         _pulledVersion = t.Version;
-        if (!force && position == LastPosition && rotation == LastRotation) return;
+        if (!force && position == LastPosition && rotation == LastRotation) return false;
         Body.Position = JitterMath.ToJ(position);
         Body.Orientation = JitterMath.ToJ(rotation);
         LastPosition = position;
         LastRotation = rotation;
         if (Component != null) Body.SetActivationState(true);
+        return true;
     }
 
     /// <summary>Writes the solver's pose back to the transform.</summary>
@@ -81,37 +82,53 @@ internal sealed class BodyProxy
         LastRotation = t.Rotation;
     }
 
-    /// <summary>Copies the component's settings into the solver body and applies the force of this step.</summary>
-    public void ApplySettings(float step)
+    /// <summary>
+    /// Copies the component's settings into the solver body and applies the force of this step; true when
+    /// any of them changed what the body will do.
+    /// </summary>
+    public bool ApplySettings(float step)
     {
         var rb = Component!;
+        bool changed = false;
         var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Body.MotionType != motion)
         {
             Body.MotionType = motion;
             _massDirty = true;
+            changed = true;
         }
         if (rb.IsKinematic)
         {
             if (Body.Velocity != JVector.Zero) Body.Velocity = JVector.Zero;
             if (Body.AngularVelocity != JVector.Zero) Body.AngularVelocity = JVector.Zero;
-            return;
+            return changed;
         }
-        Body.AffectedByGravity = rb.UseGravity;
+        if (Body.AffectedByGravity != rb.UseGravity)
+        {
+            Body.AffectedByGravity = rb.UseGravity;
+            changed = true;
+        }
         var allowed = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
+        if (Body.AllowedMotion != allowed)
+        {
+            Body.AllowedMotion = allowed;
+            changed = true;
+        }
         if (_massDirty || _appliedMass != rb.Mass)
         {
             if (Colliders.Count > 0) Body.SetMassInertia(rb.Mass);
             else Body.SetMassInertia(JSymmetricMatrix.CreateScale(rb.Mass, rb.Mass, rb.Mass), rb.Mass, false);
             _appliedMass = rb.Mass;
             _massDirty = false;
+            changed = true;
         }
         if (rb.PendingForce != Vector3.Zero)
         {
             Velocity += rb.PendingForce * step / rb.Mass;
             rb.PendingForce = Vector3.Zero;
+            changed = true;
         }
+        return changed;
     }
 
     /// <summary>Sets the drag for solver steps of <paramref name="step"/> seconds (a fixed step may be cut into slices).</summary>

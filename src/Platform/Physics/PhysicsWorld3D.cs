@@ -22,6 +22,13 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
 
     public const int MaxSlices = 6;
 
+    /// <summary>
+    /// How many steps in a row must pass with nothing changed and every body still before the solver is left
+    /// alone: more than one, so a ball at the top of its flight, still for one step, keeps flying.
+    /// </summary>
+    private const int QuietStepsBeforeRest = 10;
+    private const float StillSpeedSquared = 1e-10f;
+
     private readonly Engine _engine;
     private readonly List<BodyProxy> _bodies = new();
     private readonly List<ColliderProxy> _colliders = new();
@@ -34,6 +41,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
     private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
+    private int _mirroredStructure = -1;
+    /// <summary>Steps in a row in which nothing changed and no body moved.</summary>
+    private int _quietSteps;
 
     public PhysicsWorld3D(Engine engine)
     {
@@ -56,10 +66,18 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
                 AllowDeactivation = false,
             };
         }
-        Mirror(dt);
+        bool changed = Mirror(dt);
         // Fixed colliders alone never meet (the solver pairs nothing with nothing moving), and moving one
         // updates its bounds in the solver at once, so a world without bodies has nothing to step.
         if (_bodies.Count == 0) return;
+        _quietSteps = changed || AnyBodyMoving() ? 0 : _quietSteps + 1;
+        if (_quietSteps > QuietStepsBeforeRest)
+        {
+            // At rest, a step would find the same overlaps and move nothing: they go on as they were.
+            for (int i = 0; i < _lastTriggers.Count; i++)
+                if (_triggerKeys.Add(_lastTriggers[i].Key)) _triggers.Add(_lastTriggers[i]);
+            return;
+        }
         int slices = Slices(dt);
         foreach (var body in _bodies) body.ApplyDrag(dt / slices);
         for (int i = 0; i < slices; i++) _world.Step(dt / slices, false);
@@ -108,6 +126,17 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         return Math.Min(slices, MaxSlices);
     }
 
+    private bool AnyBodyMoving()
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic) continue;
+            if (body.Body.Velocity.LengthSquared() > StillSpeedSquared || body.Body.AngularVelocity.LengthSquared() > StillSpeedSquared)
+                return true;
+        }
+        return false;
+    }
+
     // ---------------- queries ----------------
 
     /// <summary>
@@ -136,32 +165,22 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
 
     // ---------------- mirroring the scene ----------------
 
-    private void Mirror(float dt)
+    /// <summary>Brings the solver up to the scene; true when anything that can move a body changed.</summary>
+    private bool Mirror(float dt)
     {
-        for (int i = _bodies.Count - 1; i >= 0; i--)
-            if (!_bodies[i].Component!.IsActiveAndEnabled) RemoveBody(_bodies[i]);
-        var rigidbodies = _engine.ComponentsOfType<Rigidbody>();
-        for (int i = 0; i < rigidbodies.Count; i++)
+        bool changed = false;
+        // Which bodies and colliders take part changes only with the scene's makeup.
+        if (_engine.StructureVersion != _mirroredStructure)
         {
-            var rb = (Rigidbody)rigidbodies[i];
-            if (rb.Proxy == null && rb.IsActiveAndEnabled) AddBody(rb);
-        }
-        for (int i = _colliders.Count - 1; i >= 0; i--)
-        {
-            var proxy = _colliders[i];
-            if (!proxy.Collider.IsActiveAndEnabled || BodyOf(proxy.Collider) != proxy.Body.Component) RemoveCollider(proxy);
-        }
-        var colliders = _engine.ComponentsOfType<Collider>();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = (Collider)colliders[i];
-            if (collider.Proxy == null && collider.IsActiveAndEnabled) AddCollider(collider);
+            _mirroredStructure = _engine.StructureVersion;
+            changed = MirrorMembers();
         }
         foreach (var proxy in _colliders)
         {
-            if (proxy.Body.Component == null) proxy.Body.PullPose(force: false);
+            if (proxy.Body.Component == null) changed |= proxy.Body.PullPose(force: false);
             if (proxy.Body.Colliders[0] == proxy) proxy.Body.ApplySurface(proxy.Collider);
             if (!proxy.Refresh(out var retired)) continue;
+            changed = true;
             var body = proxy.Body;
             if (retired != null)
             {
@@ -174,9 +193,46 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         }
         foreach (var body in _bodies)
         {
-            body.PullPose(force: false);
-            body.ApplySettings(dt);
+            changed |= body.PullPose(force: false);
+            changed |= body.ApplySettings(dt);
         }
+        return changed;
+    }
+
+    /// <summary>Adds and removes bodies and colliders to match the live components; true when any did.</summary>
+    private bool MirrorMembers()
+    {
+        bool changed = false;
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            if (_bodies[i].Component!.IsActiveAndEnabled) continue;
+            RemoveBody(_bodies[i]);
+            changed = true;
+        }
+        var rigidbodies = _engine.ComponentsOfType<Rigidbody>();
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = (Rigidbody)rigidbodies[i];
+            if (rb.Proxy != null || !rb.IsActiveAndEnabled) continue;
+            AddBody(rb);
+            changed = true;
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var proxy = _colliders[i];
+            if (proxy.Collider.IsActiveAndEnabled && BodyOf(proxy.Collider) == proxy.Body.Component) continue;
+            RemoveCollider(proxy);
+            changed = true;
+        }
+        var colliders = _engine.ComponentsOfType<Collider>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = (Collider)colliders[i];
+            if (collider.Proxy != null || !collider.IsActiveAndEnabled) continue;
+            AddCollider(collider);
+            changed = true;
+        }
+        return changed;
     }
 
     /// <summary>The nearest live body on the collider's object or above it; null for a fixed collider.</summary>
