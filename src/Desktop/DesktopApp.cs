@@ -105,11 +105,13 @@ internal sealed class DesktopApp
         int startupReported = 0;
         bool screenshotSaved = true;
         var bench = _options.DrawBenchFrames is { } benchFrames ? new Diagnostics.DrawBench(benchFrames) : null;
+        var latency = _options.ReportInputLatency ? new Diagnostics.InputLatency(_options.Clicks.Count + _options.Drags.Count) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             frame++;
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
+            if (input.ScriptedInput is { } fedAt) latency?.Fed(frame, fedAt);
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.Dpi = MonitorDpi();
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
@@ -122,6 +124,7 @@ internal sealed class DesktopApp
             Raylib.BeginDrawing();
             if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
             else renderer.Draw(engine);
+            latency?.Drawn(frame);
             if (last && _options.ScreenshotPath != null) screenshotSaved = SaveScreenshot(engine.Log, _options.ScreenshotPath);
             if (frame == 1) Diagnostics.StartupClock.Mark("first draw issued");
             Raylib.EndDrawing();
@@ -141,6 +144,7 @@ internal sealed class DesktopApp
             if (last) break;
         }
         if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
+        latency?.Report(Console.Out, frame);
         if (input.FailedClicks > 0) return FailedClickExitCode;
         return screenshotSaved ? 0 : ScreenshotFailedExitCode;
     }

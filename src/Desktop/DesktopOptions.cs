@@ -26,6 +26,8 @@ internal sealed class DesktopOptions
     public bool FixedStep { get; init; }
     public bool DumpLayout { get; init; }
     public bool ReportStartup { get; init; }
+    /// <summary>Print, for each scripted click and drag, how many drawn frames pass until its effect is on screen.</summary>
+    public bool ReportInputLatency { get; init; }
     /// <summary>Copy the whole log to standard error, not only what the player must see.</summary>
     public bool Verbose { get; init; }
     /// <summary>Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.</summary>

@@ -43,6 +43,12 @@ internal sealed class InputReader
     /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
     public int FailedClicks { get; private set; }
 
+    /// <summary>
+    /// Where (a window point) this frame's script fed an input whose effect should be drawn now: a click's press
+    /// or a drag's first move; null in frames without one.
+    /// </summary>
+    public Vector2? ScriptedInput { get; private set; }
+
     /// <param name="frame">The frame about to run, counting from 1.</param>
     public void Read(int frame)
     {
@@ -61,7 +67,7 @@ internal sealed class InputReader
             return;
         }
         var mouse = Raylib.GetMousePosition();
-        input.SetPointerPosition(ToEngine(mouse));
+        input.SetPointerPosition(Flip(mouse));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointerButton(true);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.SetPointerButton(false);
         else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -70,6 +76,7 @@ internal sealed class InputReader
     private void RunScript(int frame)
     {
         var input = _engine.Input;
+        ScriptedInput = null;
         if (frame == _releaseFrame) input.SetPointerButton(false);
         for (int i = 0; i < _clicks.Count; i++)
         {
@@ -84,12 +91,14 @@ internal sealed class InputReader
             input.SetPointerPosition(point);
             input.SetPointerButton(true);
             _releaseFrame = frame + 1;
+            ScriptedInput = Flip(point);
         }
         for (int i = 0; i < _drags.Count; i++)
         {
             if (_drags[i].PointAt(frame) is not { } window) continue;
-            input.SetPointerPosition(ToEngine(window));
+            input.SetPointerPosition(Flip(window));
             input.SetPointerButton(true);
+            if (frame == _drags[i].FirstMoveFrame) ScriptedInput = window;
         }
     }
 
@@ -97,7 +106,7 @@ internal sealed class InputReader
     {
         if (click.WindowPoint is { } window)
         {
-            point = ToEngine(window);
+            point = Flip(window);
             return true;
         }
         point = default;
@@ -116,6 +125,6 @@ internal sealed class InputReader
         return true;
     }
 
-    /// <summary>A window pixel (top-left, y down) as an engine one (bottom-left, y up).</summary>
-    private Vector2 ToEngine(Vector2 window) => new(window.X, _engine.Screen.Height - window.Y);
+    /// <summary>A window pixel (top-left, y down) as an engine one (bottom-left, y up), and back: the flip is its own inverse.</summary>
+    private Vector2 Flip(Vector2 point) => new(point.X, _engine.Screen.Height - point.Y);
 }

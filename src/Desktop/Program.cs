@@ -73,6 +73,10 @@ internal static class Program
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var verbose = new Option<bool>("--verbose") { Description = "Copy every line of the log file to standard error, not only the problems." };
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
+        var reportInputLatency = new Option<bool>("--report-input-latency")
+        {
+            Description = "Print for each scripted click (from its press) and drag (from its first move) how many drawn frames pass until the picture around the pointer changes.",
+        };
         var drawBench = WholeNumber("--draw-bench", "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", 1, "a whole number of frames, 1 or more");
         var drawList = new Option<string?>("--draw-list") { Description = "With --draw-bench: write the first frame after the warm-up as a draw list for the bare comparator.", HelpName = "PATH" };
 
@@ -108,7 +112,7 @@ internal static class Program
 
         var root = new RootCommand(Summary)
         {
-            settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, drawBench, drawList,
+            settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, reportInputLatency, drawBench, drawList,
             drag, developerKeys, verbose,
         };
         var parsed = root.Parse(args);
@@ -150,6 +154,7 @@ internal static class Program
             FixedStep = parsed.GetValue(fixedStep),
             DumpLayout = parsed.GetValue(dumpLayout),
             ReportStartup = parsed.GetValue(reportStartup),
+            ReportInputLatency = parsed.GetValue(reportInputLatency),
             Verbose = parsed.GetValue(verbose),
             DrawBenchFrames = parsed.GetValue(drawBench),
             DrawListPath = parsed.GetValue(drawList),

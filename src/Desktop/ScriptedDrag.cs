@@ -4,13 +4,19 @@ namespace Desktop;
 
 /// <summary>
 /// A drag that the command line asks for: pressed at one window point (pixels from the top-left) on a frame,
-/// moved in even steps to a second point over <see cref="MoveFrames"/> frames, then held until the run ends,
-/// so a screenshot shows what the game draws while a finger is still down.
+/// held still there for <see cref="StillFrames"/> frames, as a finger rests before it slides (so the first move
+/// starts from a settled picture), moved in even steps to a second point over <see cref="MoveFrames"/> frames, then held until the
+/// run ends, so a screenshot shows what the game draws while a finger is still down.
 /// </summary>
 internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To)
 {
     public const string Syntax = "X,Y:X2,Y2@FRAME";
     public const int MoveFrames = 8;
+
+    public const int StillFrames = 5;
+
+    /// <summary>The frame of the first move.</summary>
+    public int FirstMoveFrame => Frame + StillFrames + 1;
 
     /// <summary>Parses "360,700:360,900@30"; null with a reason when the text is not of that form.</summary>
     public static ScriptedDrag? Parse(string text, out string? error)
@@ -27,7 +33,7 @@ internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To
     public Vector2? PointAt(int frame)
     {
         if (frame < Frame) return null;
-        float t = MathF.Min(1f, (frame - Frame) / (float)MoveFrames);
+        float t = Math.Clamp((frame - FirstMoveFrame + 1) / (float)MoveFrames, 0f, 1f);
         return Vector2.Lerp(From, To, t);
     }
 }

@@ -55,23 +55,26 @@ public sealed class AirTable : Component
         BeginStep();
         if (Running) Advance(Time.FixedDeltaTime);
         // The goal areas' triggers see the pieces where the rally has them.
-        Draw(1f);
+        Puck.Draw(1f);
+        Blue.Draw(1f);
+        Orange.Draw(1f);
     }
 
-    protected override void OnLateUpdate() => Draw(Time.FixedStepProgress);
+    protected override void OnLateUpdate()
+    {
+        float share = Time.FixedStepProgress;
+        Puck.Draw(share);
+        // Outside a rally the paddles stay put, whatever their controls ask.
+        float step = Running ? Time.FixedDeltaTime : 0f;
+        Blue.DrawAhead(share, step, Rink);
+        Orange.DrawAhead(share, step, Rink);
+    }
 
     private void BeginStep()
     {
         Puck.BeginStep();
         Blue.BeginStep();
         Orange.BeginStep();
-    }
-
-    private void Draw(float share)
-    {
-        Puck.Draw(share);
-        Blue.Draw(share);
-        Orange.Draw(share);
     }
 
     /// <summary>Sets the puck down still at a point, and starts its rally afresh.</summary>

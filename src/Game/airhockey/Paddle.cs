@@ -36,15 +36,27 @@ public sealed class Paddle : TablePiece
     {
         var from = Position;
         if (dt <= 0f) return from;
-        var goal = rink.ClampToHalf(Target, Radius, side);
-        var step = goal - from;
-        float reach = MaxSpeed * dt;
-        if (step.LengthSquared() > reach * reach) step = Vector2.Normalize(step) * reach;
-        var to = rink.ClampToHalf(from + step, Radius, side);
+        var to = Towards(dt, rink);
         Velocity = (to - from) / dt;
         Position = to;
         return from;
     }
+
+    /// <summary>Where sliding towards the target for <paramref name="dt"/> seconds would take the paddle.</summary>
+    public Vector2 Towards(float dt, Rink rink)
+    {
+        var goal = rink.ClampToHalf(Target, Radius, side);
+        var step = goal - Position;
+        float reach = MaxSpeed * dt;
+        if (step.LengthSquared() > reach * reach) step = Vector2.Normalize(step) * reach;
+        return rink.ClampToHalf(Position + step, Radius, side);
+    }
+
+    /// <summary>
+    /// Shows the paddle a share of the way to where its next step takes it, a step ahead of the puck's glide: a
+    /// paddle follows its control, so a new target shows in this frame, even one that runs no physics step.
+    /// </summary>
+    internal void DrawAhead(float share, float step, Rink rink) => Show(Vector2.Lerp(Position, Towards(step, rink), share));
 
     /// <summary>Gives way to the puck it would squeeze through a wall: stands at the point, or as near as its half allows.</summary>
     public Vector2 GiveWay(Vector2 point, Rink rink)

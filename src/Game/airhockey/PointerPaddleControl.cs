@@ -13,7 +13,19 @@ public sealed class PointerPaddleControl : Component
     /// <summary>The object that the shared pointer follower keeps under the pointer.</summary>
     public Transform Follower = null!;
 
+    /// <summary>Before the physics steps, so the paddle moves in the frame the pointer does.</summary>
+    protected override void OnInputRead()
+    {
+        if (!Input.PointerWentDown) Steer();
+    }
+
+    /// <summary>A new press waits for the pointer router to say whether a button or dialog took it.</summary>
     protected override void OnUpdate()
+    {
+        if (Input.PointerWentDown) Steer();
+    }
+
+    private void Steer()
     {
         // A drag that began on a button or dialog belongs to it, not to the paddle under it.
         if (Input.PointerDelta == Vector2.Zero || Input.PressOnInterface) return;

@@ -33,9 +33,10 @@ public abstract class TablePiece : Component
     internal void BeginStep() => _stepStart = Position;
 
     /// <summary>Shows the piece a share of the way from the last step's start to where it is now.</summary>
-    internal void Draw(float share)
+    internal void Draw(float share) => Show(Vector2.Lerp(_stepStart, Position, share));
+
+    protected void Show(Vector2 p)
     {
-        var p = Vector2.Lerp(_stepStart, Position, share);
         var y = Transform.Position.Y;
         Transform.Position = new Vector3(p.X, y, p.Y);
     }

@@ -18,7 +18,8 @@ public sealed class InputFollow : Component
         Transform.Position = new Vector3(p.X, Height, p.Z);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Before the physics steps and pointer events, which read it: a drag never sees last frame's pointer.</summary>
+    protected override void OnInputRead()
     {
         var camera = Engine.Physics.MainCamera;
         if (camera == null) return;

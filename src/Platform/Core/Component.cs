@@ -11,7 +11,8 @@ namespace Platform;
 /// on-creation hook of a batch runs before any on-enabled hook of it.</item>
 /// <item><see cref="OnEnable"/> whenever it becomes enabled and active in the hierarchy.</item>
 /// <item><see cref="OnStart"/> once, before its first frame (frame step 5), if it is then active and enabled.</item>
-/// <item>Every frame while active and enabled: <see cref="OnPhysicsStep"/> per fixed step (step 3),
+/// <item>Every frame while active and enabled: <see cref="OnInputRead"/> (step 2, once the input is read),
+/// <see cref="OnPhysicsStep"/> per fixed step (step 3),
 /// <see cref="OnUpdate"/> (step 6), <see cref="OnLateUpdate"/> (step 8).</item>
 /// <item><see cref="OnDisable"/> when it stops being enabled and active; <see cref="OnDestroy"/> at the end
 /// of the frame in which it or its object was destroyed.</item>
@@ -27,9 +28,9 @@ public abstract class Component
     internal bool LifeEnabled;
     internal bool LifeDestroyed;
 
-    internal const int AllSlot = 0, PhysicsStepSlot = 1, UpdateSlot = 2, LateUpdateSlot = 3;
+    internal const int AllSlot = 0, PhysicsStepSlot = 1, UpdateSlot = 2, LateUpdateSlot = 3, InputReadSlot = 4;
     /// <summary>This component's place in each of the engine's phase lists, -1 where it is not a member.</summary>
-    internal readonly int[] PhaseSlots = [-1, -1, -1, -1];
+    internal readonly int[] PhaseSlots = [-1, -1, -1, -1, -1];
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -67,6 +68,11 @@ public abstract class Component
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
+    /// <summary>
+    /// For what turns this frame's input into scene state that the physics steps and pointer events then read
+    /// (a follower under the pointer), so an input changes the picture of the frame it arrives in.
+    /// </summary>
+    protected internal virtual void OnInputRead() { }
     protected internal virtual void OnPhysicsStep() { }
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnLateUpdate() { }

@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>
 /// The engine: objects, scenes and the services the games call, advanced one frame at a time by a host.
 /// It never knows about a window. A frame (<see cref="Tick"/>) runs, in this order:
-/// 1 a due scene load completes; 2 input edges for this frame; 3 fixed physics steps (components'
+/// 1 a due scene load completes; 2 input edges for this frame, then input-read hooks; 3 fixed physics steps (components'
 /// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects), then the back key on an open dialog;
 /// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
 /// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
@@ -18,6 +18,7 @@ public sealed class Engine
     private readonly PhaseList _physicsSteppers = new(Component.PhysicsStepSlot);
     private readonly PhaseList _updaters = new(Component.UpdateSlot);
     private readonly PhaseList _lateUpdaters = new(Component.LateUpdateSlot);
+    private readonly PhaseList _inputReaders = new(Component.InputReadSlot);
     private readonly List<Component> _scratch = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _batch = new();
@@ -97,6 +98,7 @@ public sealed class Engine
         Time.BeginFrame(deltaSeconds, covered);
         Scenes.CompleteDueLoad();
         Input.BeginFrame(covered);
+        RunPhase(_inputReaders, Phase.InputRead);
         StepPhysics();
         _pointer.Route();
         Ui.RouteBackKey();
@@ -112,7 +114,7 @@ public sealed class Engine
         CommitRemovals();
     }
 
-    private enum Phase { Update, LateUpdate, PhysicsStep }
+    private enum Phase { Update, LateUpdate, PhysicsStep, InputRead }
 
     private void StepPhysics()
     {
@@ -162,6 +164,7 @@ public sealed class Engine
                 {
                     case Phase.Update: c.OnUpdate(); break;
                     case Phase.LateUpdate: c.OnLateUpdate(); break;
+                    case Phase.InputRead: c.OnInputRead(); break;
                     default: c.OnPhysicsStep(); break;
                 }
             }
@@ -225,6 +228,7 @@ public sealed class Engine
         if ((hooks & FrameHooks.PhysicsStep) != 0) _physicsSteppers.Add(component);
         if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
         if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
+        if ((hooks & FrameHooks.InputRead) != 0) _inputReaders.Add(component);
         _batch.Add(component);
         if (_batchDepth == 0) FlushBatch();
     }
@@ -345,6 +349,7 @@ public sealed class Engine
             _physicsSteppers.Remove(c);
             _updaters.Remove(c);
             _lateUpdaters.Remove(c);
+            _inputReaders.Remove(c);
         }
     }
 
@@ -355,6 +360,7 @@ public sealed class Engine
         _physicsSteppers.Compact();
         _updaters.Compact();
         _lateUpdaters.Compact();
+        _inputReaders.Compact();
     }
 
     // ---------------- finding ----------------

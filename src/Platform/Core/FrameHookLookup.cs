@@ -16,6 +16,7 @@ internal static class FrameHookLookup
         if (Overrides(type, nameof(Component.OnPhysicsStep))) hooks |= FrameHooks.PhysicsStep;
         if (Overrides(type, nameof(Component.OnUpdate))) hooks |= FrameHooks.Update;
         if (Overrides(type, nameof(Component.OnLateUpdate))) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(type, nameof(Component.OnInputRead))) hooks |= FrameHooks.InputRead;
         return hooks;
     }
 

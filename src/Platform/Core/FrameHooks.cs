@@ -8,4 +8,5 @@ internal enum FrameHooks
     PhysicsStep = 1,
     Update = 2,
     LateUpdate = 4,
+    InputRead = 8,
 }

@@ -38,7 +38,7 @@ public sealed class InputState
 
     /// <summary>
     /// True from the frame in which an interface element took the press (an ad, a dialog, a button: the
-    /// router sent it there) until the frame of its release. Readers that act on presses in the scene
+    /// router sent it there) until the frame of its release; cleared when the frame's input is read after it. Readers that act on presses in the scene
     /// leave such a press alone, as the router does.
     /// </summary>
     public bool PressOnInterface { get; internal set; }
@@ -124,6 +124,7 @@ public sealed class InputState
         DevicePointerHeld = _rawPointerDown || DevicePointerWentDown;
         _rawPressedSinceLastFrame = false;
         _rawReleasedSinceLastFrame = false;
+        if (!DevicePointerHeld && !DevicePointerWentUp) PressOnInterface = false;
         _pointerWithheld.Update(sceneBlocked, DevicePointerHeld, DevicePointerWentUp);
     }
 

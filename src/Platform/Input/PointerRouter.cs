@@ -20,7 +20,6 @@ internal sealed class PointerRouter
     public void Route()
     {
         var input = _engine.Input;
-        if (!input.DevicePointerHeld && !input.DevicePointerWentUp) input.PressOnInterface = false;
         if (input.SceneBlocked && !_pressUnderAd) ClearPress();
         if (input.DevicePointerWentDown) Press();
         else if (input.DevicePointerHeld) Hold();
