@@ -64,6 +64,31 @@ public class PhaseOrderTests
         Assert.Equal(new[] { "derived", "derived" }, journal);
     }
 
+    [Fact]
+    public void Input_read_hooks_see_this_frame_s_pointer_before_the_physics_steps_and_updates()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(("A", scene => scene.Create("reader").AddComponent<FrameNote>().Journal = journal));
+        host.Start("A");
+        // Shorter than a frame, so this frame has a physics step whatever its backlog.
+        host.Engine.Time.FixedDeltaTime = 1f / 120f;
+        journal.Clear();
+        host.Engine.Input.SetPointerPosition(new System.Numerics.Vector2(40, 30));
+        host.Step();
+        Assert.Equal(new[] { "input at <40, 30>", "physics", "update" }, journal);
+    }
+
+    private sealed class FrameNote : Component
+    {
+        public List<string> Journal = new();
+        protected internal override void OnInputRead() => Journal.Add($"input at {Input.PointerPosition}");
+        protected internal override void OnPhysicsStep()
+        {
+            if (!Journal.Contains("physics")) Journal.Add("physics");
+        }
+        protected internal override void OnUpdate() => Journal.Add("update");
+    }
+
     private class UpdateNote : Component
     {
         public List<string> Journal = new();
