@@ -27,6 +27,9 @@ public abstract class Component
     internal bool LifeStarted;
     internal bool LifeEnabled;
     internal bool LifeDestroyed;
+    /// <summary>Creation order, for the engine's start queue.</summary>
+    internal int Serial;
+    internal bool StartQueued;
 
     internal const int AllSlot = 0, PhysicsStepSlot = 1, UpdateSlot = 2, LateUpdateSlot = 3, InputReadSlot = 4;
     /// <summary>This component's place in each of the engine's phase lists, -1 where it is not a member.</summary>

@@ -26,6 +26,7 @@ public sealed class Engine
     private readonly List<IPhysicsWorld> _physicsWorlds = new();
     private readonly PointerRouter _pointer;
     private int _batchDepth;
+    private int _serials;
     private double _physicsBacklog;
 
     public Engine(SettingsStore settings, AppServices app, ShareService share, DebugLog? log = null, IRandom? random = null)
@@ -132,19 +133,46 @@ public sealed class Engine
 
     public void AddPhysicsWorld(IPhysicsWorld world) => _physicsWorlds.Add(world);
 
+    /// <summary>
+    /// Frame step 5, in creation order. Only components that came alive unstarted wait here, so a scene's many
+    /// hidden panels cost nothing a frame; one that is off again by now waits to come alive once more. A start
+    /// that brings a later-made component to life starts it in this pass, as one pass over all would.
+    /// </summary>
     private void RunStarts()
     {
         if (_startQueue.Count == 0) return;
         _scratch.Clear();
-        _scratch.AddRange(_startQueue);
-        foreach (var c in _scratch)
+        TakeStartQueue(0);
+        for (int i = 0; i < _scratch.Count; i++)
         {
+            var c = _scratch[i];
             if (c.LifeStarted || c.LifeDestroyed || !c.IsActiveAndEnabled) continue;
             c.LifeStarted = true;
             try { c.OnStart(); }
             catch (Exception e) when (!RethrowExceptions) { LogException(c, "OnStart", e); }
+            if (_startQueue.Count > 0) TakeStartQueue(c.Serial);
         }
-        _startQueue.RemoveAll(static c => c.LifeStarted || c.LifeDestroyed);
+    }
+
+    /// <summary>Moves the waiting components made after <paramref name="afterSerial"/> into this pass, in creation order.</summary>
+    private void TakeStartQueue(int afterSerial)
+    {
+        int kept = 0;
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.Serial <= afterSerial)
+            {
+                _startQueue[kept++] = c;
+                continue;
+            }
+            c.StartQueued = false;
+            // They mostly come alive in creation order, so this is mostly an append.
+            int at = _scratch.Count;
+            while (at > 0 && _scratch[at - 1].Serial > c.Serial) at--;
+            _scratch.Insert(at, c);
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     /// <summary>
@@ -221,6 +249,7 @@ public sealed class Engine
 
     internal void Register(Component component)
     {
+        component.Serial = ++_serials;
         StructureVersion++;
         Index.Add(component);
         _components.Add(component);
@@ -249,9 +278,7 @@ public sealed class Engine
             }
             for (int i = 0; i < _batch.Count; i++)
             {
-                var c = _batch[i];
-                _startQueue.Add(c);
-                NotifyEnabledState(c);
+                NotifyEnabledState(_batch[i]);
             }
         }
         finally
@@ -288,6 +315,11 @@ public sealed class Engine
         if (live == c.LifeEnabled) return;
         c.LifeEnabled = live;
         StructureVersion++;
+        if (live && !c.LifeStarted && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
         try
         {
             if (live) c.OnEnable();

@@ -81,6 +81,46 @@ public class LifecycleTests
         Assert.Equal(new[] { "panel.create", "panel.enable", "panel.start", "panel.update", "panel.late" }, journal);
     }
 
+    [Theory]
+    [InlineData("later", new[] { "opener.start", "panel.start" })]
+    [InlineData("earlier", new[] { "opener.start" })]
+    public void A_start_that_shows_a_hidden_component_starts_it_in_the_same_frame_only_if_it_was_made_later(
+        string made, string[] firstFrame)
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(("A", scene =>
+        {
+            SceneObject panel = null!;
+            void MakePanel()
+            {
+                panel = scene.Create("panel");
+                panel.AddComponent<StartNote>().Journal = journal;
+                panel.SetActive(false);
+            }
+            if (made == "earlier") MakePanel();
+            var opener = scene.Create("opener").AddComponent<StartNote>();
+            opener.Journal = journal;
+            if (made == "later") MakePanel();
+            opener.OnStarted = () => panel.SetActive(true);
+        }));
+        host.Start("A");
+        Assert.Equal(firstFrame, journal);
+        host.Step();
+        Assert.Equal(new[] { "opener.start", "panel.start" }, journal);
+    }
+
+    private sealed class StartNote : Component
+    {
+        public List<string> Journal = new();
+        public Action? OnStarted;
+
+        protected internal override void OnStart()
+        {
+            Journal.Add($"{Name}.start");
+            OnStarted?.Invoke();
+        }
+    }
+
     [Fact]
     public void Destroyed_objects_vanish_from_finds_at_once_and_leave_at_the_end_of_the_frame()
     {
