@@ -18,9 +18,11 @@ public static class SceneFrames
 {
     public const int SnakeSegments = 60;
     private const int WarmUpFrames = 600;
+    private const int MaxWarmUpRounds = 10;
     private const int DragFrames = 6;
 
-    public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120)
+    public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120,
+        Action<HeadlessHost>? beforeMeasure = null)
     {
         bool snake = sceneName == SnakeScene.Name;
         var host = snake ? new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(SceneCatalog.Register);
@@ -29,8 +31,7 @@ public static class SceneFrames
         host.Start(sceneName);
         load.Stop();
 
-        // Warm up: first frames start components, fill caches and JIT the paths.
-        Play(host, WarmUpFrames, drag, every);
+        int warmUp = WarmUp(count => Play(host, count, drag, every));
 
         TimeSpan elapsed;
         long allocated;
@@ -38,10 +39,12 @@ public static class SceneFrames
         {
             var run = new SnakeRun(host, SnakeSegments, output);
             run.Prepare();
+            Settle(host, beforeMeasure);
             (elapsed, allocated, frames) = run.Measure(frames);
         }
         else
         {
+            Settle(host, beforeMeasure);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             Play(host, frames, drag, every);
@@ -60,10 +63,37 @@ public static class SceneFrames
             elapsed.TotalMilliseconds * 1000 / frames, (double)allocated / frames, frames);
         output.WriteLine($"scene            {sceneName}{(drag != null ? $", a drag every {every} frames" : "")}");
         output.WriteLine($"first load       {figures.FirstLoadMs:F1} ms (cold, includes art)");
+        output.WriteLine($"warm-up          {warmUp} frames");
         output.WriteLine($"warm reload      {figures.ReloadMs:F2} ms");
         output.WriteLine($"frame            {figures.MicrosecondsPerFrame:F2} us over {frames} frames");
         output.WriteLine($"allocated        {figures.BytesPerFrame:F2} bytes per frame");
         return figures;
+    }
+
+    /// <summary>
+    /// Warm-up: the first frames start components, fill caches and JIT the paths, and a table that grows only when
+    /// something first happens (the puck's first entry into a goal, a first basket) grows then; so rounds of frames
+    /// go on while one still allocates, up to a limit. Returns the frames played.
+    /// </summary>
+    public static int WarmUp(Action<int> play)
+    {
+        int played = 0;
+        for (int round = 0; round < MaxWarmUpRounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            play(WarmUpFrames);
+            played += WarmUpFrames;
+            if (round > 0 && GC.GetAllocatedBytesForCurrentThread() == before) break;
+        }
+        return played;
+    }
+
+    /// <summary>Lets the caller change the warm scene, then gives the change a second before the measured frames.</summary>
+    private static void Settle(HeadlessHost host, Action<HeadlessHost>? beforeMeasure)
+    {
+        if (beforeMeasure == null) return;
+        beforeMeasure(host);
+        host.Step(60);
     }
 
     private static void Play(HeadlessHost host, int count, (Vector2 From, Vector2 To)? drag, int every)

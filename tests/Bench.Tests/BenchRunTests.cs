@@ -45,6 +45,16 @@ public sealed class BenchRunTests
         Assert.True(double.IsFinite(figures.MicrosecondsPerFrame) && double.IsFinite(figures.BytesPerFrame), _printed.ToString());
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_frame_bench_measures_every_scene_again_beside_nine_times_its_components_idle(string scene)
+    {
+        var figures = Report(() => IdleCopiesRun.Run(scene, frames: 300, IdleCopiesRun.DefaultCopies, _printed));
+
+        Assert.True(figures.Components > 0 && figures.Added == IdleCopiesRun.DefaultCopies * figures.Components, _printed.ToString());
+        Assert.True(figures.Padded.Frames >= 300 && double.IsFinite(figures.Ratio) && figures.Ratio > 0, _printed.ToString());
+    }
+
     [Fact]
     public void The_physics_bench_breaks_the_rack()
     {
