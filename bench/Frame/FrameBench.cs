@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using CommonScripts;
 using Game.Scenes;
 using Platform;
 
@@ -11,7 +12,7 @@ public sealed record FrameFigures(double FirstLoadMs, double ReloadMs, double Mi
 /// <summary>
 /// Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time. The snake
 /// scene runs with both snakes at a set length (see <see cref="SnakeRun"/>). With a drag the scene is entered from
-/// the home scene, as a player enters it, and the drag (screen pixels from the bottom-left, over six frames)
+/// the home scene, as a player enters it, with targets no side reaches, and the drag (screen pixels from the bottom-left, over six frames)
 /// repeats every <c>every</c> frames, so a thrown ball is measured in flight.
 /// </summary>
 public static class SceneFrames
@@ -26,7 +27,11 @@ public static class SceneFrames
     {
         bool snake = sceneName == SnakeScene.Name;
         var host = snake ? new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(SceneCatalog.Register);
-        if (drag != null) host.Start(SceneCatalog.HomeScene);
+        if (drag != null)
+        {
+            host.Start(SceneCatalog.HomeScene);
+            EndlessMatches();
+        }
         var load = Stopwatch.StartNew();
         host.Start(sceneName);
         load.Stop();
@@ -86,6 +91,15 @@ public static class SceneFrames
             if (round > 0 && GC.GetAllocatedBytesForCurrentThread() == before) break;
         }
         return played;
+    }
+
+    /// <summary>Targets no side reaches, so the measured frames are play and never a match's last screen.</summary>
+    private static void EndlessMatches()
+    {
+        var state = DDOL.instance!;
+        state.MaxScoreToWin = int.MaxValue;
+        state.MaxScoreToWin_AirHockey = int.MaxValue;
+        state.MaxScoreToWin_BasketBall = int.MaxValue;
     }
 
     /// <summary>Lets the caller change the warm scene, then gives the change a second before the measured frames.</summary>

@@ -100,6 +100,31 @@ public sealed class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void Aiming_the_cue_ball_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/Pool").Click("Canvas/Selection_panel/vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "Pool", 5f);
+        host.Step(WarmUpFrames);
+        var cue = host.Engine.FindWithTag("WhiteBall")!.Transform.Position;
+        host.PointerDown(host.ScreenPointOf(cue));
+        // The pointer circles the ball, held, so the cue, the guide and the power bar follow it every frame.
+        int frame = 0;
+        void Aim(int frames)
+        {
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                float angle = frame * 0.05f;
+                host.PointerMove(host.ScreenPointOf(cue + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.5f));
+            }
+        }
+        SceneFrames.WarmUp(Aim);
+
+        AssertNoAllocation(() => Aim(MeasuredFrames));
+        Assert.True(host.Engine.FindWithTag("WhiteBall")!.GetComponent<Rigidbody>()!.Velocity == Vector3.Zero, "the cue ball was aimed, not shot");
+    }
+
+    [Fact]
     public void Snakes_of_sixty_segments_allocate_nothing_between_growths()
     {
         var host = new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height);
