@@ -12,8 +12,8 @@ public sealed record FrameFigures(double FirstLoadMs, double ReloadMs, double Mi
 /// <summary>
 /// Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time. The snake
 /// scene runs with both snakes at a set length (see <see cref="SnakeRun"/>). With a drag the scene is entered from
-/// the home scene, as a player enters it, with targets no side reaches, and the drag (screen pixels from the bottom-left, over six frames)
-/// repeats every <c>every</c> frames, so a thrown ball is measured in flight.
+/// the home scene, as a player enters it, with targets no side reaches, and the drag (screen pixels from the
+/// bottom-left, over six frames) repeats every <c>every</c> frames, so a thrown ball is measured in flight.
 /// </summary>
 public static class SceneFrames
 {

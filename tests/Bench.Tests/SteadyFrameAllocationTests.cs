@@ -103,8 +103,7 @@ public sealed class SteadyFrameAllocationTests
     public void Aiming_the_cue_ball_allocates_nothing_per_frame()
     {
         var host = new HeadlessHost(SceneCatalog.Register);
-        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/Pool").Click("Canvas/Selection_panel/vsPlayer");
-        host.StepUntil(() => host.ActiveScene == "Pool", 5f);
+        EnterForTwo(host, "Pool", "Pool");
         host.Step(WarmUpFrames);
         var cue = host.Engine.FindWithTag("WhiteBall")!.Transform.Position;
         host.PointerDown(host.ScreenPointOf(cue));
@@ -128,8 +127,7 @@ public sealed class SteadyFrameAllocationTests
     public void Snakes_of_sixty_segments_allocate_nothing_between_growths()
     {
         var host = new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height);
-        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/Snake").Click("Canvas/Selection_panel/vsPlayer");
-        host.StepUntil(() => host.ActiveScene == "SnackGame", 5f);
+        EnterForTwo(host, "Snake", "SnackGame");
         host.Step(WarmUpFrames);
         var run = new SnakeRun(host, SceneFrames.SnakeSegments, TextWriter.Null);
         run.Prepare();
@@ -144,8 +142,7 @@ public sealed class SteadyFrameAllocationTests
     public void A_basketball_in_flight_allocates_nothing_per_frame()
     {
         var host = new HeadlessHost(SceneCatalog.Register);
-        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/BasketBall").Click("Canvas/Selection_panel/vsPlayer");
-        host.StepUntil(() => host.ActiveScene == "BaksetBall", 5f);
+        EnterForTwo(host, "BasketBall", "BaksetBall");
         host.Step(WarmUpFrames);
         var ball = host.Get("Ball").Transform;
         HeadlessHost Throw()
@@ -165,6 +162,13 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.True(ball.Position.Y - released > 1f, $"the ball rose {ball.Position.Y - released} while measured");
         Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+
+    /// <summary>From the title screen through PLAY, the game's card and the two-player button, as a player gets there.</summary>
+    private static void EnterForTwo(HeadlessHost host, string card, string scene)
+    {
+        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/" + card).Click("Canvas/Selection_panel/vsPlayer");
+        host.StepUntil(() => host.ActiveScene == scene, 5f);
     }
 
     private static void AssertNoAllocation(Action frames)
