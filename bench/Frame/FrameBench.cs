@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using CommonScripts;
 using Game.Scenes;
 using Platform;
 
@@ -11,26 +12,31 @@ public sealed record FrameFigures(double FirstLoadMs, double ReloadMs, double Mi
 /// <summary>
 /// Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time. The snake
 /// scene runs with both snakes at a set length (see <see cref="SnakeRun"/>). With a drag the scene is entered from
-/// the home scene, as a player enters it, and the drag (screen pixels from the bottom-left, over six frames)
-/// repeats every <c>every</c> frames, so a thrown ball is measured in flight.
+/// the home scene, as a player enters it, with targets no side reaches, and the drag (screen pixels from the
+/// bottom-left, over six frames) repeats every <c>every</c> frames, so a thrown ball is measured in flight.
 /// </summary>
 public static class SceneFrames
 {
     public const int SnakeSegments = 60;
     private const int WarmUpFrames = 600;
+    private const int MaxWarmUpRounds = 10;
     private const int DragFrames = 6;
 
-    public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120)
+    public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120,
+        Action<HeadlessHost>? beforeMeasure = null)
     {
         bool snake = sceneName == SnakeScene.Name;
         var host = snake ? new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(SceneCatalog.Register);
-        if (drag != null) host.Start(SceneCatalog.HomeScene);
+        if (drag != null)
+        {
+            host.Start(SceneCatalog.HomeScene);
+            EndlessMatches();
+        }
         var load = Stopwatch.StartNew();
         host.Start(sceneName);
         load.Stop();
 
-        // Warm up: first frames start components, fill caches and JIT the paths.
-        Play(host, WarmUpFrames, drag, every);
+        int warmUp = WarmUp(count => Play(host, count, drag, every));
 
         TimeSpan elapsed;
         long allocated;
@@ -38,10 +44,12 @@ public static class SceneFrames
         {
             var run = new SnakeRun(host, SnakeSegments, output);
             run.Prepare();
+            Settle(host, beforeMeasure);
             (elapsed, allocated, frames) = run.Measure(frames);
         }
         else
         {
+            Settle(host, beforeMeasure);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             Play(host, frames, drag, every);
@@ -60,10 +68,46 @@ public static class SceneFrames
             elapsed.TotalMilliseconds * 1000 / frames, (double)allocated / frames, frames);
         output.WriteLine($"scene            {sceneName}{(drag != null ? $", a drag every {every} frames" : "")}");
         output.WriteLine($"first load       {figures.FirstLoadMs:F1} ms (cold, includes art)");
+        output.WriteLine($"warm-up          {warmUp} frames");
         output.WriteLine($"warm reload      {figures.ReloadMs:F2} ms");
         output.WriteLine($"frame            {figures.MicrosecondsPerFrame:F2} us over {frames} frames");
         output.WriteLine($"allocated        {figures.BytesPerFrame:F2} bytes per frame");
         return figures;
+    }
+
+    /// <summary>
+    /// Warm-up: the first frames start components, fill caches and JIT the paths, and a table that grows only when
+    /// something first happens (the puck's first entry into a goal, a first basket) grows then; so rounds of frames
+    /// go on while one still allocates, up to a limit. Returns the frames played.
+    /// </summary>
+    public static int WarmUp(Action<int> play)
+    {
+        int played = 0;
+        for (int round = 0; round < MaxWarmUpRounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            play(WarmUpFrames);
+            played += WarmUpFrames;
+            if (round > 0 && GC.GetAllocatedBytesForCurrentThread() == before) break;
+        }
+        return played;
+    }
+
+    /// <summary>Targets no side reaches, so the measured frames are play and never a match's last screen.</summary>
+    private static void EndlessMatches()
+    {
+        var state = DDOL.instance!;
+        state.MaxScoreToWin = int.MaxValue;
+        state.MaxScoreToWin_AirHockey = int.MaxValue;
+        state.MaxScoreToWin_BasketBall = int.MaxValue;
+    }
+
+    /// <summary>Lets the caller change the warm scene, then gives the change a second before the measured frames.</summary>
+    private static void Settle(HeadlessHost host, Action<HeadlessHost>? beforeMeasure)
+    {
+        if (beforeMeasure == null) return;
+        beforeMeasure(host);
+        host.Step(60);
     }
 
     private static void Play(HeadlessHost host, int count, (Vector2 From, Vector2 To)? drag, int every)

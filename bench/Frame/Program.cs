@@ -4,17 +4,24 @@ using FrameBench;
 using Game.Scenes;
 
 // Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time.
-// Usage: dotnet run -c Release --project bench/Frame [-- SCENE [FRAMES] [--drag X,Y:X2,Y2 --every N]]
+// Usage: dotnet run -c Release --project bench/Frame [-- SCENE [FRAMES] [--drag X,Y:X2,Y2 --every N] [--idle-copies N [--idle-kind KIND]]]
+// --idle-copies N [--idle-kind plain|collider] runs the scene again with N times its components added as idle ones
+// (plain components, or fixed colliders off the field) and prints how the frame compares.
 string sceneName = args.Length > 0 ? args[0] : SceneCatalog.HomeScene;
 int frames = args.Length > 1 && !args[1].StartsWith("--") ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000;
 (Vector2 From, Vector2 To)? drag = null;
 int every = 120;
+int? idleCopies = null;
+var idleKind = IdleKind.Plain;
 for (int i = 1; i < args.Length - 1; i++)
 {
     if (args[i] == "--drag") drag = ParseDrag(args[i + 1]);
     if (args[i] == "--every") every = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--idle-copies") idleCopies = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--idle-kind") idleKind = Enum.Parse<IdleKind>(args[i + 1], ignoreCase: true);
 }
-SceneFrames.Run(sceneName, frames, Console.Out, drag, every);
+if (idleCopies is { } copies) IdleCopiesRun.Run(sceneName, frames, copies, Console.Out, idleKind);
+else SceneFrames.Run(sceneName, frames, Console.Out, drag, every);
 
 static (Vector2, Vector2) ParseDrag(string text)
 {

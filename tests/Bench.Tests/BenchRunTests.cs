@@ -45,6 +45,24 @@ public sealed class BenchRunTests
         Assert.True(double.IsFinite(figures.MicrosecondsPerFrame) && double.IsFinite(figures.BytesPerFrame), _printed.ToString());
     }
 
+    public static TheoryData<string, IdleKind> ScenesAndIdleKinds()
+    {
+        var cases = new TheoryData<string, IdleKind>();
+        foreach (var scene in SceneCatalog.Scenes)
+            foreach (var kind in Enum.GetValues<IdleKind>()) cases.Add(scene.Name, kind);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndIdleKinds))]
+    public void The_frame_bench_measures_every_scene_again_beside_nine_times_its_components_idle(string scene, IdleKind kind)
+    {
+        var figures = Report(() => IdleCopiesRun.Run(scene, frames: 300, IdleCopiesRun.DefaultCopies, _printed, kind));
+
+        Assert.True(figures.Components > 0 && figures.Added == IdleCopiesRun.DefaultCopies * figures.Components, _printed.ToString());
+        Assert.True(figures.Padded.Frames >= 300 && double.IsFinite(figures.Ratio) && figures.Ratio > 0, _printed.ToString());
+    }
+
     [Fact]
     public void The_physics_bench_breaks_the_rack()
     {

@@ -1,0 +1,182 @@
+using System.Numerics;
+using AirHockey;
+using CommonScripts;
+using FrameBench;
+using Game.Scenes;
+using Platform;
+using SnakeGame;
+using Xunit;
+
+namespace Bench.Tests;
+
+/// <summary>
+/// Steady frames allocate nothing: every scene at rest, the home screen's menus open, and the games in play.
+/// Each case warms up as the frame bench does, until a round of frames allocates nothing (an event such as a first
+/// goal grows a table once); the frames are then run twice and only the second run counts, so the tiered JIT's
+/// first calls of a path are not taken for the frame's own allocations.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 600;
+    /// <summary>A third of the window's height straight up: the throw the court is tuned for.</summary>
+    private const float SwipePixels = 1280f / 3f;
+    private const int FlightFrames = 20;
+    private const int ThrowFrames = 5 * 60;
+
+    public SteadyFrameAllocationTests()
+    {
+        DDOL.instance = null;
+        DDOL.SnakeRound = null;
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var names = new TheoryData<string>();
+        foreach (var scene in SceneCatalog.Scenes) names.Add(scene.Name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_at_rest_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(SceneCatalog.Register).Start(scene);
+        // The snake match runs by itself and grows its snakes; the back key pauses it, and rest is the pause.
+        if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
+        SceneFrames.WarmUp(n => host.Step(n));
+
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    /// <summary>The buttons that lead from the title screen to a menu, in order.</summary>
+    public static TheoryData<string, string[]> Menus() => new()
+    {
+        { "home", [] },
+        { "game list", ["Canvas/Main/Play"] },
+        { "game popup", ["Canvas/Main/Play", "Canvas/Panel/Snake"] },
+        { "settings", ["Canvas/Main/Setting"] },
+        { "quick match", ["Canvas/Main/QuickMatch"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void A_home_menu_left_open_allocates_nothing_per_frame(string menu, string[] buttons)
+    {
+        var host = new HeadlessHost(SceneCatalog.Register).Start(SceneCatalog.HomeScene);
+        host.Step(WarmUpFrames);
+        foreach (var button in buttons) host.Click(button).Step(60);
+        SceneFrames.WarmUp(n => host.Step(n));
+
+        Assert.True(host.ActiveScene == SceneCatalog.HomeScene, $"{menu}: still on the home screen");
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    [Fact]
+    public void An_air_hockey_rally_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
+        state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
+        state.MaxScoreToWin_AirHockey = int.MaxValue;
+        host.Start("AirHockey");
+        var table = host.Engine.FindObjectOfType<AirTable>()!;
+        var camera = host.Engine.Physics.MainCamera!;
+        // Blue's hand follows the puck, so the paddles keep striking it.
+        void Chase(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                var puck = table.Puck.Position;
+                var screen = camera.WorldToScreenPoint(new Vector3(puck.X, 1f, puck.Y));
+                host.PointerMove(new Vector2(screen.X, screen.Y));
+            }
+        }
+        SceneFrames.WarmUp(Chase);
+
+        int hits = table.PaddleHits;
+        AssertNoAllocation(() => Chase(MeasuredFrames));
+        Assert.True(table.PaddleHits > hits, "the paddles struck the puck while measured");
+    }
+
+    [Fact]
+    public void Aiming_the_cue_ball_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        EnterForTwo(host, "Pool", "Pool");
+        host.Step(WarmUpFrames);
+        var cue = host.Engine.FindWithTag("WhiteBall")!.Transform.Position;
+        host.PointerDown(host.ScreenPointOf(cue));
+        // The pointer circles the ball, held, so the cue, the guide and the power bar follow it every frame.
+        int frame = 0;
+        void Aim(int frames)
+        {
+            for (int i = 0; i < frames; i++, frame++)
+            {
+                float angle = frame * 0.05f;
+                host.PointerMove(host.ScreenPointOf(cue + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.5f));
+            }
+        }
+        SceneFrames.WarmUp(Aim);
+
+        AssertNoAllocation(() => Aim(MeasuredFrames));
+        Assert.True(host.Engine.FindWithTag("WhiteBall")!.GetComponent<Rigidbody>()!.Velocity == Vector3.Zero, "the cue ball was aimed, not shot");
+    }
+
+    [Fact]
+    public void Snakes_of_sixty_segments_allocate_nothing_between_growths()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height);
+        EnterForTwo(host, "Snake", "SnackGame");
+        host.Step(WarmUpFrames);
+        var run = new SnakeRun(host, SceneFrames.SnakeSegments, TextWriter.Null);
+        run.Prepare();
+
+        run.Measure(MeasuredFrames);
+        var (_, bytes, frames) = run.Measure(MeasuredFrames);
+
+        Assert.True(bytes == 0, $"{bytes} bytes over {frames} frames");
+    }
+
+    [Fact]
+    public void A_basketball_in_flight_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        EnterForTwo(host, "BasketBall", "BaksetBall");
+        host.Step(WarmUpFrames);
+        var ball = host.Get("Ball").Transform;
+        HeadlessHost Throw()
+        {
+            var from = host.ScreenPointOf("Ball");
+            return host.Drag(from, from + new Vector2(0f, SwipePixels), 5);
+        }
+        // Two whole throws first, each ball back home before the next, so the flight's paths have all run.
+        for (int i = 0; i < 2; i++) Throw().Step(ThrowFrames);
+
+        // The rising part of a throw, from the release until just short of the ring.
+        Throw();
+        float released = ball.Position.Y;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(FlightFrames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.True(ball.Position.Y - released > 1f, $"the ball rose {ball.Position.Y - released} while measured");
+        Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+
+    /// <summary>From the title screen through PLAY, the game's card and the two-player button, as a player gets there.</summary>
+    private static void EnterForTwo(HeadlessHost host, string card, string scene)
+    {
+        host.Start(SceneCatalog.HomeScene).Click("Canvas/Main/Play").Click("Canvas/Panel/" + card).Click("Canvas/Selection_panel/vsPlayer");
+        host.StepUntil(() => host.ActiveScene == scene, 5f);
+    }
+
+    private static void AssertNoAllocation(Action frames)
+    {
+        frames();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+}
