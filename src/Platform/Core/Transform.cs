@@ -26,6 +26,9 @@ public class Transform
     /// reader that read them (and so cleaned the chain) can tell later that nothing moved by comparing it.
     /// </summary>
     internal int Version { get; private set; }
+
+    /// <summary>Told of every change that <see cref="Version"/> counts.</summary>
+    internal ITransformWatcher? Watcher;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -154,6 +157,7 @@ public class Transform
         if (_dirty) return;
         _dirty = true;
         Version++;
+        Watcher?.TransformChanged(this);
         OnChanged();
         foreach (var child in _children) child.MarkDirty();
     }

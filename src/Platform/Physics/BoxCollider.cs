@@ -5,7 +5,17 @@ namespace Platform;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Edge lengths in local units; the object's scale and rotation apply.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Proxy?.MarkDirty();
+        }
+    }
+
+    private Vector3 _size = Vector3.One;
 
     public override bool Raycast(Ray ray, out float distance)
     {

@@ -10,7 +10,15 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
     /// <summary>Offset from the object's origin, in its local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Proxy?.MarkDirty();
+        }
+    }
 
     /// <summary>
     /// Share of the speed kept along the contact normal when something bounces off it, 0 to 1; of two
@@ -19,16 +27,25 @@ public abstract class Collider : Component
     public float Bounciness
     {
         get => _bounciness;
-        set => _bounciness = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _bounciness = Math.Clamp(value, 0f, 1f);
+            Proxy?.MarkDirty();
+        }
     }
 
     /// <summary>Resistance to sliding along it; 0 is ice.</summary>
     public float Friction
     {
         get => _friction;
-        set => _friction = MathF.Max(0f, value);
+        set
+        {
+            _friction = MathF.Max(0f, value);
+            Proxy?.MarkDirty();
+        }
     }
 
+    private Vector3 _center;
     private float _bounciness;
     private float _friction = 0.2f;
 

@@ -12,15 +12,21 @@ internal sealed class ColliderProxy
 {
     private Vector3 _size, _offset;
     private Quaternion _turn;
-    private int _measuredVersion = -1, _measuredBodyVersion = -1;
-    private Vector3 _measuredCenter, _measuredDimensions;
+    private readonly PhysicsWorld3D _world;
 
-    public ColliderProxy(Collider collider, BodyProxy body, int id)
+    public ColliderProxy(PhysicsWorld3D world, Collider collider, BodyProxy body, int id)
     {
+        _world = world;
         Collider = collider;
         Body = body;
         Id = id;
     }
+
+    /// <summary>Waiting to be measured again at the next step.</summary>
+    public bool Dirty { get; set; }
+
+    /// <summary>Its collider's settings or place changed: the next step measures it again.</summary>
+    public void MarkDirty() => _world.MarkDirty(this);
 
     public Collider Collider { get; }
     public BodyProxy Body { get; }
@@ -43,12 +49,8 @@ internal sealed class ColliderProxy
     {
         retired = null;
         var bodyTransform = Body.Owner.Transform;
-        var t = Collider.Transform;
-        var dimensions = Dimensions;
-        // Nothing moved and no size changed since the last measure: the shape stands.
-        if (Shape != null && t.Version == _measuredVersion && bodyTransform.Version == _measuredBodyVersion
-            && Collider.Center == _measuredCenter && dimensions == _measuredDimensions) return false;
         var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        var t = Collider.Transform;
         var offset = Vector3.Transform(t.TransformPoint(Collider.Center) - bodyTransform.Position, inverse);
         var turn = Quaternion.Normalize(inverse * t.Rotation);
         var scale = Vector3.Abs(t.LossyScale);
@@ -58,10 +60,6 @@ internal sealed class ColliderProxy
             BoxCollider b => Vector3.Abs(b.Size) * scale,
             _ => Vector3.Zero,
         };
-        _measuredVersion = t.Version;
-        _measuredBodyVersion = bodyTransform.Version;
-        _measuredCenter = Collider.Center;
-        _measuredDimensions = dimensions;
         if (Shape != null && Near(size, _size) && Near(offset, _offset) && JitterMath.Near(turn, _turn)) return false;
         _size = size;
         _offset = offset;
@@ -70,14 +68,6 @@ internal sealed class ColliderProxy
         Shape = Build();
         return true;
     }
-
-    /// <summary>The collider's own size settings, before any scale.</summary>
-    private Vector3 Dimensions => Collider switch
-    {
-        SphereCollider s => new Vector3(s.Radius),
-        BoxCollider b => b.Size,
-        _ => Vector3.Zero,
-    };
 
     private RigidBodyShape Build()
     {

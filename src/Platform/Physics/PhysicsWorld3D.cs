@@ -16,7 +16,7 @@ namespace Platform;
 /// is switched off or destroyed reports nothing further, not even the end of an overlap it was in.
 /// The solver world is made when the first physics component appears, so scenes without physics pay nothing.
 /// </summary>
-internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
+internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter, ITransformWatcher
 {
     private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
 
@@ -32,6 +32,8 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
     private readonly Engine _engine;
     private readonly List<BodyProxy> _bodies = new();
     private readonly List<ColliderProxy> _colliders = new();
+    /// <summary>Colliders whose place or settings changed since the last step: only these are measured again.</summary>
+    private readonly List<ColliderProxy> _dirty = new();
     private readonly Dictionary<ulong, ColliderProxy> _byShape = new();
     private List<ContactPair> _triggers = new(), _lastTriggers = new();
     private HashSet<long> _triggerKeys = new(), _lastTriggerKeys = new();
@@ -175,8 +177,11 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
             _mirroredStructure = _engine.StructureVersion;
             changed = MirrorMembers();
         }
-        foreach (var proxy in _colliders)
+        for (int i = 0; i < _dirty.Count; i++)
         {
+            var proxy = _dirty[i];
+            proxy.Dirty = false;
+            if (!proxy.Live) continue;
             if (proxy.Body.Component == null) changed |= proxy.Body.PullPose(force: false);
             if (proxy.Body.Colliders[0] == proxy) proxy.Body.ApplySurface(proxy.Collider);
             if (!proxy.Refresh(out var retired)) continue;
@@ -191,6 +196,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
             _byShape[proxy.Shape!.ShapeId] = proxy;
             body.ShapesChanged();
         }
+        _dirty.Clear();
         foreach (var body in _bodies)
         {
             changed |= body.PullPose(force: false);
@@ -277,10 +283,12 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
     {
         var rb = BodyOf(collider);
         var body = rb?.Proxy ?? NewBody(collider.Owner, null);
-        var proxy = new ColliderProxy(collider, body, ++_nextId);
+        var proxy = new ColliderProxy(this, collider, body, ++_nextId);
         collider.Proxy = proxy;
         body.Colliders.Add(proxy);
         _colliders.Add(proxy);
+        collider.Transform.Watcher = this;
+        MarkDirty(proxy);
     }
 
     private void RemoveCollider(ColliderProxy proxy)
@@ -295,8 +303,24 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter
         }
         body.Colliders.Remove(proxy);
         body.ShapesChanged();
+        // Another collider may now speak for the body's surface.
+        if (body.Colliders.Count > 0) MarkDirty(body.Colliders[0]);
         if (body.Component == null) _world!.Remove(body.Body);
         _colliders.Remove(proxy);
+    }
+
+    internal void MarkDirty(ColliderProxy proxy)
+    {
+        if (proxy.Dirty || !proxy.Live) return;
+        proxy.Dirty = true;
+        _dirty.Add(proxy);
+    }
+
+    void ITransformWatcher.TransformChanged(Transform transform)
+    {
+        var components = transform.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Proxy: { } proxy }) MarkDirty(proxy);
     }
 
     // ---------------- contacts ----------------

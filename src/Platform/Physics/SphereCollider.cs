@@ -5,7 +5,17 @@ namespace Platform;
 public sealed class SphereCollider : Collider
 {
     /// <summary>In local units; the world radius grows with the largest axis of the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Proxy?.MarkDirty();
+        }
+    }
+
+    private float _radius = 0.5f;
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 

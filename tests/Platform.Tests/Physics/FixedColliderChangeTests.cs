@@ -10,7 +10,7 @@ namespace Platform.Tests.Physics;
 /// </summary>
 public class FixedColliderChangeTests
 {
-    public static TheoryData<string> Changes => new() { "parent moved", "own position", "size", "parent turned" };
+    public static TheoryData<string> Changes => new() { "parent moved", "own position", "size", "centre", "parent turned" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -35,6 +35,7 @@ public class FixedColliderChangeTests
             case "parent moved": holder.Transform.Position = new Vector3(-20, 0, 3); break;
             case "own position": wall.Transform.Position = new Vector3(0, 0, 3); break;
             case "size": wall.Size = new Vector3(41, 1, 1); break;
+            case "centre": wall.Center = new Vector3(-20, 0, 3); break;
             default: holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); break;
         }
         host.Seconds(0.5f);
@@ -42,7 +43,7 @@ public class FixedColliderChangeTests
         Assert.Equal("wall", hit.Collider.Name);
 
         // A ball that arrives later meets the wall where it now is.
-        var ball = PhysicsScenes.Ball(fixture, "ball", wall.Transform.Position + new Vector3(0, 3, 0));
+        var ball = PhysicsScenes.Ball(fixture, "ball", new Vector3(hit.Point.X, 3, hit.Point.Z + 0.5f));
         var journal = ball.Owner.AddComponent<ContactJournal>();
         host.Seconds(1.5f);
         Assert.Contains("collision:wall", journal.Entries);
