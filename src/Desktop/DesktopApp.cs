@@ -38,7 +38,7 @@ internal sealed class DesktopApp
         // Before the engine, whose first scene asks for the art.
         Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log));
         _engine = Task.Run(StartEngine);
-        _glyphs = Task.Run(FontSet.Rasterise);
+        _glyphs = Task.Run(() => FontSet.Rasterise(FontLookup.ThisMachine, _log));
     }
 
     /// <summary>
