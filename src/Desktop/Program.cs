@@ -183,5 +183,8 @@ internal static class Program
         + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List() + "."
         + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
         + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder)
-        + Environment.NewLine + "Art cache: " + GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder) + " (made again when removed)";
+        + Environment.NewLine + "Art cache: " + GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder) + " (made again when removed)"
+        + Environment.NewLine + "Each system keeps them in its own place: on Windows the settings under %APPDATA%, the log and art cache under"
+        + Environment.NewLine + "%LOCALAPPDATA%; on macOS under ~/Library/Application Support, ~/Library/Logs and ~/Library/Caches;"
+        + Environment.NewLine + "elsewhere under $XDG_CONFIG_HOME, $XDG_STATE_HOME and $XDG_CACHE_HOME (~/.config, ~/.local/state, ~/.cache).";
 }
