@@ -56,7 +56,7 @@ internal sealed class DesktopApp
             foreach (var line in RaylibLog.ProblemsSoFar()) Console.Error.WriteLine("  " + line);
             return NoWindowExitCode;
         }
-        WindowOpening.Show(_options.Width, _options.Height, display, _log);
+        var habits = WindowHabits.Show(_options, engine.Settings, display, _log);
         Diagnostics.StartupClock.Mark("window shown");
         Raylib.SetWindowMinSize(180, 240);
         // The draw benchmark times frames as fast as they come.
@@ -70,8 +70,9 @@ internal sealed class DesktopApp
         {
             Diagnostics.StartupClock.Mark("renderer ready");
             if (!audio.TryOpen()) _log.Notice("No sound device: playing silently.");
-            exitCode = Loop(engine, audio, renderer);
+            exitCode = Loop(engine, audio, renderer, habits);
         }
+        habits.Remember();
         if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
         Raylib.CloseWindow();
         return exitCode;
@@ -97,9 +98,11 @@ internal sealed class DesktopApp
         return engine;
     }
 
-    private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
+    private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer, WindowHabits habits)
     {
-        var input = new InputReader(engine, _options.Clicks, _options.Drags);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys);
+        var pacing = new FramePacing();
+        long lastTick = Stopwatch.GetTimestamp();
         engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
         int startupReported = 0;
@@ -110,14 +113,29 @@ internal sealed class DesktopApp
             frame++;
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
+            habits.BeforeFrame(input);
+            engine.App.InForeground = WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.Dpi = MonitorDpi();
-            float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            // The loop's own clock: a frame that is not drawn does not pass through the window library's.
+            float sinceLastTick = (float)Stopwatch.GetElapsedTime(lastTick, frameStart).TotalSeconds;
+            lastTick = frameStart;
+            float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(sinceLastTick, MaxFrameSeconds);
             engine.Tick(dt);
             if (frame == 1) Diagnostics.StartupClock.Mark("first tick");
             audio.Pump();
 
             bool last = frame == _options.Frames;
+            var decision = pacing.Decide(new FramePacing.Frame(
+                WindowHabits.OutOfSight, engine.Time.TimeScale == 0f, input.Changed, engine.Screen.Width, engine.Screen.Height,
+                engine.Scenes.ActiveSceneName, engine.Ads.ShowsFullScreenAd || engine.Share.NoticeTimeLeft > 0f,
+                MustDraw: frame == 1 || last || bench != null || input.FullscreenAsked, (double)frameStart / Stopwatch.Frequency));
+            if (decision != FramePacing.Decision.Draw)
+            {
+                Raylib.PollInputEvents();
+                Thread.Sleep(decision == FramePacing.Decision.OutOfSight ? FramePacing.OutOfSightSleepMilliseconds : FramePacing.StillSleepMilliseconds);
+                continue;
+            }
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
@@ -136,7 +154,11 @@ internal sealed class DesktopApp
             }
 
             // The games' pictures wait until the home screen is up, so they do not slow its start.
-            if (frame == 1) Game.Art.ArtWarmup.BeginTheRest();
+            if (frame == 1)
+            {
+                Game.Art.ArtWarmup.BeginTheRest();
+                WindowIcon.Set();
+            }
             if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;
         }
