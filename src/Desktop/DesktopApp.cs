@@ -102,6 +102,7 @@ internal sealed class DesktopApp
     {
         var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys);
         var pacing = new FramePacing();
+        bool outOfSight = false;
         long lastTick = Stopwatch.GetTimestamp();
         engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
@@ -130,6 +131,11 @@ internal sealed class DesktopApp
                 WindowHabits.OutOfSight, engine.Time.TimeScale == 0f, input.Changed, engine.Screen.Width, engine.Screen.Height,
                 engine.Scenes.ActiveSceneName, engine.Ads.ShowsFullScreenAd || engine.Share.NoticeTimeLeft > 0f,
                 MustDraw: frame == 1 || last || bench != null || input.FullscreenAsked, (double)frameStart / Stopwatch.Frequency));
+            if (decision == FramePacing.Decision.OutOfSight != outOfSight)
+            {
+                outOfSight = !outOfSight;
+                _log.Write(outOfSight ? "The window is out of sight: nothing is drawn until it is back." : "The window is back in sight.");
+            }
             if (decision != FramePacing.Decision.Draw)
             {
                 Raylib.PollInputEvents();

@@ -65,6 +65,20 @@ public sealed class DesktopRun
 
     private static DesktopRun Run(string? display, string workFolder, string cacheHome, IEnumerable<string> args, IReadOnlyList<string>? hidden = null)
     {
+        using var process = Process.Start(StartInfo(display, workFolder, args, cacheHome, hidden))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new DesktopRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>How a run is started: the program with its output kept and every user folder it reads set.</summary>
+    public static ProcessStartInfo StartInfo(string? display, string workFolder, IEnumerable<string> args, string? cacheHome = null, IReadOnlyList<string>? hidden = null)
+    {
         var info = new ProcessStartInfo(hidden == null ? "dotnet" : "unshare")
         {
             RedirectStandardOutput = true,
@@ -82,17 +96,8 @@ public sealed class DesktopRun
         else info.Environment.Remove("DISPLAY");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
-        info.Environment["XDG_CACHE_HOME"] = cacheHome;
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The desktop program did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        return new DesktopRun(process.ExitCode, output.Result, error.Result);
+        info.Environment["XDG_CACHE_HOME"] = cacheHome ?? SessionCache;
+        return info;
     }
 
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
