@@ -188,12 +188,16 @@ internal sealed class DesktopApp
         reported = 2;
     }
 
-    /// <summary>Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap).</summary>
-    private static bool SaveScreenshot(DebugLog log, string path)
+    /// <summary>
+    /// Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap), at the drawing's
+    /// own size: the window library's screen capture would scale it by the monitor's content scale.
+    /// </summary>
+    private static unsafe bool SaveScreenshot(DebugLog log, string path)
     {
         string full = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var image = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!saved) log.Notice($"The screenshot could not be written to {full}.");

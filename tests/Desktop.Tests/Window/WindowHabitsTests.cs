@@ -75,6 +75,23 @@ public sealed class WindowHabitsTests(VirtualDisplay display, ITestOutputHelper 
     }
 
     [WindowFact]
+    public void On_a_denser_screen_the_window_and_its_interface_are_larger_in_pixels()
+    {
+        var (plainRun, plain) = Shoot("plain", 5, []);
+        File.Delete(_work.File("settings.json"));
+        DesktopRun denseRun;
+        Screenshot dense;
+        using (new ScreenDensity(display.Display, 120))
+            (denseRun, dense) = Shoot("dense", 5, []);
+
+        Assert.True(dense.Width > plain.Width && dense.Height > plain.Height, $"{dense.Width}x{dense.Height} at 120 dpi, {plain.Width}x{plain.Height} at 96");
+        float scale = dense.Height / (float)plain.Height;
+        var (_, plainButton) = plainRun.Layout.Rect("Canvas/Main/Play");
+        var (_, denseButton) = denseRun.Layout.Rect("Canvas/Main/Play");
+        Assert.InRange(denseButton.Y / plainButton.Y, scale * 0.97f, scale * 1.03f);
+    }
+
+    [WindowFact]
     public void The_window_shows_the_games_own_icon()
     {
         using var window = LiveWindow.Start(display.Display, _work.Path, "--frames", "120");
