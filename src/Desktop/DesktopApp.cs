@@ -38,7 +38,7 @@ internal sealed class DesktopApp
         // Before the engine, whose first scene asks for the art.
         Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log));
         _engine = Task.Run(StartEngine);
-        _glyphs = Task.Run(FontSet.Rasterise);
+        _glyphs = Task.Run(() => FontSet.Rasterise(FontLookup.ThisMachine, _log));
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ internal sealed class DesktopApp
             foreach (var line in RaylibLog.ProblemsSoFar()) Console.Error.WriteLine("  " + line);
             return NoWindowExitCode;
         }
-        WindowOpening.Show(_options.Width, _options.Height, display, _log);
+        var habits = WindowHabits.Show(_options, engine.Settings, display, _log);
         Diagnostics.StartupClock.Mark("window shown");
         Raylib.SetWindowMinSize(180, 240);
         // The draw benchmark times frames as fast as they come.
@@ -70,8 +70,9 @@ internal sealed class DesktopApp
         {
             Diagnostics.StartupClock.Mark("renderer ready");
             if (!audio.TryOpen()) _log.Notice("No sound device: playing silently.");
-            exitCode = Loop(engine, audio, renderer);
+            exitCode = Loop(engine, audio, renderer, habits);
         }
+        habits.Remember();
         if (engine.Settings.HasUnsavedChanges) engine.Settings.Save();
         Raylib.CloseWindow();
         return exitCode;
@@ -97,9 +98,12 @@ internal sealed class DesktopApp
         return engine;
     }
 
-    private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer)
+    private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer, WindowHabits habits)
     {
-        var input = new InputReader(engine, _options.Clicks, _options.Drags);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys);
+        var pacing = new FramePacing();
+        bool outOfSight = false;
+        long lastTick = Stopwatch.GetTimestamp();
         engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
         int startupReported = 0;
@@ -112,14 +116,34 @@ internal sealed class DesktopApp
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
             if (input.ScriptedInput is { } fedAt) latency?.Fed(frame, fedAt);
+            habits.BeforeFrame(input);
+            engine.App.InForeground = WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.Dpi = MonitorDpi();
-            float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            // The loop's own clock: a frame that is not drawn does not pass through the window library's.
+            float sinceLastTick = (float)Stopwatch.GetElapsedTime(lastTick, frameStart).TotalSeconds;
+            lastTick = frameStart;
+            float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(sinceLastTick, MaxFrameSeconds);
             engine.Tick(dt);
             if (frame == 1) Diagnostics.StartupClock.Mark("first tick");
             audio.Pump();
 
             bool last = frame == _options.Frames;
+            var decision = pacing.Decide(new FramePacing.Frame(
+                WindowHabits.OutOfSight, engine.Time.TimeScale == 0f, input.Changed, engine.Screen.Width, engine.Screen.Height,
+                engine.Scenes.ActiveSceneName, engine.Ads.ShowsFullScreenAd || engine.Share.NoticeTimeLeft > 0f,
+                MustDraw: frame == 1 || last || bench != null || latency != null || input.FullscreenAsked, (double)frameStart / Stopwatch.Frequency));
+            if (decision == FramePacing.Decision.OutOfSight != outOfSight)
+            {
+                outOfSight = !outOfSight;
+                _log.Write(outOfSight ? "The window is out of sight: nothing is drawn until it is back." : "The window is back in sight.");
+            }
+            if (decision != FramePacing.Decision.Draw)
+            {
+                Raylib.PollInputEvents();
+                Thread.Sleep(decision == FramePacing.Decision.OutOfSight ? FramePacing.OutOfSightSleepMilliseconds : FramePacing.StillSleepMilliseconds);
+                continue;
+            }
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
@@ -139,7 +163,11 @@ internal sealed class DesktopApp
             }
 
             // The games' pictures wait until the home screen is up, so they do not slow its start.
-            if (frame == 1) Game.Art.ArtWarmup.BeginTheRest();
+            if (frame == 1)
+            {
+                Game.Art.ArtWarmup.BeginTheRest();
+                WindowIcon.Set();
+            }
             if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;
         }
@@ -164,12 +192,16 @@ internal sealed class DesktopApp
         reported = 2;
     }
 
-    /// <summary>Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap).</summary>
-    private static bool SaveScreenshot(DebugLog log, string path)
+    /// <summary>
+    /// Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap), at the drawing's
+    /// own size: the window library's screen capture would scale it by the monitor's content scale.
+    /// </summary>
+    private static unsafe bool SaveScreenshot(DebugLog log, string path)
     {
         string full = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var image = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!saved) log.Notice($"The screenshot could not be written to {full}.");

@@ -15,11 +15,14 @@ internal sealed class DesktopOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The command line gave a size: it wins over the size the window had when it was last closed.</summary>
+    public bool SizeAsked { get; init; }
     /// <summary>Exit after this many drawn frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
     public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
     /// <summary>Development keys (reload, erase the settings) act only when this is set.</summary>
     public bool DeveloperKeys { get; init; }
     /// <summary>Advance the game by exactly 1/60 s per frame, so scripted runs do not depend on the machine's speed.</summary>

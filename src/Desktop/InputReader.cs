@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Writes the window's mouse and keys into the engine's input before each frame. The mouse is the
 /// pointer, flipped from Raylib's top-left, y-down pixels to the engine's bottom-left, y-up ones. When
-/// the command line scripts clicks, the script drives the pointer instead of the mouse.
+/// the command line scripts clicks, the script drives the pointer instead of the mouse; scripted keys come
+/// on top of the keyboard's.
 /// </summary>
 internal sealed class InputReader
 {
@@ -31,17 +32,21 @@ internal sealed class InputReader
     private readonly Engine _engine;
     private readonly IReadOnlyList<ScriptedClick> _clicks;
     private readonly IReadOnlyList<ScriptedDrag> _drags;
+    private readonly IReadOnlyList<ScriptedKey> _keys;
     private int _releaseFrame = -1;
+    private Vector2 _lastMouse;
+    private int _frame;
 
-    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags)
+    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<ScriptedKey> keys)
     {
         _engine = engine;
         _clicks = clicks;
         _drags = drags;
+        _keys = keys;
     }
 
-    /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
-    public int FailedClicks { get; private set; }
+    /// <summary>Whether anything the player does reached the game in the last <see cref="Read"/>: a key, the pointer moved or its button.</summary>
+    public bool Changed { get; private set; }
 
     /// <summary>
     /// Where (a window point) this frame's script fed an input whose effect should be drawn now: a click's press
@@ -49,34 +54,67 @@ internal sealed class InputReader
     /// </summary>
     public Vector2? ScriptedInput { get; private set; }
 
+    /// <summary>F11, or Alt with Enter, went down in the frame last read.</summary>
+    public bool FullscreenAsked =>
+        Pressed(KeyboardKey.F11) || Pressed(KeyboardKey.Enter) && (AltDown() || Scripted(KeyboardKey.Enter, _frame, alt: true));
+
+    /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
+    public int FailedClicks { get; private set; }
+
     /// <param name="frame">The frame about to run, counting from 1.</param>
     public void Read(int frame)
     {
+        _frame = frame;
         var input = _engine.Input;
+        bool changed = false;
         foreach (var (key, raylibKey, keypadKey) in KeyMap)
         {
             // Edges first, so a tap that begins and ends between two frames still counts.
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressed(keypadKey)) input.SetKey(key, true);
-            if (Raylib.IsKeyReleased(raylibKey) || Raylib.IsKeyReleased(keypadKey)) input.SetKey(key, false);
-            else input.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyDown(keypadKey));
+            bool pressed = Pressed(raylibKey) || Pressed(keypadKey);
+            bool released = Released(raylibKey) || Released(keypadKey);
+            if (pressed) input.SetKey(key, true);
+            if (released) input.SetKey(key, false);
+            else input.SetKey(key, Down(raylibKey) || Down(keypadKey));
+            changed |= pressed || released;
         }
 
-        if (_clicks.Count > 0 || _drags.Count > 0)
+        if (_clicks.Count > 0 || _drags.Count > 0) changed |= RunScript(frame);
+        else
         {
-            RunScript(frame);
-            return;
+            var mouse = Raylib.GetMousePosition();
+            bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            input.SetPointerPosition(Flip(mouse));
+            if (pressed) input.SetPointerButton(true);
+            if (released) input.SetPointerButton(false);
+            else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+            changed |= pressed || released || mouse != _lastMouse;
+            _lastMouse = mouse;
         }
-        var mouse = Raylib.GetMousePosition();
-        input.SetPointerPosition(Flip(mouse));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointerButton(true);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.SetPointerButton(false);
-        else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+        Changed = changed;
     }
 
-    private void RunScript(int frame)
+    private bool Pressed(KeyboardKey key) => key != KeyboardKey.Null && (Raylib.IsKeyPressed(key) || Scripted(key, _frame));
+
+    private bool Released(KeyboardKey key) => key != KeyboardKey.Null && (Raylib.IsKeyReleased(key) || Scripted(key, _frame - 1));
+
+    private bool Down(KeyboardKey key) => key != KeyboardKey.Null && (Raylib.IsKeyDown(key) || Scripted(key, _frame));
+
+    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private bool Scripted(KeyboardKey key, int frame, bool alt = false)
+    {
+        for (int i = 0; i < _keys.Count; i++)
+            if (_keys[i].Frame == frame && _keys[i].Key == key && (!alt || _keys[i].Alt)) return true;
+        return false;
+    }
+
+    /// <summary>True when the script did something on this frame.</summary>
+    private bool RunScript(int frame)
     {
         var input = _engine.Input;
         ScriptedInput = null;
+        bool acted = frame == _releaseFrame;
         if (frame == _releaseFrame) input.SetPointerButton(false);
         for (int i = 0; i < _clicks.Count; i++)
         {
@@ -92,6 +130,7 @@ internal sealed class InputReader
             input.SetPointerButton(true);
             _releaseFrame = frame + 1;
             ScriptedInput = Flip(point);
+            acted = true;
         }
         for (int i = 0; i < _drags.Count; i++)
         {
@@ -99,7 +138,9 @@ internal sealed class InputReader
             input.SetPointerPosition(Flip(window));
             input.SetPointerButton(true);
             if (frame == _drags[i].FirstMoveFrame) ScriptedInput = window;
+            acted = true;
         }
+        return acted;
     }
 
     private bool TryTarget(ScriptedClick click, out Vector2 point)

@@ -68,6 +68,12 @@ internal static class Program
             HelpName = ScriptedDrag.Syntax,
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var key = new Option<string[]>("--key")
+        {
+            Description = "Press a key on a frame and release it on the next, as F11, Alt+Enter or Escape. Repeatable.",
+            HelpName = ScriptedKey.Syntax,
+            Arity = ArgumentArity.ZeroOrMore,
+        };
         var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
@@ -100,6 +106,11 @@ internal static class Program
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
                 if (ScriptedDrag.Parse(text, out var error) == null) result.AddError("--drag " + error);
         });
+        key.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+                if (ScriptedKey.Parse(text, out var error) == null) result.AddError("--key " + error);
+        });
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -113,7 +124,7 @@ internal static class Program
         var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, reportInputLatency, drawBench, drawList,
-            drag, developerKeys, verbose,
+            drag, key, developerKeys, verbose,
         };
         var parsed = root.Parse(args);
         Diagnostics.StartupClock.Mark("options read");
@@ -139,6 +150,9 @@ internal static class Program
         var drags = new List<ScriptedDrag>();
         foreach (var text in parsed.GetValue(drag) ?? [])
             drags.Add(ScriptedDrag.Parse(text, out _)!.Value);
+        var keys = new List<ScriptedKey>();
+        foreach (var text in parsed.GetValue(key) ?? [])
+            keys.Add(ScriptedKey.Parse(text, out _)!.Value);
         var options = new DesktopOptions
         {
             SettingsPath = parsed.GetValue(settings)!,
@@ -146,10 +160,12 @@ internal static class Program
             Seed = parsed.GetValue(seed),
             Width = parsed.GetValue(width) ?? DesktopOptions.DefaultWidth,
             Height = parsed.GetValue(height) ?? DesktopOptions.DefaultHeight,
+            SizeAsked = parsed.GetResult(width) is { Implicit: false } || parsed.GetResult(height) is { Implicit: false },
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Clicks = clicks,
             Drags = drags,
+            Keys = keys,
             DeveloperKeys = parsed.GetValue(developerKeys),
             FixedStep = parsed.GetValue(fixedStep),
             DumpLayout = parsed.GetValue(dumpLayout),
@@ -188,5 +204,8 @@ internal static class Program
         + Environment.NewLine + Environment.NewLine + "Scenes: " + SceneNames.List() + "."
         + Environment.NewLine + "Settings file: " + settingsFile + " (unless --settings names another)."
         + Environment.NewLine + "Log file: " + LogFile.DefaultPath(DesktopOptions.AppFolder)
-        + Environment.NewLine + "Art cache: " + GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder) + " (made again when removed)";
+        + Environment.NewLine + "Art cache: " + GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder) + " (made again when removed)"
+        + Environment.NewLine + "Each system keeps them in its own place: on Windows the settings under %APPDATA%, the log and art cache under"
+        + Environment.NewLine + "%LOCALAPPDATA%; on macOS under ~/Library/Application Support, ~/Library/Logs and ~/Library/Caches;"
+        + Environment.NewLine + "elsewhere under $XDG_CONFIG_HOME, $XDG_STATE_HOME and $XDG_CACHE_HOME (~/.config, ~/.local/state, ~/.cache).";
 }

@@ -36,8 +36,11 @@ internal static class WindowOpening
         }
     }
 
-    /// <summary>Gives the started window the asked size, or the largest of its shape that fits, centred on its screen, and shows it.</summary>
-    public static void Show(int width, int height, DisplayProbe.Result display, DebugLog log)
+    /// <summary>
+    /// Gives the started window the asked size, or the largest of its shape that fits, at the asked position
+    /// (moved onto one of <paramref name="monitors"/> where it is off them all) or centred on its screen, and shows it.
+    /// </summary>
+    public static void Show(int width, int height, (int X, int Y)? position, IReadOnlyList<WindowPlacement.Area> monitors, DisplayProbe.Result display, DebugLog log)
     {
         if (display == DisplayProbe.Result.SoftwareRendering)
             log.Write("The display renders on the processor: drawing without multisampling.");
@@ -49,16 +52,19 @@ internal static class WindowOpening
         var fitted = measured ? Fit(width, height, screenWidth, screenHeight) : Fit(width, height, SizeLimit, SizeLimit);
         if (fitted != (width, height))
             log.Notice($"A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}.");
-        if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        bool resized = fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (resized) Resize(fitted);
+        if (position is { } asked)
         {
-            Resize(fitted);
-            if (measured)
-            {
-                // The window library centred it for the size it started at.
-                var corner = Raylib.GetMonitorPosition(monitor);
-                Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screenWidth - fitted.Width) / 2),
-                                         (int)corner.Y + Math.Max(0, (screenHeight - fitted.Height) / 2));
-            }
+            var (x, y) = WindowPlacement.Visible(asked.X, asked.Y, fitted.Width, fitted.Height, monitors);
+            Raylib.SetWindowPosition(x, y);
+        }
+        else if (resized && measured)
+        {
+            // The window library centred it for the size it started at.
+            var corner = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screenWidth - fitted.Width) / 2),
+                                     (int)corner.Y + Math.Max(0, (screenHeight - fitted.Height) / 2));
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }

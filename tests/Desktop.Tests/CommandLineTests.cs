@@ -76,6 +76,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Settings file: " + Path.Combine(_work.Path, "config", "gemlark-two-player-games", "settings.json"), run.Output);
         Assert.Contains("Log file: " + Path.Combine(_work.Path, "state", "gemlark-two-player-games", "game.log"), run.Output);
         Assert.Contains("Art cache: " + Path.Combine(_work.Path, "cache", "gemlark-two-player-games", "art"), run.Output);
+        foreach (var folder in new[] { "%APPDATA%", "%LOCALAPPDATA%", "~/Library/Application Support", "~/Library/Logs", "~/Library/Caches", "$XDG_STATE_HOME" })
+            Assert.Contains(folder, run.Output);
     }
 
     public void Dispose() => _work.Dispose();

@@ -53,23 +53,19 @@ public sealed class DesktopRun
     /// <summary>A run with exactly <paramref name="args"/>, for options that take no others beside them.</summary>
     public static DesktopRun StartWithOnly(string? display, string workFolder, params string[] args) => Run(display, workFolder, SessionCache, args);
 
-    private static DesktopRun Run(string? display, string workFolder, string cacheHome, IEnumerable<string> args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
-        foreach (var arg in args) info.ArgumentList.Add(arg);
-        if (display != null) info.Environment["DISPLAY"] = display;
-        else info.Environment.Remove("DISPLAY");
-        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
-        info.Environment["XDG_CACHE_HOME"] = cacheHome;
+    /// <summary>
+    /// A run that sees each of <paramref name="hidden"/> as an empty folder: it runs in a private mount namespace
+    /// with an empty file system mounted over each, so the machine itself is left as it is.
+    /// </summary>
+    public static DesktopRun StartWithHidden(string display, string workFolder, IReadOnlyList<string> hidden, params string[] args) =>
+        Run(display, workFolder, SessionCache, ["--settings", Path.Combine(workFolder, "settings.json"), .. args], hidden);
 
-        using var process = Process.Start(info)!;
+    /// <summary>Mounts an empty file system over each argument up to "--", then runs the rest; 97 when a mount fails.</summary>
+    private const string HideThenRun = "while [ \"$1\" != -- ]; do mount -t tmpfs none \"$1\" || exit 97; shift; done; shift; exec \"$@\"";
+
+    private static DesktopRun Run(string? display, string workFolder, string cacheHome, IEnumerable<string> args, IReadOnlyList<string>? hidden = null)
+    {
+        using var process = Process.Start(StartInfo(display, workFolder, args, cacheHome, hidden))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -78,6 +74,30 @@ public sealed class DesktopRun
             throw new TimeoutException($"The desktop program did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
         return new DesktopRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>How a run is started: the program with its output kept and every user folder it reads set.</summary>
+    public static ProcessStartInfo StartInfo(string? display, string workFolder, IEnumerable<string> args, string? cacheHome = null, IReadOnlyList<string>? hidden = null)
+    {
+        var info = new ProcessStartInfo(hidden == null ? "dotnet" : "unshare")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (hidden != null)
+        {
+            foreach (var arg in (string[])["--mount", "--map-root-user", "--propagation", "private", "--", "sh", "-c", HideThenRun, "sh", .. hidden, "--", "dotnet"])
+                info.ArgumentList.Add(arg);
+        }
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        else info.Environment.Remove("DISPLAY");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(workFolder, "state");
+        info.Environment["XDG_CACHE_HOME"] = cacheHome ?? SessionCache;
+        return info;
     }
 
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";

@@ -1,27 +1,41 @@
+using Platform;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The regular and bold faces. DejaVu Sans from the system, rasterised large with mipmaps so text is
-/// sharp at every size; Raylib's built-in font where the file is missing.
+/// The regular and bold faces, found by <see cref="FontLookup"/>, rasterised large with mipmaps so text is
+/// sharp at every size; Raylib's built-in font where no file is found or none can be read.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
     /// <summary>Pixels of a line in the font atlas; larger labels are rare, smaller ones use the mipmaps.</summary>
     private const int AtlasLineHeight = 72;
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    /// <summary>Both faces rasterised on the CPU, on any thread; null for a face whose file is missing.</summary>
-    public static (GlyphAtlas? Regular, GlyphAtlas? Bold) Rasterise()
+    /// <summary>
+    /// Both faces rasterised on the CPU, on any thread; null for a face that is missing or unreadable. The log
+    /// says which font the text uses.
+    /// </summary>
+    public static (GlyphAtlas? Regular, GlyphAtlas? Bold) Rasterise(FontLookup.Surroundings around, DebugLog log)
     {
+        var faces = FontLookup.Find(around);
+        if (faces == null)
+        {
+            log.Write("No text font was found on this system: the text is drawn in the window library's built-in font.");
+            return (null, null);
+        }
         int[] codepoints = Codepoints();
-        var bold = Task.Run(() => GlyphAtlas.Rasterise(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), AtlasLineHeight, codepoints));
-        var regular = GlyphAtlas.Rasterise(Path.Combine(FontFolder, "DejaVuSans.ttf"), AtlasLineHeight, codepoints);
-        return (regular, bold.GetAwaiter().GetResult());
+        var bold = faces.Bold is { } boldFile ? Task.Run(() => GlyphAtlas.Rasterise(boldFile, AtlasLineHeight, codepoints)) : Task.FromResult<GlyphAtlas?>(null);
+        var regular = GlyphAtlas.Rasterise(faces.Regular, AtlasLineHeight, codepoints);
+        var boldAtlas = bold.GetAwaiter().GetResult();
+        if (regular == null)
+            log.Write($"The text font {faces.Regular} could not be read: the text is drawn in the window library's built-in font.");
+        else
+            log.Write($"Text font: {faces.Regular}{(boldAtlas != null ? " and " + faces.Bold : "")}, {faces.Source}.");
+        return (regular, boldAtlas);
     }
 
     /// <summary>Uploads the rasterised faces; the bold one falls back to the regular, and that to Raylib's own.</summary>

@@ -25,6 +25,7 @@ public sealed class PauseManager : Component
     public RaycastHit hitInfo;
     /// <summary>The last tap ray.</summary>
     public Ray ray;
+    private bool _wasInForeground = true;
 
     // A reload makes a new controller, and this start puts time and sound back to running, so no scene starts paused.
     protected override void OnCreate()
@@ -44,6 +45,11 @@ public sealed class PauseManager : Component
 
     protected override void OnUpdate()
     {
+        // A game left running behind another window goes on without its players: the window leaving the
+        // foreground pauses it, and the pause screen waits for them.
+        bool inForeground = Engine.App.InForeground;
+        if (_wasInForeground && !inForeground && currentPage == Page.PLAY) PauseGame();
+        _wasInForeground = inForeground;
         touchManager();
         if (Input.GetKeyUp(Key.Escape)) Toggle();
     }

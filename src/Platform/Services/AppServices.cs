@@ -36,6 +36,12 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>
+    /// Whether the player has the window in front of them: it has the focus and is neither minimised nor hidden.
+    /// The host sets it before each frame; real-time games pause when it goes false.
+    /// </summary>
+    public bool InForeground { get; set; } = true;
+
     /// <summary>Set by the first <see cref="Quit"/>; the host closes the window when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
