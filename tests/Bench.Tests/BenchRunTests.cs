@@ -28,15 +28,8 @@ public sealed class BenchRunTests
         DDOL.SnakeRound = null;
     }
 
-    public static TheoryData<string> Scenes()
-    {
-        var names = new TheoryData<string>();
-        foreach (var scene in SceneCatalog.Scenes) names.Add(scene.Name);
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(GameScenes.All), MemberType = typeof(GameScenes))]
     public void The_frame_bench_measures_every_scene(string scene)
     {
         var figures = Report(() => SceneFrames.Run(scene, frames: 300, _printed));

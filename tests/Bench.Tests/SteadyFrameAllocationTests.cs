@@ -30,15 +30,8 @@ public sealed class SteadyFrameAllocationTests
         DDOL.SnakeRound = null;
     }
 
-    public static TheoryData<string> Scenes()
-    {
-        var names = new TheoryData<string>();
-        foreach (var scene in SceneCatalog.Scenes) names.Add(scene.Name);
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(GameScenes.All), MemberType = typeof(GameScenes))]
     public void A_scene_at_rest_allocates_nothing_per_frame(string scene)
     {
         var host = new HeadlessHost(SceneCatalog.Register).Start(scene);

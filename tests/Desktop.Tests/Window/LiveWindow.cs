@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using static Desktop.Tests.Window.X11;
 
 namespace Desktop.Tests.Window;
 
@@ -7,7 +8,7 @@ namespace Desktop.Tests.Window;
 /// The desktop program running in its window while the test takes the focus away from it, as the player does by
 /// clicking elsewhere, and reads what the window announces and the processor time the program uses.
 /// </summary>
-public sealed partial class LiveWindow : IDisposable
+public sealed class LiveWindow : IDisposable
 {
     private const int RevertToPointerRoot = 1;
 
@@ -101,29 +102,4 @@ public sealed partial class LiveWindow : IDisposable
         _process.Dispose();
         XCloseDisplay(_display);
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial ulong XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, ulong window, ulong property, long offset, long length, int delete, ulong type,
-        out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 }

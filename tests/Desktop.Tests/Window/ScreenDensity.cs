@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Text;
+using static Desktop.Tests.Window.X11;
 
 namespace Desktop.Tests.Window;
 
@@ -8,7 +8,7 @@ namespace Desktop.Tests.Window;
 /// that the window library reads its content scale from), until disposed. The connection stays open meanwhile,
 /// so the server keeps the setting for the programs started in between.
 /// </summary>
-public sealed partial class ScreenDensity : IDisposable
+public sealed class ScreenDensity : IDisposable
 {
     private const ulong StringType = 31;
     private readonly nint _display;
@@ -30,25 +30,4 @@ public sealed partial class ScreenDensity : IDisposable
         XFlush(_display);
         XCloseDisplay(_display);
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial ulong XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XChangeProperty(nint display, ulong window, ulong property, ulong type, int format, int mode, byte[] data, int elements);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDeleteProperty(nint display, ulong window, ulong property);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 }
