@@ -115,7 +115,7 @@ internal sealed class DesktopApp
             frame++;
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
-            if (input.ScriptedInput is { } fedAt) latency?.Fed(frame, fedAt);
+            if (input.ScriptedInput is { } fed) latency?.Fed(frame, fed.Pointer, fed.Pressed);
             habits.BeforeFrame(input);
             engine.App.InForeground = WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -49,10 +49,10 @@ internal sealed class InputReader
     public bool Changed { get; private set; }
 
     /// <summary>
-    /// Where (a window point) this frame's script fed an input whose effect should be drawn now: a click's press
-    /// or a drag's first move; null in frames without one.
+    /// Where (window points) this frame's script fed an input whose effect should be drawn now, a click's press
+    /// or a drag's first move: the pointer, and where it went down; null in frames without one.
     /// </summary>
-    public Vector2? ScriptedInput { get; private set; }
+    public (Vector2 Pointer, Vector2 Pressed)? ScriptedInput { get; private set; }
 
     /// <summary>F11, or Alt with Enter, went down in the frame last read.</summary>
     public bool FullscreenAsked =>
@@ -129,7 +129,7 @@ internal sealed class InputReader
             input.SetPointerPosition(point);
             input.SetPointerButton(true);
             _releaseFrame = frame + 1;
-            ScriptedInput = Flip(point);
+            ScriptedInput = (Flip(point), Flip(point));
             acted = true;
         }
         for (int i = 0; i < _drags.Count; i++)
@@ -137,7 +137,7 @@ internal sealed class InputReader
             if (_drags[i].PointAt(frame) is not { } window) continue;
             input.SetPointerPosition(Flip(window));
             input.SetPointerButton(true);
-            if (frame == _drags[i].FirstMoveFrame) ScriptedInput = window;
+            if (frame == _drags[i].FirstMoveFrame) ScriptedInput = (window, _drags[i].From);
             acted = true;
         }
         return acted;

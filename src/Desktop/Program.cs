@@ -81,7 +81,7 @@ internal static class Program
         var reportStartup = new Option<bool>("--report-startup") { Description = "Print the time from process start to the first drawn frame." };
         var reportInputLatency = new Option<bool>("--report-input-latency")
         {
-            Description = "Print for each scripted click (from its press) and drag (from its first move) how many drawn frames pass until the picture around the pointer changes.",
+            Description = "Print for each scripted click (from its press) and drag (from its first move) how many drawn frames pass until the picture around the pointer or where it was pressed changes, leaving out what changed on its own in the frames before.",
         };
         var drawBench = WholeNumber("--draw-bench", "Time this many drawn frames with the frame limit off, after a warm-up, and print the figures.", 1, "a whole number of frames, 1 or more");
         var drawList = new Option<string?>("--draw-list") { Description = "With --draw-bench: write the first frame after the warm-up as a draw list for the bare comparator.", HelpName = "PATH" };

@@ -5,28 +5,39 @@ namespace Desktop.Diagnostics;
 
 /// <summary>
 /// For <c>--report-input-latency</c>: how many drawn frames pass from a scripted input to the first picture
-/// that shows it. An input is a click's press or a drag's first move. The picture around the pointer in the
-/// last frame drawn before the input is kept; each frame drawn after it is compared with that until it differs.
-/// Pixels that were already changing between the two frames before the input (a pulsing ring) are left out.
-/// An input fed at the start of frame N and shown in the picture of frame N is drawn one frame later: the next
-/// drawn frame. The whole frame is read back once per frame, so this runs only when asked for.
+/// that shows it. An input is a click's press or a drag's first move. The picture around the pointer and around
+/// the point pressed (a pulled cue's arrow stands on the far side of the ball from the finger) in the last frame
+/// drawn before the input is kept; each frame drawn after it is compared with that until it differs. Pixels that
+/// changed in any of the <see cref="History"/> frames before the input (a pulsing ring, a glow) are left out, so
+/// a picture that only moves on its own is never taken for the input's effect. An input fed at the start of
+/// frame N and shown in the picture of frame N is drawn one frame later: the next drawn frame. The whole frame
+/// is read back once per frame, so this runs only when asked for.
 /// </summary>
 internal sealed unsafe class InputLatency
 {
-    /// <summary>Half the side of the square around the pointer that is compared, in window pixels.</summary>
+    /// <summary>Half the side of each square that is compared, in window pixels.</summary>
     public const int Reach = 48;
+    /// <summary>
+    /// How many frames before an input a pixel's own changes leave it out: longer than a pulse's period (the
+    /// cue ball's ring swells and shrinks over some 80 frames). An input with fewer drawn frames before it is not
+    /// compared.
+    /// </summary>
+    public const int History = 120;
     /// <summary>A pixel has changed when its channels together moved this far; less is a shading wobble.</summary>
     private const int PixelChange = 48;
-    /// <summary>A picture has changed when this many pixels of the square have.</summary>
+    /// <summary>A picture has changed when this many pixels of its squares have.</summary>
     private const int ChangedPixels = 12;
     /// <summary>An input not shown this many frames after it is reported as never drawn.</summary>
     public const int GiveUpFrames = 30;
 
     private readonly Pending[] _inputs;
     private int _count;
-    private byte[] _beforePrevious = [];
-    private byte[] _previous = [];
-    private byte[] _current = [];
+    /// <summary>The frame last drawn, RGBA.</summary>
+    private byte[] _drawn = [];
+    /// <summary>Each pixel as it was when it last changed, RGBA: slow fades add up against it until they count.</summary>
+    private byte[] _settled = [];
+    /// <summary>The frame each pixel last changed in; 0 for none since the comparison began.</summary>
+    private int[] _changedAt = [];
     private int _width, _height;
     private int _framesKept;
 
@@ -37,46 +48,58 @@ internal sealed unsafe class InputLatency
         for (int i = 0; i < inputs; i++) _inputs[i] = new Pending();
     }
 
-    /// <summary>The scripted input fed to the engine at the start of <paramref name="frame"/>, at a window point.</summary>
-    public void Fed(int frame, Vector2 windowPoint)
+    /// <summary>
+    /// The scripted input fed to the engine at the start of <paramref name="frame"/>: where the pointer is and
+    /// where it was pressed, window points.
+    /// </summary>
+    public void Fed(int frame, Vector2 pointer, Vector2 pressed)
     {
         if (_count == _inputs.Length) return;
         var input = _inputs[_count++];
         input.Frame = frame;
-        input.Centre = windowPoint;
-        input.Comparable = _framesKept >= 2;
-        if (input.Comparable) CopySquare(windowPoint, input);
+        input.Comparable = _framesKept >= History;
+        if (!input.Comparable) return;
+        input.Pressed.Keep(SquareAround(pressed), _drawn, _changedAt, _width, frame - History);
+        input.Pointer.Keep(SquareAround(pointer), _drawn, _changedAt, _width, frame - History);
     }
 
     /// <summary>
-    /// Reads back the frame being drawn (before the swap, after which the back buffer is undefined) and settles
-    /// the inputs it is the first to show.
+    /// Reads back the frame being drawn (before the swap, after which the back buffer is undefined), settles
+    /// the inputs it is the first to show and notes which pixels changed.
     /// </summary>
     public void Drawn(int frame)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         int bytes = image.Width * image.Height * 4;
-        if (_current.Length != bytes)
+        var pixels = new ReadOnlySpan<byte>(image.Data, bytes);
+        if (_drawn.Length != bytes)
         {
             // A resized window starts the comparison afresh.
-            _current = new byte[bytes];
-            _previous = new byte[bytes];
-            _beforePrevious = new byte[bytes];
+            _drawn = new byte[bytes];
+            _settled = pixels.ToArray();
+            _changedAt = new int[image.Width * image.Height];
             _framesKept = 0;
         }
         _width = image.Width;
         _height = image.Height;
-        new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(_current);
+        pixels.CopyTo(_drawn);
         Raylib.UnloadImage(image);
 
         for (int i = 0; i < _count; i++)
         {
             var input = _inputs[i];
             if (input.ShownAt != 0 || !input.Comparable) continue;
-            if (Changed(input)) input.ShownAt = frame;
+            if (input.ChangedIn(_drawn, _width)) input.ShownAt = frame;
         }
-        (_beforePrevious, _previous, _current) = (_previous, _current, _beforePrevious);
+        for (int p = 0, at = 0; p < _changedAt.Length; p++, at += 4)
+        {
+            if (Difference(_drawn, at, _settled, at) <= PixelChange) continue;
+            _changedAt[p] = frame;
+            _settled[at] = _drawn[at];
+            _settled[at + 1] = _drawn[at + 1];
+            _settled[at + 2] = _drawn[at + 2];
+        }
         _framesKept++;
     }
 
@@ -98,57 +121,75 @@ internal sealed unsafe class InputLatency
         return waited >= GiveUpFrames ? $"not drawn within {waited} frames" : $"not drawn by the last frame ({waited} frame(s) later)";
     }
 
-    private bool Changed(Pending input)
-    {
-        var (x0, y0, x1, y1) = Square(input.Centre);
-        int changed = 0, k = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            int row = (y * _width + x0) * 4;
-            for (int x = x0; x < x1; x++, row += 4, k += 3)
-            {
-                if (input.Moving[k / 3]) continue;
-                if (Difference(_current, row, input.Before, k) > PixelChange && ++changed >= ChangedPixels) return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>How far a pixel of one RGBA picture is from one of another: the colour channels' differences together.</summary>
+    private static int Difference(byte[] a, int atA, byte[] b, int atB) =>
+        Math.Abs(a[atA] - b[atB]) + Math.Abs(a[atA + 1] - b[atB + 1]) + Math.Abs(a[atA + 2] - b[atB + 2]);
 
-    private void CopySquare(Vector2 centre, Pending input)
-    {
-        var (x0, y0, x1, y1) = Square(centre);
-        int k = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0, row = (y * _width + x0) * 4; x < x1; x++, row += 4, k += 3)
-        {
-            input.Before[k] = _previous[row];
-            input.Before[k + 1] = _previous[row + 1];
-            input.Before[k + 2] = _previous[row + 2];
-            input.Moving[k / 3] = Difference(_beforePrevious, row, input.Before, k) > PixelChange;
-        }
-    }
-
-    /// <summary>How far a pixel of a frame (RGBA) is from one of a kept square (RGB): the channels' differences together.</summary>
-    private static int Difference(byte[] frame, int at, byte[] square, int k) =>
-        Math.Abs(frame[at] - square[k]) + Math.Abs(frame[at + 1] - square[k + 1]) + Math.Abs(frame[at + 2] - square[k + 2]);
-
-    /// <summary>The square around a window point, cut to the frame: first column and row, and one past the last.</summary>
-    private (int X0, int Y0, int X1, int Y1) Square(Vector2 centre)
+    /// <summary>The square around a window point, cut to the frame.</summary>
+    private Bounds SquareAround(Vector2 centre)
     {
         int x = (int)centre.X, y = (int)centre.Y;
-        return (Math.Clamp(x - Reach, 0, _width), Math.Clamp(y - Reach, 0, _height),
+        return new Bounds(Math.Clamp(x - Reach, 0, _width), Math.Clamp(y - Reach, 0, _height),
             Math.Clamp(x + Reach, 0, _width), Math.Clamp(y + Reach, 0, _height));
     }
 
     private sealed class Pending
     {
-        public readonly byte[] Before = new byte[2 * Reach * 2 * Reach * 3];
-        /// <summary>Pixels of the square that changed between the two frames before the input.</summary>
-        public readonly bool[] Moving = new bool[2 * Reach * 2 * Reach];
+        public readonly Square Pressed = new();
+        public readonly Square Pointer = new();
         public int Frame;
-        public Vector2 Centre;
         public bool Comparable;
         /// <summary>The frame whose picture first differed; 0 while none has.</summary>
         public int ShownAt;
+
+        public bool ChangedIn(byte[] frame, int width)
+        {
+            // Where the two squares overlap, the shared pixels count once, in the press's.
+            int changed = Pressed.Changed(frame, width, default, ChangedPixels);
+            return changed >= ChangedPixels || Pointer.Changed(frame, width, Pressed.Bounds, ChangedPixels - changed) >= ChangedPixels - changed;
+        }
+    }
+
+    /// <summary>A square of the picture before an input, with the pixels that were moving on their own then.</summary>
+    private sealed class Square
+    {
+        private readonly byte[] _before = new byte[2 * Reach * 2 * Reach * 4];
+        private readonly bool[] _moving = new bool[2 * Reach * 2 * Reach];
+
+        public Bounds Bounds { get; private set; }
+
+        /// <summary>Keeps <paramref name="bounds"/> of the frame; pixels changed after <paramref name="stillSince"/> are left out.</summary>
+        public void Keep(Bounds bounds, byte[] frame, int[] changedAt, int width, int stillSince)
+        {
+            Bounds = bounds;
+            int k = 0;
+            for (int y = bounds.Y0; y < bounds.Y1; y++)
+            for (int x = bounds.X0; x < bounds.X1; x++, k++)
+            {
+                int p = y * width + x;
+                Array.Copy(frame, p * 4, _before, k * 4, 4);
+                _moving[k] = changedAt[p] != 0 && changedAt[p] > stillSince;
+            }
+        }
+
+        /// <summary>How many pixels outside <paramref name="skip"/> differ from before, counting up to <paramref name="enough"/>.</summary>
+        public int Changed(byte[] frame, int width, Bounds skip, int enough)
+        {
+            var b = Bounds;
+            int changed = 0, k = 0;
+            for (int y = b.Y0; y < b.Y1; y++)
+            for (int x = b.X0; x < b.X1; x++, k++)
+            {
+                if (_moving[k] || skip.Contains(x, y)) continue;
+                if (Difference(frame, (y * width + x) * 4, _before, k * 4) > PixelChange && ++changed >= enough) return changed;
+            }
+            return changed;
+        }
+    }
+
+    /// <summary>First column and row, and one past the last.</summary>
+    private readonly record struct Bounds(int X0, int Y0, int X1, int Y1)
+    {
+        public bool Contains(int x, int y) => x >= X0 && x < X1 && y >= Y0 && y < Y1;
     }
 }
