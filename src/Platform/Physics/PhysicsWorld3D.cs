@@ -16,7 +16,7 @@ namespace Platform;
 /// is switched off or destroyed reports nothing further, not even the end of an overlap it was in.
 /// The solver world is made when the first physics component appears, so scenes without physics pay nothing.
 /// </summary>
-internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter, ITransformWatcher
+internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrowPhaseFilter, ITransformWatcher
 {
     private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
 
@@ -63,6 +63,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter, ITrans
             _world = new World
             {
                 Gravity = JitterMath.ToJ(Gravity),
+                BroadPhaseFilter = this,
                 NarrowPhaseFilter = this,
                 // A sleeping body stops being tested, which would end a trigger overlap it rests in.
                 AllowDeactivation = false,
@@ -324,6 +325,26 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, INarrowPhaseFilter, ITrans
     }
 
     // ---------------- contacts ----------------
+
+    /// <summary>
+    /// Measures a pair with a sphere in it here, in closed form, and hands it on as the solver itself would:
+    /// through the narrow-phase filter, then as a contact. A sphere touches at a single point, so one contact
+    /// is the whole manifold. Other pairs go to the solver's own search.
+    /// </summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b)) return true;
+        // The solver orders a pair by shape, and skips it when nothing in it can move.
+        if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
+        ref var dataA = ref a.RigidBody.Data;
+        ref var dataB = ref b.RigidBody.Data;
+        if (!dataA.IsActive && !dataB.IsActive) return false;
+        if (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic) return false;
+        if (!SphereContact.Find(a, b, out var pointA, out var pointB, out var normal, out float penetration)) return false;
+        if (!((INarrowPhaseFilter)this).Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        _world!.RegisterContact(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, pointA, pointB, normal);
+        return false;
+    }
 
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
         ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
