@@ -17,14 +17,20 @@ public static class RallyRun
     public const int DefaultFrames = 30_000;
     private const int WarmUpFrames = 1200;
 
-    /// <summary>Prints the figures; returns how often a paddle struck the puck in all.</summary>
-    public static int Run(int frames, TextWriter output)
+    /// <summary>The air hockey scene against the computer, in a match no score ends.</summary>
+    public static HeadlessHost EndlessMatch()
     {
         var host = new HeadlessHost(SceneCatalog.Register);
         var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
         state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
         state.MaxScoreToWin_AirHockey = int.MaxValue;
-        host.Start("AirHockey");
+        return host.Start("AirHockey");
+    }
+
+    /// <summary>Prints the figures; returns how often a paddle struck the puck in all.</summary>
+    public static int Run(int frames, TextWriter output)
+    {
+        var host = EndlessMatch();
         var table = host.Engine.FindObjectOfType<AirTable>()!;
         var referee = host.Engine.FindObjectOfType<MatchReferee>()!;
         var camera = host.Engine.Physics.MainCamera!;

@@ -68,11 +68,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void An_air_hockey_rally_allocates_nothing_per_frame()
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
-        var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
-        state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
-        state.MaxScoreToWin_AirHockey = int.MaxValue;
-        host.Start("AirHockey");
+        var host = AirHockeyBench.RallyRun.EndlessMatch();
         var table = host.Engine.FindObjectOfType<AirTable>()!;
         var camera = host.Engine.Physics.MainCamera!;
         // Blue's hand follows the puck, so the paddles keep striking it.
