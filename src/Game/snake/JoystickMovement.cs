@@ -59,10 +59,10 @@ public sealed class JoystickMovement : Component, IPointerDownHandler, IDragHand
 
     public void OnPointerDown(PointerEventData eventData) => OnDrag(eventData);
 
-    /// <summary>Ignored while game time stands still; a release still lets go, so no stick stays held after a pause.</summary>
+    /// <summary>Ignored while game time stands still; a release still lets go, so no stick stays held after a pause or an ad.</summary>
     public void OnDrag(PointerEventData eventData)
     {
-        if (joystickAreaImg == null || Time.TimeScale == 0f) return;
+        if (joystickAreaImg == null || Time.Stopped) return;
         var area = joystickAreaImg.Rect;
         if (!area.ScreenPointToLocal(eventData.Position, out var local)) return;
         var size = area.Size;

@@ -30,7 +30,7 @@ public sealed class KeyboardStick : Component
     {
         if (hint != null && hint.ActiveSelf && DDOL.instance is { isGameStart: true }) hint.SetActive(false);
         // While game time stands still the stick keeps what it had; the keys held on resuming take over then.
-        if (_stick == null || Time.TimeScale == 0f) return;
+        if (_stick == null || Time.Stopped) return;
         var direction = Input.KeyDirection(up, down, left, right);
         if (direction != Vector2.Zero)
         {

@@ -99,7 +99,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     {
         var ddol = DDOL.instance;
         // Steering is a step per frame, not per second, so it must itself stop when game time stands still.
-        if (ddol != null && ddol.isGameStart && movement != null && Time.TimeScale > 0f) Steer(movement);
+        if (ddol != null && ddol.isGameStart && movement != null && !Time.Stopped) Steer(movement);
         if (ddol == null) return;
         Myscore_txt?.SetNumber(ddol.MyScore);
         opposcore_txt?.SetNumber(ddol.OppoScore);

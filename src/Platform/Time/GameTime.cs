@@ -21,6 +21,12 @@ public sealed class GameTime
     /// <summary>True in frames that a full-screen ad covers: no game time passes in them.</summary>
     public bool Suspended { get; private set; }
 
+    /// <summary>
+    /// Game time stands still this frame: paused (a scale of 0) or under a full-screen ad. Work done a step per
+    /// frame rather than per second of game time must itself wait while it is so.
+    /// </summary>
+    public bool Stopped => Suspended || _timeScale == 0f;
+
     public float TimeScale
     {
         get => _timeScale;

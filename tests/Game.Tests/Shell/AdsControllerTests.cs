@@ -248,6 +248,23 @@ public class AdsControllerTests
     }
 
     [Fact]
+    public void A_stick_held_when_an_interstitial_comes_up_moves_no_snake_under_it()
+    {
+        var game = SnakeMatch();
+        var host = game.Host;
+        host.PointerDown(game.StickPoint(game.MyStick, new Vector2(1f, 0f)));
+        host.Step(2);
+        ShowInterstitial(host);
+        var mine = (game.Mine.Transform.Position, SnakeSceneHost.Heading(game.Mine));
+        var theirs = (game.Theirs.Transform.Position, SnakeSceneHost.Heading(game.Theirs));
+
+        host.Seconds(2f);
+
+        Assert.Equal(mine, (game.Mine.Transform.Position, SnakeSceneHost.Heading(game.Mine)));
+        Assert.Equal(theirs, (game.Theirs.Transform.Position, SnakeSceneHost.Heading(game.Theirs)));
+    }
+
+    [Fact]
     public void Closing_an_interstitial_over_the_pause_button_presses_nothing_under_it()
     {
         var game = SnakeMatch();
