@@ -38,8 +38,8 @@ public sealed class InputState
 
     /// <summary>
     /// True from the frame in which an interface element took the press (an ad, a dialog, a button: the
-    /// router sent it there) until the frame of its release; cleared when the frame's input is read after it. Readers that act on presses in the scene
-    /// leave such a press alone, as the router does.
+    /// router sent it there) until the frame of its release; cleared when the next frame's input is read.
+    /// Readers that act on presses in the scene leave such a press alone, as the router does.
     /// </summary>
     public bool PressOnInterface { get; internal set; }
 
