@@ -22,10 +22,9 @@ public sealed class GoalBurst : Component
         {
             var t = caption.Owner.Transform;
             t.LocalScale = new Vector3(0.3f);
-            Tweens.LocalScale(t, Vector3.One, seconds * 0.35f, Ease.OutBack);
-            Tweens.LocalMove(t, t.LocalPosition + new Vector3(0, rise, 0), seconds, Ease.OutSine);
-            var label = caption;
-            Tweens.Alpha(caption.Owner, () => label.Color, c => label.Color = c, 0f, seconds, Ease.InQuad);
+            t.ScaleTo(Vector3.One, seconds * 0.35f, Ease.OutBack);
+            t.MoveTo(t.LocalPosition + new Vector3(0, rise, 0), seconds, Ease.OutSine);
+            caption.FadeTo(0f, seconds, Ease.InQuad);
         }
         for (int i = 0; i < stars.Count; i++)
         {
@@ -33,9 +32,9 @@ public sealed class GoalBurst : Component
             float angle = MathF.Tau * i / stars.Count;
             var t = star.Owner.Transform;
             var to = t.LocalPosition + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * starReach;
-            Tweens.LocalMove(t, to, seconds, Ease.OutCubic);
-            Tweens.LocalRotate(t, new Vector3(0, 0, 180f), seconds, Ease.OutCubic);
-            Tweens.Alpha(star.Owner, () => star.Color, c => star.Color = c, 0f, seconds, Ease.InQuad);
+            t.MoveTo(to, seconds, Ease.OutCubic);
+            t.RotateTo(new Vector3(0, 0, 180f), seconds, Ease.OutCubic);
+            star.FadeTo(0f, seconds, Ease.InQuad);
         }
         Destroy(Owner, seconds);
     }

@@ -249,8 +249,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     {
         var view = _checkersViews[checker.Id];
         Tweens.Kill(view.Owner);
-        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), EntryStepTime, Ease.OutSine);
-        Tweens.LocalScale(view.Transform, BoardPieceScale, EntryStepTime, Ease.OutSine);
+        view.Transform.MoveTo(CheckerScreenPosition(checker.Square.Position), EntryStepTime, Ease.OutSine);
+        view.Transform.ScaleTo(BoardPieceScale, EntryStepTime, Ease.OutSine);
         PlaySound(AudioController.AudioType.Move);
     }
 
@@ -299,7 +299,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             return;
 
         Tweens.Kill(view.Owner);
-        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), MoveTime, Ease.OutSine);
+        view.Transform.MoveTo(CheckerScreenPosition(checker.Square.Position), MoveTime, Ease.OutSine);
         _piecesSettleAt = Time.Time + MoveTime;
     }
 
@@ -346,8 +346,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         {
             var view = PieceView(checker.Id);
             Tweens.Kill(view.Owner);
-            Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position), RestoreTime, Ease.OutSine);
-            Tweens.LocalScale(view.Transform, BoardPieceScale, RestoreTime, Ease.OutSine);
+            view.Transform.MoveTo(CheckerScreenPosition(checker.Square.Position), RestoreTime, Ease.OutSine);
+            view.Transform.ScaleTo(BoardPieceScale, RestoreTime, Ease.OutSine);
             view.CheckerCollider.Enabled = true;
             view.SuperCheckerRenderer.Enabled = false;
             _checkersViews[checker.Id] = view;
@@ -401,7 +401,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         var pilePoint = PileSpot(pileBase, pileHeight);
         int id = checker.Id;
         Tweens.Kill(view.Owner, complete: true);
-        Tweens.LocalMove(view.Transform, CheckerScreenPosition(checker.Square.Position) + RemoveLift, RemoveLiftTime, Ease.OutSine)
+        view.Transform.MoveTo(CheckerScreenPosition(checker.Square.Position) + RemoveLift, RemoveLiftTime, Ease.OutSine)
             .OnComplete(() => CompleteRemoveAnimation(view, pilePoint, id));
         view.CheckerCollider.Enabled = false;
     }
@@ -426,7 +426,7 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     public void CompleteRemoveAnimation(CheckerVisual view, Vector3 stackPosition, int Id)
     {
         Tweens.Kill(view.Owner);
-        Tweens.LocalMove(view.Transform, stackPosition, RemoveDropTime, Ease.InExpo);
+        view.Transform.MoveTo(stackPosition, RemoveDropTime, Ease.InExpo);
         _checkersViews.Remove(Id);
     }
 
@@ -456,8 +456,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             var body = view.CheckerRenderer.Owner.Transform;
             if (Tweens.IsAnimating(body.Owner)) continue;
             var rest = body.LocalScale;
-            Tweens.LocalScale(body, rest * PulseScale, PulseTime, Ease.OutSine)
-                .OnComplete(() => Tweens.LocalScale(body, rest, PulseTime, Ease.InOutSine));
+            body.ScaleTo(rest * PulseScale, PulseTime, Ease.OutSine)
+                .OnComplete(() => body.ScaleTo(rest, PulseTime, Ease.InOutSine));
         }
     }
 

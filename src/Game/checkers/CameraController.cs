@@ -129,7 +129,7 @@ public sealed class CameraController : Component
     private void MoveTarget(Vector3 position, Vector3 eulerAngles, float duration)
     {
         Tweens.Kill(Target.Owner);
-        Tweens.LocalMove(Target, position, duration, Ease.OutSine);
-        Tweens.LocalRotate(Target, eulerAngles, duration, Ease.OutSine);
+        Target.MoveTo(position, duration, Ease.OutSine);
+        Target.RotateTo(eulerAngles, duration, Ease.OutSine);
     }
 }

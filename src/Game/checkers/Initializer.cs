@@ -19,8 +19,8 @@ public sealed class Initializer : Component
     private void InitializeTweens()
     {
         Tweens.Kill(Owner);
-        Tweens.LocalMove(Transform, Vector3.Zero, InstantTime);
-        Tweens.LocalRotate(Transform, Vector3.Zero, InstantTime);
+        Transform.MoveTo(Vector3.Zero, InstantTime);
+        Transform.RotateTo(Vector3.Zero, InstantTime);
         Tweens.ShakePosition(Transform, InstantTime, Vector3.Zero, vibrato: 10, randomness: 90f, snapping: false, fadeOut: true);
         Tweens.Float(Owner, 0f, 0f, InstantTime, static _ => { });
     }

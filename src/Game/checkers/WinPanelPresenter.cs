@@ -74,11 +74,11 @@ public sealed class WinPanelPresenter : Component
             if (image != null)
             {
                 image.Color = image.Color.WithAlpha(0f);
-                Tweens.Alpha(shade, () => image.Color, c => image.Color = c, shadeAlpha, GrowSeconds, Ease.OutSine);
+                image.FadeTo(shadeAlpha, GrowSeconds, Ease.OutSine);
             }
         }
         Transform.LocalScale = new Vector3(StartScale);
-        Tweens.LocalScale(Transform, Vector3.One, GrowSeconds, Ease.OutBack);
+        Transform.ScaleTo(Vector3.One, GrowSeconds, Ease.OutBack);
     }
 
     public void ShowWinner(CheckerColor winner)

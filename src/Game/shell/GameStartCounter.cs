@@ -29,7 +29,7 @@ public sealed class GameStartCounter : Component
             }
             else
             {
-                if (CounterCanvas != null) Tweens.LocalScale(CounterCanvas.Transform, Vector3.Zero, ShrinkSeconds, Ease.Linear);
+                if (CounterCanvas != null) CounterCanvas.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds, Ease.Linear);
                 // Raised as the shrink begins, not when it ends.
                 if (DDOL.instance != null) DDOL.instance.isGameStart = true;
             }

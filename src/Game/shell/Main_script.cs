@@ -80,7 +80,7 @@ public sealed class Main_script : Component
         {
             case "Setting":
                 setting_panel?.SetActive(true);
-                if (setting_pop_pup != null) Tweens.LocalScale(setting_pop_pup.Transform, Vector3.One, PopupSeconds, Ease.Linear);
+                if (setting_pop_pup != null) setting_pop_pup.Transform.ScaleTo(Vector3.One, PopupSeconds, Ease.Linear);
                 break;
             case "Share":
                 Engine.Share.Share(ShareSubject, "Please Download This Amazing Game:\n" + AppLink);
@@ -90,7 +90,7 @@ public sealed class Main_script : Component
                 break;
             case "Close":
                 // The panel goes at once; the shrink finishes out of sight.
-                if (setting_pop_pup != null) Tweens.LocalScale(setting_pop_pup.Transform, Vector3.Zero, PopupSeconds, Ease.Linear);
+                if (setting_pop_pup != null) setting_pop_pup.Transform.ScaleTo(Vector3.Zero, PopupSeconds, Ease.Linear);
                 setting_panel?.SetActive(false);
                 break;
             case "Exit":

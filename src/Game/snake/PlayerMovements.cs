@@ -187,7 +187,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
         if (collider != null && ownCollider != null) collider.Group = ownCollider.Group;
         copy.SetActive(true);
 
-        Tweens.LocalScale(copy.Transform, Vector3.One, SegmentGrowSeconds, Ease.Linear);
+        copy.Transform.ScaleTo(Vector3.One, SegmentGrowSeconds, Ease.Linear);
         Pulse(container.GetChild(0));
 
         copy.Name = Counter.ToString(CultureInfo.InvariantCulture);
@@ -202,12 +202,12 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     {
         // Each way back starts when the way out ends: started together, the later tween would win every frame.
         var transform = first.Transform;
-        Tweens.LocalScale(transform, Vector3.Zero, PulseShrinkSeconds, Ease.Linear)
-            .OnComplete(() => Tweens.LocalScale(transform, Vector3.One, PulseGrowSeconds, Ease.Linear));
+        transform.ScaleTo(Vector3.Zero, PulseShrinkSeconds, Ease.Linear)
+            .OnComplete(() => transform.ScaleTo(Vector3.One, PulseGrowSeconds, Ease.Linear));
         var picture = first.GetComponent<SpriteRenderer>();
         if (picture == null) return;
-        Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 0f, FadeOutSeconds, Ease.InSine)
-            .OnComplete(() => Tweens.Alpha(first, () => picture.Color, c => picture.Color = c, 1f, FadeInSeconds, Ease.InSine));
+        picture.FadeTo(0f, FadeOutSeconds, Ease.InSine)
+            .OnComplete(() => picture.FadeTo(1f, FadeInSeconds, Ease.InSine));
     }
 
     /// <summary>Once the head has gained <see cref="bonesDistance"/> on the newest segment, the chain moves up one place.</summary>

@@ -80,6 +80,6 @@ public sealed class GameScreen : Component
         var status = Status.Owner.Transform;
         Tweens.Kill(Status.Owner, complete: true);
         status.LocalScale = ResultPopStart;
-        Tweens.LocalScale(status, Vector3.One, ResultPopSeconds, Ease.OutBack);
+        status.ScaleTo(Vector3.One, ResultPopSeconds, Ease.OutBack);
     }
 }

@@ -27,7 +27,7 @@ public sealed class WinLineView : Component
         Transform.LocalScale = new Vector3(0f, 1f, 1f);
         Owner.SetActive(true);
         Tweens.Kill(Owner);
-        Tweens.LocalScale(Transform, new Vector3(full, 1f, 1f), DrawSeconds, Ease.OutCubic);
+        Transform.ScaleTo(new Vector3(full, 1f, 1f), DrawSeconds, Ease.OutCubic);
     }
 
     public void Hide()

@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>Draws a sprite in the object's x–y plane, sized by its pixels per unit and the object's scale.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IColored
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

@@ -38,17 +38,11 @@ public sealed class TweenService
         return Add(target.Owner, duration, ease, t => target.LocalRotation = Quaternion.Slerp(from, to, t));
     }
 
-    public Tween Color(SceneObject owner, Func<Color> get, Action<Color> set, Color to, float duration, Ease ease = Ease.Default)
+    /// <summary>Animates only the picture's alpha, keeping red, green and blue as they are at each step.</summary>
+    public Tween Fade<T>(T picture, float to, float duration, Ease ease = Ease.Default) where T : Component, IColored
     {
-        var from = get();
-        return Add(owner, duration, ease, t => set(Platform.Color.Lerp(from, to, t)));
-    }
-
-    /// <summary>Animates only the alpha of a colour, keeping red, green and blue as they are at each step.</summary>
-    public Tween Alpha(SceneObject owner, Func<Color> get, Action<Color> set, float to, float duration, Ease ease = Ease.Default)
-    {
-        float from = get().A;
-        return Add(owner, duration, ease, t => set(get().WithAlpha(from + (to - from) * t)));
+        float from = picture.Color.A;
+        return Add(picture.Owner, duration, ease, t => picture.Color = picture.Color.WithAlpha(from + (to - from) * t));
     }
 
     public Tween Float(SceneObject owner, float from, float to, float duration, Action<float> set, Ease ease = Ease.Default) =>

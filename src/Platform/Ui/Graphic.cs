@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>Something drawn on a canvas. Disabled graphics are neither drawn nor hit by the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColored
 {
     public Color Color { get; set; } = Color.White;
 

@@ -117,4 +117,35 @@ public class TweenTests
         host.Step();
         Assert.False(tween.IsActive);
     }
+
+    [Fact]
+    public void Sentences_move_scale_and_fade_their_subject_and_the_fade_keeps_the_colour()
+    {
+        Image picture = null!;
+        var host = TestScenes.Host(("A", scene =>
+        {
+            var canvas = scene.CreateUi("canvas", null);
+            canvas.AddComponent<Canvas>();
+            picture = scene.CreateUi("picture", canvas).AddComponent<Image>();
+            picture.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        }));
+        host.Start("A");
+        var transform = picture.Owner.Transform;
+
+        transform.MoveTo(new Vector3(4, 0, 0), 0.5f, Ease.Linear);
+        transform.ScaleTo(Vector3.Zero, 0.5f, Ease.Linear);
+        var fade = picture.FadeTo(0f, 0.5f, Ease.Linear);
+        host.Seconds(0.25f);
+        Assert.InRange(picture.Color.A, 0.4f, 0.6f);
+        Assert.Equal((0.2f, 0.4f, 0.6f), (picture.Color.R, picture.Color.G, picture.Color.B));
+        host.Seconds(0.3f);
+        Assert.Equal(new Vector3(4, 0, 0), transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, transform.LocalScale);
+        Assert.Equal(0f, picture.Color.A);
+
+        // A fade belongs to the graphic's object: killing that object's tweens stops it.
+        fade = picture.FadeTo(1f, 1f);
+        host.Engine.Tweens.Kill(picture.Owner);
+        Assert.False(fade.IsActive);
+    }
 }
