@@ -4,16 +4,16 @@ namespace Platform;
 internal sealed class MessageBudget
 {
     private readonly int _perSecond;
-    private long _windowStart = long.MinValue;
+    private long _windowEnd = long.MinValue;
     private int _taken;
 
     public MessageBudget(int perSecond) => _perSecond = perSecond;
 
     public bool Take(long nowMs)
     {
-        if (nowMs - _windowStart >= 1000)
+        if (nowMs >= _windowEnd)
         {
-            _windowStart = nowMs;
+            _windowEnd = nowMs + 1000;
             _taken = 0;
         }
         return ++_taken <= _perSecond;
