@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using LiteNetLib.Layers;
 
 namespace Platform;
 
@@ -18,7 +19,8 @@ public abstract class NetNode : INetEventListener, IDisposable
     {
         Engine = engine;
         _logName = logName;
-        Manager = new NetManager(this)
+        // UDP's own checksum is optional and checked before any relay on the way; ours drops damaged packets for resending.
+        Manager = new NetManager(this, new Crc32cLayer())
         {
             AutoRecycle = true,
             UnconnectedMessagesEnabled = true,
