@@ -61,7 +61,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void Discovery_finds_a_waiting_host_with_its_name_and_stops_listing_nothing_else()
+    public void Discovery_finds_a_waiting_host_with_its_name_and_a_finder_of_another_game_lists_nothing()
     {
         using var host = NetBench.Listen(_a);
         using var finder = new HostFinder(_b.Engine, NetBench.Game, host.LocalPort, NetBench.At(host), IPAddress.Loopback);
@@ -93,7 +93,6 @@ public class SessionTests
         Assert.Equal((NetSessionState.Closed, NetCloseReason.Cancelled), (host.State, host.CloseReason));
         Assert.Equal(0, _a.Engine.Net.OpenCount + _b.Engine.Net.OpenCount);
         using var rebound = new UdpClient(new IPEndPoint(IPAddress.Loopback, port));
-        NetBench.RunFor(0.2, _a, _b);
     }
 
     [Fact]
@@ -158,7 +157,7 @@ public class SessionTests
 
     private static Action Sender<T>(NetSession session) where T : struct, INetMessage<T>
     {
-        session.Messages.Add<T>(_ => { }, null);
+        session.Messages.On<T>(_ => { });
         return () => session.Send(default(T));
     }
 
