@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>
 /// The engine: objects, scenes and the services the games call, advanced one frame at a time by a host.
 /// It never knows about a window. A frame (<see cref="Tick"/>) runs, in this order:
-/// 1 a due scene load completes; 2 input edges for this frame, then input-read hooks; 3 fixed physics steps (components'
+/// 1 a due scene load completes; 2 input edges for this frame, network events, then input-read hooks; 3 fixed physics steps (components'
 /// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects), then the back key on an open dialog;
 /// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
 /// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
@@ -60,6 +60,7 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public Physics Physics { get; }
     public AdService Ads { get; }
+    public NetService Net { get; } = new();
     public TemplateRegistry Templates { get; } = new();
 
     internal ObjectIndex Index { get; }
@@ -99,6 +100,7 @@ public sealed class Engine
         Time.BeginFrame(deltaSeconds, covered);
         Scenes.CompleteDueLoad();
         Input.BeginFrame(covered);
+        Net.Poll();
         RunPhase(_inputReaders, Phase.InputRead);
         StepPhysics();
         _pointer.Route();
