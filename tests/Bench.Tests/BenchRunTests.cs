@@ -6,6 +6,7 @@ using Game.Scenes;
 using PhysicsBench;
 using PoolBench;
 using SettingsKill;
+using TournamentBench;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -84,6 +85,24 @@ public sealed class BenchRunTests
     {
         int strikes = Report(() => RallyRun.Run(frames: 300, _printed));
         Assert.True(strikes > 0, _printed.ToString());
+    }
+
+    public static TheoryData<string> TournamentGames() => ["snake", "airhockey", "tictactoe"];
+
+    [Theory]
+    [MemberData(nameof(TournamentGames))]
+    public void The_tournament_bench_plays_every_pairing_of_a_game(string game)
+    {
+        IMatchRunner runner = game switch
+        {
+            "snake" => new SnakeRunner(),
+            "airhockey" => new AirHockeyRunner(),
+            _ => new TicTacToeRunner(),
+        };
+        var results = Report(() => Tournament.Run(runner, matches: 2, seed: 1, _printed));
+
+        Assert.All(results, pair => Assert.Equal(2, pair.Decided + pair.Draws + pair.Undecided));
+        Assert.Contains("Hard    vs Medium", _printed.ToString());
     }
 
     [Fact]

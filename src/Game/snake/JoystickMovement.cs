@@ -7,7 +7,7 @@ namespace SnakeGame;
 /// <summary>
 /// An on-screen stick: a handle dragged inside a round area gives a vector of length at most 1, and the
 /// vector at the last release is kept. When its head is the computer's, the stick is hidden and the
-/// computer points it in a new random direction every 2 s.
+/// computer points it: at Easy in a new random direction every 2 s, above Easy where its pilot steers.
 /// </summary>
 public sealed class JoystickMovement : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -15,6 +15,8 @@ public sealed class JoystickMovement : Component, IPointerDownHandler, IDragHand
     private const float BotPeriodSeconds = 2f;
     private const float BotReach = 0.06f;
     private const float ShortestScalable = 0.00001f;
+    private const float MediumPeriodSeconds = 0.2f;
+    private const float HardPeriodSeconds = 0.1f;
 
     public Image? joystickAreaImg;
     public Image? joystickHandleImg;
@@ -23,6 +25,13 @@ public sealed class JoystickMovement : Component, IPointerDownHandler, IDragHand
     public Vector2 temp;
     /// <summary>The area upto which joystick handle can be dragged. The lesser value means larger area.</summary>
     public float handleArea = 0.6f;
+    /// <summary>The computer's level; unset, the stored one is read when the scene starts.</summary>
+    public BotLevel? level;
+
+    private SnakePilot? _pilot;
+    private PlayerMovements? _head;
+    private PlayerMovements? _rival;
+    private BoundGetSet? _bounds;
 
     protected override void OnCreate()
     {
@@ -38,8 +47,30 @@ public sealed class JoystickMovement : Component, IPointerDownHandler, IDragHand
     {
         var head = GetComponent<PlayerController>()?.playerMovementObject;
         if (head == null || head.player != Player.Computer) return;
-        InvokeRepeating(MoveBot, BotFirstSeconds, BotPeriodSeconds);
+        level ??= BotLevels.Stored(Settings, GameName.Snake);
+        if (level == BotLevel.Easy)
+        {
+            InvokeRepeating(MoveBot, BotFirstSeconds, BotPeriodSeconds);
+        }
+        else
+        {
+            _head = head;
+            _rival = Find(head.Name == PlayerMovements.MyPlayerName ? PlayerMovements.OppoPlayerName : PlayerMovements.MyPlayerName)
+                ?.GetComponent<PlayerMovements>();
+            _bounds = head.GetComponent<BoundGetSet>();
+            _pilot = new SnakePilot(level.Value);
+            // The first look comes as late as Easy's first draw; a closer watch after it is what the level buys.
+            InvokeRepeating(Pilot, BotFirstSeconds, level == BotLevel.Hard ? HardPeriodSeconds : MediumPeriodSeconds);
+        }
         if (Owner.ChildCount > 0) Owner.GetChild(0).SetActive(false);
+    }
+
+    /// <summary>One look of the pilot: the stick points where it steers.</summary>
+    public void Pilot()
+    {
+        if (_pilot == null || _head == null || _bounds == null) return;
+        var heading = joystickInput != Vector2.Zero ? joystickInput : SnakePilot.HeadingOf(_head);
+        joystickInput = _pilot.Steer(_head, _rival, _bounds.screenBounds, heading);
     }
 
     protected override void OnDisable()

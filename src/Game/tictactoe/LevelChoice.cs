@@ -5,7 +5,7 @@ namespace TicTacToe;
 /// <summary>The "Easy" and "Hard" switches: they show the stored level and store the one the player picks.</summary>
 public sealed class LevelChoice : Component
 {
-    /// <summary>The stored settings' key for the computer's level (0 "Easy", 1 "Hard").</summary>
+    /// <summary>The stored settings' key for the computer's level (0 "Easy", 1 "Hard", 2 "Medium").</summary>
     public const string SettingKey = "tictactoeLevel";
 
     public Toggle Easy = null!;
@@ -14,7 +14,14 @@ public sealed class LevelChoice : Component
     public GameEvent<ComputerLevel> Changed { get; } = new();
 
     /// <summary>The stored level; anything unknown reads as "Easy".</summary>
-    public ComputerLevel Stored => Settings.GetInt(SettingKey) == (int)ComputerLevel.Hard ? ComputerLevel.Hard : ComputerLevel.Easy;
+    public ComputerLevel Stored
+    {
+        get
+        {
+            var level = (ComputerLevel)Settings.GetInt(SettingKey);
+            return Enum.IsDefined(level) ? level : ComputerLevel.Easy;
+        }
+    }
 
     protected override void OnCreate()
     {

@@ -17,10 +17,10 @@ internal sealed class AirHockeySceneHost
     public const float CountdownSeconds = 4.1f;
 
     public AirHockeySceneHost(CommonScripts.GameMode mode = CommonScripts.GameMode.Player_VS_Computer, int seed = 1,
-        int width = 720, int height = 1280, float frameSeconds = HeadlessHost.FrameSeconds)
+        int width = 720, int height = 1280, float frameSeconds = HeadlessHost.FrameSeconds, SettingsStore? settings = null)
     {
         DDOL.instance = null;
-        Host = new HeadlessHost(SceneCatalog.Register, seed: seed, width: width, height: height, frameSeconds: frameSeconds);
+        Host = new HeadlessHost(SceneCatalog.Register, settings, seed: seed, width: width, height: height, frameSeconds: frameSeconds);
         Host.Engine.Create("DDOL").AddComponent<DDOL>().GameMode = mode;
         Host.Start(AirHockeyScene.Name);
     }

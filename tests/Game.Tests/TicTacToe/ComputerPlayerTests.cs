@@ -7,19 +7,21 @@ namespace Game.Tests.TicTacToe;
 public sealed class ComputerPlayerTests
 {
     [Theory]
-    [InlineData(Mark.Cross)]
-    [InlineData(Mark.Circle)]
-    public void Hard_never_loses_whatever_the_other_side_plays(Mark firstToMove)
+    [InlineData(Mark.Cross, ComputerLevel.Hard)]
+    [InlineData(Mark.Circle, ComputerLevel.Hard)]
+    [InlineData(Mark.Cross, ComputerLevel.Medium)]
+    [InlineData(Mark.Circle, ComputerLevel.Medium)]
+    public void Hard_and_Medium_never_lose_whatever_the_other_side_plays(Mark firstToMove, ComputerLevel level)
     {
         var computer = new ComputerPlayer(new SeededRandom(1));
-        int games = Walk(computer, new Board(firstToMove));
+        int games = Walk(computer, new Board(firstToMove), level);
 
-        // Every reply of the other side is tried, and every move that "Hard" may pick.
+        // Every reply of the other side is tried, and every move that the level may pick.
         Assert.True(games > 100, $"only {games} games were walked");
     }
 
     /// <summary>Counts the finished games below the position, failing on any that the computer (Orange) loses.</summary>
-    private static int Walk(ComputerPlayer computer, Board board)
+    private static int Walk(ComputerPlayer computer, Board board, ComputerLevel level)
     {
         if (board.IsOver)
         {
@@ -27,14 +29,15 @@ public sealed class ComputerPlayerTests
             return 1;
         }
         var moves = new List<int>();
-        if (board.ToMove == Mark.Circle) computer.BestMoves(board, moves);
+        if (board.ToMove == Mark.Circle && level == ComputerLevel.Hard) computer.BestMoves(board, moves);
+        else if (board.ToMove == Mark.Circle) computer.SafeMoves(board, moves);
         else moves.AddRange(Enumerable.Range(0, Board.Squares).Where(board.IsFree));
         int games = 0;
         foreach (int move in moves)
         {
             var next = board.Copy();
             Assert.True(next.Place(move));
-            games += Walk(computer, next);
+            games += Walk(computer, next, level);
         }
         return games;
     }
@@ -48,14 +51,35 @@ public sealed class ComputerPlayerTests
     [InlineData(new[] { 0, 1, 4 }, 8)]
     // Blue threatens the left column at 6 and Orange's own middle column needs two more.
     [InlineData(new[] { 0, 4, 3 }, 6)]
-    public void Hard_takes_a_win_and_otherwise_blocks_a_threat(int[] moves, int expected)
+    public void Hard_and_Medium_take_a_win_and_otherwise_block_a_threat(int[] moves, int expected)
     {
-        for (int seed = 1; seed <= 20; seed++)
+        foreach (var level in new[] { ComputerLevel.Hard, ComputerLevel.Medium })
         {
-            var computer = new ComputerPlayer(new SeededRandom(seed));
-            var board = BoardTests.Play(Mark.Cross, moves);
-            Assert.Equal(expected, computer.ChooseMove(board, ComputerLevel.Hard));
+            for (int seed = 1; seed <= 20; seed++)
+            {
+                var computer = new ComputerPlayer(new SeededRandom(seed));
+                var board = BoardTests.Play(Mark.Cross, moves);
+                Assert.Equal(expected, computer.ChooseMove(board, level));
+            }
         }
+    }
+
+    [Fact]
+    public void Medium_sometimes_passes_up_a_win_that_takes_a_trap_where_Hard_never_does()
+    {
+        // Orange took a corner and Blue the edge beside it: Orange wins by force, though not at once.
+        var winning = new List<int>();
+        new ComputerPlayer(new SeededRandom(1)).BestMoves(BoardTests.Play(Mark.Circle, [0, 1]), winning);
+        var hard = new HashSet<int>();
+        var medium = new HashSet<int>();
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            hard.Add(new ComputerPlayer(new SeededRandom(seed)).ChooseMove(BoardTests.Play(Mark.Circle, [0, 1]), ComputerLevel.Hard));
+            medium.Add(new ComputerPlayer(new SeededRandom(seed)).ChooseMove(BoardTests.Play(Mark.Circle, [0, 1]), ComputerLevel.Medium));
+        }
+
+        Assert.Subset(winning.ToHashSet(), hard);
+        Assert.NotEmpty(medium.Except(winning));
     }
 
     [Fact]

@@ -7,4 +7,6 @@ public enum ComputerLevel
     Easy = 0,
     /// <summary>Never loses.</summary>
     Hard = 1,
+    /// <summary>Takes a win and never makes a losing move, but passes up the traps that would win later. Stored as 2, after the two older levels.</summary>
+    Medium = 2,
 }

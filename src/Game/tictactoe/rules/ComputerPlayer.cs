@@ -6,7 +6,9 @@ namespace TicTacToe;
 /// The computer's side. It knows the exact value of every position: the whole game has fewer than
 /// 6,000 positions, each searched once and remembered, so a move costs a look-up after the first one.
 /// "Hard" picks at random among the moves of the best value, so it never loses and games still vary;
-/// "Easy" plays a random free square some of the time and otherwise as "Hard".
+/// "Easy" plays a random free square some of the time and otherwise as "Hard"; "Medium" wins at once when it
+/// can and otherwise picks at random among the moves that do not lose, so a person who errs is not always made
+/// to pay for it.
 /// </summary>
 public sealed class ComputerPlayer
 {
@@ -33,6 +35,7 @@ public sealed class ComputerPlayer
     {
         if (board.IsOver) return -1;
         if (level == ComputerLevel.Easy && _random.Value < EasyRandomShare) FreeSquares(board, _choices);
+        else if (level == ComputerLevel.Medium) SafeMoves(board, _choices);
         else BestMoves(board, _choices);
         return _choices[_random.Range(0, _choices.Count)];
     }
@@ -55,6 +58,28 @@ public sealed class ComputerPlayer
             }
             if (value == best) moves.Add(square);
         }
+    }
+
+    /// <summary>A move that wins at once if there is one; otherwise every move that does not lose, or the best when all do.</summary>
+    public void SafeMoves(Board board, List<int> moves)
+    {
+        moves.Clear();
+        if (board.IsOver) return;
+        Load(board);
+        int winAtOnce = 1 + Board.Squares - (board.MarkCount + 1);
+        for (int square = 0; square < Board.Squares; square++)
+        {
+            if (_cells[square] != Mark.None) continue;
+            int value = ValueOfMove(square, board.ToMove, board.MarkCount);
+            if (value == winAtOnce)
+            {
+                moves.Clear();
+                moves.Add(square);
+                return;
+            }
+            if (value >= 0) moves.Add(square);
+        }
+        if (moves.Count == 0) BestMoves(board, moves);
     }
 
     private static void FreeSquares(Board board, List<int> moves)
