@@ -6,6 +6,7 @@ using Game.Scenes;
 using PhysicsBench;
 using PoolBench;
 using SettingsKill;
+using TournamentBench;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -91,6 +92,20 @@ public sealed class BenchRunTests
     {
         int bad = Report(() => KillRun.Run(kills: 3, new Random(1), typeof(KillRun).Assembly.Location, _printed));
         Assert.True(bad == 0, _printed.ToString());
+    }
+
+    [Theory]
+    [InlineData("pool")]
+    [InlineData("basketball")]
+    public void The_tournament_bench_plays_every_pair_of_levels(string game)
+    {
+        Action<int, int, TextWriter> run = game == "pool" ? PoolTournament.Run : BasketballTournament.Run;
+        Report(() =>
+        {
+            run(1, 1, _printed);
+            return 0;
+        });
+        foreach (var (stronger, weaker) in LevelPairs.All) Assert.Contains($"{stronger} won", _printed.ToString());
     }
 
     /// <summary>Runs a bench and passes on what it printed, figures included, to the test's output.</summary>

@@ -9,8 +9,8 @@ namespace Basketball;
 public sealed record ThrowSkill(float SidewaysDegrees, float UpwardDegrees, float SpeedShare)
 {
     public static readonly ThrowSkill Exact = new(0f, 0f, 0f);
-    public static readonly ThrowSkill Medium = new(3f, 3f, 0.04f);
-    public static readonly ThrowSkill Hard = new(1.5f, 1.5f, 0.02f);
+    public static readonly ThrowSkill Medium = new(2.3f, 2.3f, 0.035f);
+    public static readonly ThrowSkill Hard = new(1.2f, 1.2f, 0.018f);
 
     /// <summary>The skill of a level that works its throw out; Easy has none, it copies the last throw.</summary>
     public static ThrowSkill? Of(BotLevel level) => level switch

@@ -132,7 +132,8 @@ public sealed class OpponentAI : Component
         _table.Pockets.Clear();
         _found.Clear();
         Engine.FindAllWithTag(HoleManager.HoleTag, _found);
-        for (int i = 0; i < _found.Count; i++) _table.Pockets.Add(PocketMouth.At(Flat(_found[i].Transform.Position), MiddleBand));
+        for (int i = 0; i < _found.Count; i++) _table.Pockets.Add(PocketMouth.At(Flat(_found[i].Transform.Position), _table, MiddleBand,
+                PoolLayout.Table.CornerGap, PoolLayout.Table.MiddleGap));
         _table.Balls.Clear();
         _tableBalls.Clear();
         _found.Clear();

@@ -17,20 +17,18 @@ public static class CueLeave
     public static (Vector2 Stop, bool Pocketed) Trace(TableView table, Vector2 contact, Vector2 heading, float speed)
     {
         float left = table.Cloth.Distance(speed, 0f);
-        var reach = table.Reach;
         var at = contact;
         var dir = heading;
         for (int bounce = 0; bounce <= MaxCushions && left > 1e-4f; bounce++)
         {
-            float toX = dir.X > 0f ? (reach.X - at.X) / dir.X : dir.X < 0f ? (-reach.X - at.X) / dir.X : float.PositiveInfinity;
-            float toZ = dir.Y > 0f ? (reach.Y - at.Y) / dir.Y : dir.Y < 0f ? (-reach.Y - at.Y) / dir.Y : float.PositiveInfinity;
-            float run = MathF.Min(MathF.Max(0f, MathF.Min(toX, toZ)), left);
+            var cushion = table.ToCushion(at, dir);
+            float run = MathF.Min(cushion.Run, left);
             var next = at + dir * run;
             if (CrossesPocket(table, at, next)) return (next, true);
             at = next;
             left -= run;
             if (left <= 1e-4f) break;
-            if (toX <= toZ) dir.X = -dir.X;
+            if (cushion.Side) dir.X = -dir.X;
             else dir.Y = -dir.Y;
         }
         return (at, false);

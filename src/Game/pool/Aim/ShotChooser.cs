@@ -39,7 +39,7 @@ public static class ShotChooser
                 float run = toPocket.Length();
                 if (run < 1e-4f) continue;
                 var line = toPocket / run;
-                if (!pocket.Admits(line)) continue;
+                if (!pocket.Admits(line) || Vector2.Distance(table.CushionLine(ball, line), pocket.Centre) > pocket.Opening) continue;
                 var ghost = ball - line * (2f * table.BallRadius);
                 if (table.RailClearance(ghost) < 0f) continue;
                 var approach = ghost - table.Cue;

@@ -9,8 +9,8 @@ namespace Pool.Aim;
 /// </summary>
 public sealed record ShotSkill(float MaxCutDegrees, float AimErrorDegrees, float PowerError, float[] PowerShares, bool PlaysPosition)
 {
-    public static readonly ShotSkill Medium = new(70f, 1.6f, 0.15f, [1.35f], PlaysPosition: false);
-    public static readonly ShotSkill Hard = new(75f, 0.35f, 0.05f, [1.15f, 1.35f, 1.7f, 2.2f], PlaysPosition: true);
+    public static readonly ShotSkill Medium = new(70f, 2.4f, 0.15f, [1.35f], PlaysPosition: false);
+    public static readonly ShotSkill Hard = new(75f, 0.3f, 0.05f, [1.15f, 1.35f, 1.7f, 2.2f], PlaysPosition: true);
 
     /// <summary>The skill of a level that chooses its shots; Easy has none, it hits a ball straight on.</summary>
     public static ShotSkill? Of(BotLevel level) => level switch

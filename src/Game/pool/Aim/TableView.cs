@@ -36,6 +36,18 @@ public sealed class TableView
         return MathF.Min(reach.X - MathF.Abs(point.X), reach.Y - MathF.Abs(point.Y));
     }
 
+    /// <summary>Where a ball running from <paramref name="from"/> along <paramref name="heading"/> (unit length) first meets a cushion's line.</summary>
+    public Vector2 CushionLine(Vector2 from, Vector2 heading) => from + heading * ToCushion(from, heading).Run;
+
+    /// <summary>How far a ball runs along <paramref name="heading"/> to the first cushion's line, and whether that is a long (side) cushion.</summary>
+    public (float Run, bool Side) ToCushion(Vector2 from, Vector2 heading)
+    {
+        var reach = Reach;
+        float toX = heading.X > 0f ? (reach.X - from.X) / heading.X : heading.X < 0f ? (-reach.X - from.X) / heading.X : float.PositiveInfinity;
+        float toZ = heading.Y > 0f ? (reach.Y - from.Y) / heading.Y : heading.Y < 0f ? (-reach.Y - from.Y) / heading.Y : float.PositiveInfinity;
+        return (MathF.Max(0f, MathF.Min(toX, toZ)), toX <= toZ);
+    }
+
     /// <summary>
     /// A ball rolling from <paramref name="from"/> to <paramref name="to"/> passes every ball but those at
     /// <paramref name="skipA"/> and <paramref name="skipB"/> (indices into <see cref="Balls"/>, −1 for none).
