@@ -13,4 +13,7 @@ public interface IMatchRunner
     /// have, so a run gives each the advantages of both sides.
     /// </summary>
     Outcome Play(Contestant first, Contestant second, int seed, bool swapSides);
+
+    /// <summary>Figures the runner gathered over all its matches, printed after the pairings.</summary>
+    void WriteNotes(TextWriter output) { }
 }

@@ -2,13 +2,7 @@ using System.Globalization;
 using TournamentBench;
 
 // Each game's computer levels, and a scripted simple player, against each other in the real scenes, headless.
-// Usage: dotnet run -c Release --project bench/Tournament -- --game snake|airhockey|tictactoe [--matches N] [--seed S]
-var runners = new Dictionary<string, Func<IMatchRunner>>
-{
-    ["snake"] = () => new SnakeRunner(),
-    ["airhockey"] = () => new AirHockeyRunner(),
-    ["tictactoe"] = () => new TicTacToeRunner(),
-};
+// Usage: dotnet run -c Release --project bench/Tournament -- --game NAME [--matches N] [--seed S]
 
 string? game = null;
 int matches = Tournament.DefaultMatches, seed = 1;
@@ -22,9 +16,9 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         default: Console.Error.WriteLine($"Unknown option {args[i]}."); return 2;
     }
 }
-if (game == null || !runners.TryGetValue(game, out var make))
+if (game == null || !Runners.ByGame.TryGetValue(game, out var make))
 {
-    Console.Error.WriteLine($"--game must be one of: {string.Join(", ", runners.Keys)}.");
+    Console.Error.WriteLine($"--game must be one of: {string.Join(", ", Runners.ByGame.Keys)}.");
     return 2;
 }
 Tournament.Run(make(), matches, seed, Console.Out);

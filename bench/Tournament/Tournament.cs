@@ -30,6 +30,7 @@ public static class Tournament
         foreach (var (first, second) in LevelPairs) results.Add(Pair(runner, first, second, matches, seed, output));
         if (runner.HasPerson)
             foreach (var (first, second) in PersonPairs) results.Add(Pair(runner, first, second, matches, seed, output));
+        runner.WriteNotes(output);
         return results;
     }
 

@@ -87,18 +87,13 @@ public sealed class BenchRunTests
         Assert.True(strikes > 0, _printed.ToString());
     }
 
-    public static TheoryData<string> TournamentGames() => ["snake", "airhockey", "tictactoe"];
+    public static TheoryData<string> TournamentGames() => new(Runners.ByGame.Keys);
 
     [Theory]
     [MemberData(nameof(TournamentGames))]
     public void The_tournament_bench_plays_every_pairing_of_a_game(string game)
     {
-        IMatchRunner runner = game switch
-        {
-            "snake" => new SnakeRunner(),
-            "airhockey" => new AirHockeyRunner(),
-            _ => new TicTacToeRunner(),
-        };
+        var runner = Runners.ByGame[game]();
         var results = Report(() => Tournament.Run(runner, matches: 2, seed: 1, _printed));
 
         Assert.All(results, pair => Assert.Equal(2, pair.Decided + pair.Draws + pair.Undecided));

@@ -6,7 +6,9 @@ namespace Basketball;
 
 /// <summary>
 /// The ball: a press and release on it throw it, the floor or a 4 s wait bring it home and pass the turn,
-/// and in the computer's turns it makes up a throw from the last one.
+/// and in the computer's turns it throws at its stored level: Easy makes up a throw from the last one, Medium
+/// and Hard work out the throw that scores from where the ball lies (<see cref="ThrowSolver"/>) and stray from
+/// it by less the better they are.
 /// <para>
 /// Both ends of a swipe are measured alike, in interface units (screen pixels over the canvas scale, so a
 /// swipe of a third of the window throws the same on any window) from the ball's home on screen, y up.
@@ -33,6 +35,9 @@ public sealed class BasketBall_swipe : Component
     /// <summary>Set by the first floor contact of the scene.</summary>
     public bool test;
 
+    /// <summary>How well the computer throws, read from the stored settings when the scene starts.</summary>
+    public BotLevel level;
+
     /// <summary>The canvas whose units swipes are measured in; raw pixels without one.</summary>
     public Canvas? swipeCanvas;
     /// <summary>Raised when a throw leaves home, the computer's included.</summary>
@@ -47,7 +52,11 @@ public sealed class BasketBall_swipe : Component
     /// <summary>Between a press on the ball and the release.</summary>
     public bool IsHeld { get; private set; }
 
-    protected override void OnStart() => rb = GetComponent<Rigidbody>();
+    protected override void OnStart()
+    {
+        rb = GetComponent<Rigidbody>();
+        level = BotLevels.Stored(Settings, GameName.BasketBall);
+    }
 
     /// <summary>The match's end takes the ball off the court: its throw is over and passes no turn.</summary>
     protected override void OnDisable() => StopAllRoutines();
@@ -113,12 +122,24 @@ public sealed class BasketBall_swipe : Component
 
     public void BotMove() => StartRoutine(BotTurn());
 
-    /// <summary>The computer's throw: the last throw's start and end, each moved at random.</summary>
     public IEnumerator<Wait> BotTurn()
     {
         Log.Write("It's Bot Turn.....");
         yield return Wait.Seconds(BotThinkSeconds);
         yield return Wait.Seconds(BotAimSeconds);
+        ComputerThrow(level);
+    }
+
+    /// <summary>A computer's throw at <paramref name="strength"/>, from wherever the ball lies.</summary>
+    public void ComputerThrow(BotLevel strength)
+    {
+        if (ThrowSkill.Of(strength) is { } skill) SolvedThrow(skill);
+        else CopiedThrow();
+    }
+
+    /// <summary>The Easy throw: the last throw's start and end, each moved at random.</summary>
+    private void CopiedThrow()
+    {
         float sx = startPos.X, sy = startPos.Y, ex = endPos.X, ey = endPos.Y;
         float startX = Between(-2f * sx, 2f * sx);
         float r1 = Random.Range(0.1f, 0.5f);
@@ -131,13 +152,43 @@ public sealed class BasketBall_swipe : Component
         startPos = new Vector2(startX, startY);
         endPos = new Vector2(endX, endY);
         direction = startPos - endPos;
-        if (rb == null) yield break;
+        if (rb == null) return;
         rb.IsKinematic = false;
         float k = throwForceInXandY;
         float a = k * direction.Y;
         float up = a > 0 ? -a / 3f : a < 0 ? -a / 2f : 0f;
         Throw(new Vector3(-k * direction.X, up, Depth));
         StartRoutine(testforwait());
+    }
+
+    /// <summary>
+    /// The throw that sends the ball through the ring, turned and sped up or slowed by the skill's error. It is
+    /// not a swipe: the last swipe, which an Easy computer copies, stays as it was.
+    /// </summary>
+    public void SolvedThrow(ThrowSkill skill)
+    {
+        var ring = FindObjectOfType<BasketBall_PrimaryTrigger>();
+        if (rb == null || ring == null) return;
+        var solved = ThrowSolver.Solve(Transform.Position, ring.Transform.Position, Engine.Physics.Gravity, rb.Drag, Time.FixedDeltaTime);
+        float sideways = Random.Range(-skill.SidewaysDegrees, skill.SidewaysDegrees) * EulerMath.DegToRad;
+        float upward = Random.Range(-skill.UpwardDegrees, skill.UpwardDegrees) * EulerMath.DegToRad;
+        float speed = 1f + Random.Range(-skill.SpeedShare, skill.SpeedShare);
+        var velocity = Stray(solved, sideways, upward) * speed;
+        rb.IsKinematic = false;
+        Throw(velocity * rb.Mass, ForceMode.Impulse);
+        StartRoutine(testforwait());
+    }
+
+    /// <summary>A velocity turned about the vertical by <paramref name="sideways"/> and raised by <paramref name="upward"/> radians.</summary>
+    private static Vector3 Stray(Vector3 velocity, float sideways, float upward)
+    {
+        float across = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z);
+        float speed = velocity.Length();
+        if (across < 1e-6f) return velocity;
+        float yaw = MathF.Atan2(velocity.X, velocity.Z) + sideways;
+        float pitch = MathF.Atan2(velocity.Y, across) + upward;
+        float flat = speed * MathF.Cos(pitch);
+        return new Vector3(flat * MathF.Sin(yaw), speed * MathF.Sin(pitch), flat * MathF.Cos(yaw));
     }
 
     /// <summary>
@@ -148,9 +199,9 @@ public sealed class BasketBall_swipe : Component
 
     private float Depth => 2f * throwForceInZ / timeInterval;
 
-    private void Throw(Vector3 force)
+    private void Throw(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        rb!.AddForce(force, ForceMode.Force);
+        rb!.AddForce(force, mode);
         _throw++;
         _returnScheduled = false;
         Thrown.Invoke();

@@ -74,6 +74,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     /// <summary>From a shot until its turn is decided: no cue may be struck while its balls roll.</summary>
     public bool ShotInPlay { get; private set; }
 
+    /// <summary>The side that won the match, <see cref="PlayerSide"/> or <see cref="OpponentSide"/>; empty while it goes on.</summary>
+    public string WinnerSide { get; private set; } = "";
+
     /// <summary>From the first shot until the result shows.</summary>
     public bool MatchInProgress => _shotTaken && !gameIsFinished && Win_screen is not { ActiveSelf: true };
 
@@ -316,6 +319,8 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     public void finishGame(int _state)
     {
+        if (_state == 1) WinnerSide = PlayerSide;
+        else if (_state == 0) WinnerSide = OpponentSide;
         Win_screen?.SetActive(true);
         Log.Write("Game is finished");
         Log.Write("Int state----" + _state);

@@ -1,19 +1,25 @@
 using System.Numerics;
 using CommonScripts;
+using Game.Scenes;
 using Platform;
+using Pool.Aim;
 
 namespace Pool;
 
 /// <summary>
-/// The orange side's shooter. Against the computer it waits 3 s into its turn, picks a random orange ball
-/// (the black ball once none is left) and strikes the cue ball at it, harder the farther it is, with a small
-/// random error; it does not look for pockets. In the two-player mode it only keeps the cue ball armed for
-/// the orange human.
+/// The orange side's shooter. Against the computer it waits 3 s into its turn, then plays at its stored level:
+/// Easy picks a random orange ball (the black ball once none is left) and strikes the cue ball at it, harder the
+/// farther it is, with a small random error, without looking for pockets; Medium and Hard choose a ball and a
+/// pocket they can reach (<see cref="ShotChooser"/>) and miss by less the better they are. In the two-player
+/// mode it only keeps the cue ball armed for the orange human.
 /// </summary>
 public sealed class OpponentAI : Component
 {
     public const float ThinkSeconds = 3f;
     private const float NearDistance = 8f;
+    /// <summary>Pockets nearer the middle of the long rails than this are the middle pockets.</summary>
+    private const float MiddleBand = 1f;
+    private static readonly string[] SideTags = [GlobalGameManager.PlayerSide, GlobalGameManager.OpponentSide, GlobalGameManager.BlackBallTag];
 
     public List<SceneObject> availableBalls = new();
     public List<SceneObject> availableTargets = new();
@@ -27,8 +33,14 @@ public sealed class OpponentAI : Component
     public SceneObject? gameManager;
     public static int scoreQueue;
     public float distanceCoef;
+    /// <summary>How well the computer plays, read from the stored settings when the scene starts.</summary>
+    public BotLevel level;
 
     private GlobalGameManager? _manager;
+    private TableView? _table;
+    /// <summary>The objects behind <see cref="TableView.Balls"/>, index for index.</summary>
+    private readonly List<SceneObject> _tableBalls = new();
+    private readonly List<SceneObject> _found = new();
 
     protected override void OnCreate() => gameManager = FindWithTag("GameManager");
 
@@ -37,6 +49,7 @@ public sealed class OpponentAI : Component
         canShoot = true;
         scoreQueue = 0;
         _manager = gameManager?.GetComponent<GlobalGameManager>();
+        level = BotLevels.Stored(Settings, GameName.Pool);
     }
 
     protected override void OnUpdate()
@@ -59,13 +72,27 @@ public sealed class OpponentAI : Component
     public IEnumerator<Wait> shoot()
     {
         yield return Wait.Seconds(ThinkSeconds);
-        if (!fillArrays() || getTarget() == null || getActor() == null)
-        {
-            // Nothing left to aim at: the black ball went down after the last evaluation. Waiting for a shot would
-            // stand the match still for good, so the turn is evaluated as after a shot, which declares the result.
-            StartEvaluation();
-            yield break;
-        }
+        // With nothing left to aim at (the black ball went down after the last evaluation), waiting for a shot
+        // would stand the match still for good: the turn is evaluated as after a shot, which declares the result.
+        Strike(GlobalGameManager.OpponentSide, level);
+        StartEvaluation();
+    }
+
+    /// <summary>
+    /// Strikes the cue ball for <paramref name="side"/> as a computer of <paramref name="strength"/> would; false
+    /// when there is no cue ball or nothing the side may aim at. The caller has the shot evaluated.
+    /// </summary>
+    public bool Strike(string side, BotLevel strength)
+    {
+        if (!fillArrays(side)) return false;
+        var skill = ShotSkill.Of(strength);
+        return skill == null ? StrikeStraight() : StrikeChosen(skill);
+    }
+
+    /// <summary>The Easy shot: a random ball of the side, hit at its centre.</summary>
+    private bool StrikeStraight()
+    {
+        if (getTarget() == null || getActor() == null) return false;
         var from = actor!.Transform.Position;
         var to = target!.Transform.Position;
         distanceToTarget = Vector3.Distance(from, to);
@@ -76,7 +103,66 @@ public sealed class OpponentAI : Component
         distanceCoef = distanceToTarget > 0f && distanceToTarget < NearDistance ? Random.Range(7, 13) : Random.Range(0, 3);
         var impulse = Vector3.Normalize(directionToTarget) * (distanceToTarget + distanceCoef) * shootPower;
         actor!.GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
-        StartEvaluation();
+        return true;
+    }
+
+    /// <summary>A shot the chooser picked on the table as it lies, struck with the level's error in aim and power.</summary>
+    private bool StrikeChosen(ShotSkill skill)
+    {
+        actor = availableBalls[0];
+        var body = actor.GetComponent<Rigidbody>();
+        if (body == null) return false;
+        var table = ReadTable(actor, body);
+        if (ShotChooser.Choose(table, skill) is not { } shot) return false;
+        target = _tableBalls[shot.Ball];
+        float turn = Random.Range(-skill.AimErrorDegrees, skill.AimErrorDegrees) * EulerMath.DegToRad;
+        float power = 1f + Random.Range(-skill.PowerError, skill.PowerError);
+        var heading = Rotate(shot.Heading, turn);
+        directionToTarget = new Vector3(heading.X, 0f, heading.Y);
+        distanceToTarget = Vector3.Distance(actor.Transform.Position, target.Transform.Position);
+        float speed = MathF.Min(shot.Speed * power, table.MaxSpeed);
+        body.AddForce(directionToTarget * speed * body.Mass, ForceMode.Impulse);
+        return true;
+    }
+
+    private TableView ReadTable(SceneObject cue, Rigidbody body)
+    {
+        _table ??= NewTable(body);
+        _table.Cue = Flat(cue.Transform.Position);
+        _table.Pockets.Clear();
+        _found.Clear();
+        Engine.FindAllWithTag(HoleManager.HoleTag, _found);
+        for (int i = 0; i < _found.Count; i++) _table.Pockets.Add(PocketMouth.At(Flat(_found[i].Transform.Position), _table, MiddleBand,
+                PoolLayout.Table.CornerGap, PoolLayout.Table.MiddleGap));
+        _table.Balls.Clear();
+        _tableBalls.Clear();
+        _found.Clear();
+        for (int i = 0; i < SideTags.Length; i++) Engine.FindAllWithTag(SideTags[i], _found);
+        for (int i = 0; i < _found.Count; i++)
+        {
+            _tableBalls.Add(_found[i]);
+            _table.Balls.Add(new TableBall(Flat(_found[i].Transform.Position), availableTargets.Contains(_found[i])));
+        }
+        return _table;
+    }
+
+    /// <summary>The table's measures; the scene sets none on this component, so they come from its layout.</summary>
+    private TableView NewTable(Rigidbody cue) => new()
+    {
+        HalfWidth = PoolLayout.Table.HalfWidth,
+        HalfLength = PoolLayout.Table.HalfLength,
+        BallRadius = PoolLayout.Table.BallRadius,
+        PocketReach = PoolLayout.Table.PocketTriggerRadius + PoolLayout.Table.BallRadius,
+        Cloth = new ClothRoll(PoolLayout.Ball.ClothFriction * -Engine.Physics.Gravity.Y, cue.Drag),
+        MaxSpeed = _manager?.playerController is { } sling ? sling.distMax * PlayerController.PowerPerUnit / cue.Mass : float.PositiveInfinity,
+    };
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    private static Vector2 Rotate(Vector2 v, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector2(c * v.X - s * v.Y, s * v.X + c * v.Y);
     }
 
     private void StartEvaluation()
@@ -84,12 +170,15 @@ public sealed class OpponentAI : Component
         _manager?.EvaluateShot(GlobalGameManager.OpponentSide);
     }
 
-    public bool fillArrays()
+    public bool fillArrays() => fillArrays(GlobalGameManager.OpponentSide);
+
+    /// <summary>The cue balls, and the balls <paramref name="side"/> may aim at: its own, or the black ball once none is left.</summary>
+    public bool fillArrays(string side)
     {
         availableBalls.Clear();
         Engine.FindAllWithTag(GlobalGameManager.WhiteBallTag, availableBalls);
         availableTargets.Clear();
-        Engine.FindAllWithTag(GlobalGameManager.OpponentSide, availableTargets);
+        Engine.FindAllWithTag(side, availableTargets);
         if (availableTargets.Count == 0) Engine.FindAllWithTag(GlobalGameManager.BlackBallTag, availableTargets);
         return availableBalls.Count > 0 && availableTargets.Count > 0;
     }

@@ -19,6 +19,9 @@ public sealed class Physics
     internal PhysicsWorld3D World3D { get; }
     internal PhysicsWorld2D World2D { get; }
 
+    /// <summary>The 3D world's pull on every body that uses gravity, for aims that work out a flight.</summary>
+    public Vector3 Gravity => World3D.Gravity;
+
     /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
     {
