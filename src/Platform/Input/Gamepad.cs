@@ -25,7 +25,7 @@ public sealed class Gamepad
     private readonly float[] _triggers = new float[2];
     private bool _rawConnected;
     private bool _blocked;
-    private bool _readThisFrame, _readLastFrame;
+    private int _frame = InputState.ClaimFrames + 1, _readAtFrame;
 
     internal Gamepad(int index) => Index = index;
 
@@ -52,14 +52,14 @@ public sealed class Gamepad
 
     private bool Read(bool value)
     {
-        _readThisFrame = true;
+        _readAtFrame = _frame;
         return value;
     }
 
     // ---- the device, for the interface's focus ----
 
-    /// <summary>Something in the scene read this pad in this frame or the one before: the pad is the game's, not the menu's.</summary>
-    internal bool ReadByScene => _readThisFrame || _readLastFrame;
+    /// <summary>Something in the scene read this pad in the last few frames: the pad is the game's, not the menu's.</summary>
+    internal bool ReadByScene => _frame - _readAtFrame <= InputState.ClaimFrames;
 
     internal bool DeviceWentDown(PadButton button) => _wentDown[(int)button];
     internal bool DeviceHeld(PadButton button) => _held[(int)button];
@@ -102,8 +102,7 @@ public sealed class Gamepad
     internal void BeginFrame(bool sceneBlocked)
     {
         _blocked = sceneBlocked;
-        _readLastFrame = _readThisFrame;
-        _readThisFrame = false;
+        _frame++;
         Removed = Connected && !_rawConnected;
         Connected = _rawConnected;
         for (int i = 0; i < ButtonCount; i++)

@@ -17,6 +17,11 @@ public sealed class InputState
     /// <summary>Gamepad slots the host may fill.</summary>
     public const int MaxPads = 4;
     private const int BackSlot = (int)Key.Escape;
+    /// <summary>
+    /// How many frames a read keeps a key (or pad) the scene's: readers on physics steps skip frames on a fast
+    /// display, at 0.02 s a step up to about 400 frames a second.
+    /// </summary>
+    internal const int ClaimFrames = 8;
     private readonly bool[] _rawKeys = new bool[KeySlots];
     private readonly bool[] _keys = new bool[KeySlots];
     private readonly bool[] _rawPressed = new bool[KeySlots];
@@ -25,8 +30,8 @@ public sealed class InputState
     private readonly bool[] _wentUp = new bool[KeySlots];
     private readonly bool[] _taken = new bool[KeySlots];
     private readonly Withholding[] _keysWithheld = new Withholding[KeySlots];
-    private readonly bool[] _readThisFrame = new bool[KeySlots];
-    private readonly bool[] _readLastFrame = new bool[KeySlots];
+    private readonly int[] _readAtFrame = new int[KeySlots];
+    private int _frame = ClaimFrames + 1;
     private readonly Gamepad[] _pads = new Gamepad[MaxPads];
     private bool _backHeldByPad;
     private Withholding _pointerWithheld;
@@ -68,7 +73,7 @@ public sealed class InputState
     private bool Read(Key key, bool[] state)
     {
         int i = (int)key;
-        _readThisFrame[i] = true;
+        _readAtFrame[i] = _frame;
         return state[i] && !_keysWithheld[i].Active;
     }
 
@@ -106,8 +111,8 @@ public sealed class InputState
     internal bool DeviceKeyWentDown(Key key) => _wentDown[(int)key];
     internal bool DeviceKeyHeld(Key key) => _keys[(int)key];
 
-    /// <summary>Something in the scene read the key in this frame or the one before: it is the game's, not the menu's.</summary>
-    internal bool SceneReadsKey(Key key) => _readThisFrame[(int)key] || _readLastFrame[(int)key];
+    /// <summary>Something in the scene read the key in the last few frames: it is the game's, not the menu's.</summary>
+    internal bool SceneReadsKey(Key key) => _frame - _readAtFrame[(int)key] <= ClaimFrames;
 
     // ---- written by hosts ----
 
@@ -132,6 +137,7 @@ public sealed class InputState
     internal void BeginFrame(bool sceneBlocked)
     {
         SceneBlocked = sceneBlocked;
+        _frame++;
         for (int i = 0; i < MaxPads; i++) _pads[i].BeginFrame(sceneBlocked);
         for (int i = 0; i < KeySlots; i++)
         {
@@ -149,8 +155,6 @@ public sealed class InputState
                 _keys[i] = held || pressed;
             }
             _rawPressed[i] = _rawReleased[i] = false;
-            _readLastFrame[i] = _readThisFrame[i];
-            _readThisFrame[i] = false;
             _keysWithheld[i].Update(sceneBlocked, _keys[i], _wentUp[i]);
         }
         DevicePointerDelta = _rawPointer - _previousPointer;

@@ -40,7 +40,7 @@ public sealed class UiFocus
 
     private enum Step { None, Move, Next, Previous, Press }
 
-    /// <summary>Frame step 4, after the pointer and the dialogs' back key.</summary>
+    /// <summary>Frame step 6, after the every-frame hooks, so a key they read in this frame is known to be theirs.</summary>
     internal void Route()
     {
         var input = _engine.Input;
@@ -51,9 +51,10 @@ public sealed class UiFocus
         CollectCandidates();
         if (Focused != null && !_candidates.Contains(Focused)) Focused = null;
         if (Focused == null && Shown) Focused = NearestToMiddle();
-        // With nothing to focus the key is left to the scene.
         if (step == Step.None || _candidates.Count == 0) return;
-        if (key is { } taken) input.TakeKey(taken);
+        // Only a press is taken, so it presses nothing else; a move key is left to whoever reads it later, as a
+        // game that starts reading its steering keys only when its first physics step comes.
+        if (step == Step.Press && key is { } press) input.TakeKey(press);
         if (!Shown || Focused == null)
         {
             Shown = true;
