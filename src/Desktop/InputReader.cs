@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Writes the window's mouse and keys into the engine's input before each frame. The mouse is the
+/// Writes the window's mouse, keys and gamepads into the engine's input before each frame. The mouse is the
 /// pointer, flipped from Raylib's top-left, y-down pixels to the engine's bottom-left, y-up ones. When
 /// the command line scripts clicks, the script drives the pointer instead of the mouse; scripted keys come
 /// on top of the keyboard's.
@@ -16,6 +16,7 @@ internal sealed class InputReader
     private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Keypad)[] KeyMap =
     [
         (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null), (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
+        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null), (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
         (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
         (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.T, KeyboardKey.T, KeyboardKey.Null),
         (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
@@ -33,6 +34,7 @@ internal sealed class InputReader
     private readonly IReadOnlyList<ScriptedClick> _clicks;
     private readonly IReadOnlyList<ScriptedDrag> _drags;
     private readonly IReadOnlyList<ScriptedKey> _keys;
+    private readonly PadReader _pads;
     private int _releaseFrame = -1;
     private Vector2 _lastMouse;
     private int _frame;
@@ -43,9 +45,10 @@ internal sealed class InputReader
         _clicks = clicks;
         _drags = drags;
         _keys = keys;
+        _pads = new PadReader(new RaylibGamepads(), engine.Log);
     }
 
-    /// <summary>Whether anything the player does reached the game in the last <see cref="Read"/>: a key, the pointer moved or its button.</summary>
+    /// <summary>Whether anything the player does reached the game in the last <see cref="Read"/>: a key, a pad, the pointer moved or its button.</summary>
     public bool Changed { get; private set; }
 
     /// <summary>
@@ -77,6 +80,8 @@ internal sealed class InputReader
             else input.SetKey(key, Down(raylibKey) || Down(keypadKey));
             changed |= pressed || released;
         }
+
+        changed |= _pads.Read(input);
 
         if (_clicks.Count > 0 || _drags.Count > 0) changed |= RunScript(frame);
         else

@@ -8,11 +8,15 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws every canvas in order: images (plain, aspect-kept or nine-sliced), raw images and labels with
 /// their outlines, each through its rectangle's screen matrix so rotation and scale come along; then the
-/// share notice.
+/// keyboard's focus ring and the share notice.
 /// </summary>
 internal sealed class UiRenderer
 {
     private const float NoticeFadeSeconds = 0.3f;
+    /// <summary>The focus ring, in reference units: its gap from the element, its line, and the glow around it.</summary>
+    private const float FocusGap = 10f, FocusLine = 5f, FocusGlow = 9f;
+    private const float FocusRoundness = 0.35f;
+    private const float FocusPulsePerSecond = 1.2f;
 
     private readonly QuadDrawer _quads;
     private readonly TextDrawer _text;
@@ -43,7 +47,26 @@ internal sealed class UiRenderer
                 case Label label: DrawLabel(label); break;
             }
         }
+        DrawFocus(engine);
         DrawShareNotice(engine);
+    }
+
+    /// <summary>A light rounded ring around the focused element with a soft glow outside it, breathing slowly.</summary>
+    private static void DrawFocus(Engine engine)
+    {
+        if (engine.Ui.Focus.ShownRect is not { } rect) return;
+        var screen = engine.Screen;
+        float unit = MathF.Min(screen.Width / 720f, screen.Height / 1280f);
+        var (min, max) = rect.GetScreenBounds();
+        float gap = FocusGap * unit;
+        var ring = new Rectangle(min.X - gap, screen.Height - max.Y - gap, max.X - min.X + 2f * gap, max.Y - min.Y + 2f * gap);
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * MathF.Tau * FocusPulsePerSecond);
+        var glow = new Rectangle(ring.X - FocusGlow * unit / 2f, ring.Y - FocusGlow * unit / 2f,
+            ring.Width + FocusGlow * unit, ring.Height + FocusGlow * unit);
+        Raylib.DrawRectangleRoundedLinesEx(glow, FocusRoundness, 16, FocusGlow * unit,
+            Colors.ToRaylib(Game.Art.Palette.BlueLight) with { A = (byte)(60 + 60 * pulse) });
+        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, 16, FocusLine * unit,
+            Colors.ToRaylib(Game.Art.Palette.TextLight) with { A = (byte)(200 + 55 * pulse) });
     }
 
     private void DrawImage(Image image)

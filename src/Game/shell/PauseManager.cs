@@ -26,6 +26,7 @@ public sealed class PauseManager : Component
     /// <summary>The last tap ray.</summary>
     public Ray ray;
     private bool _wasInForeground = true;
+    private Action<PlayerSeat>? _onPadRemoved;
 
     // A reload makes a new controller, and this start puts time and sound back to running, so no scene starts paused.
     protected override void OnCreate()
@@ -41,6 +42,16 @@ public sealed class PauseManager : Component
     {
         if (currentPage != Page.PAUSE) return;
         SetRunning();
+    }
+
+    // A player whose pad comes loose stops playing, as one whose window goes behind another does.
+    protected override void OnEnable() => Input.Players.PadRemoved.AddListener(_onPadRemoved ??= PadRemoved);
+    protected override void OnDisable() => Input.Players.PadRemoved.RemoveListener(_onPadRemoved!);
+
+    private void PadRemoved(PlayerSeat seat)
+    {
+        bool playing = seat == PlayerSeat.One || DDOL.PlayedMode == GameMode.Player_VS_Player;
+        if (playing && currentPage == Page.PLAY) PauseGame();
     }
 
     protected override void OnUpdate()

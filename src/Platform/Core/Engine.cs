@@ -3,9 +3,9 @@ namespace Platform;
 /// <summary>
 /// The engine: objects, scenes and the services the games call, advanced one frame at a time by a host.
 /// It never knows about a window. A frame (<see cref="Tick"/>) runs, in this order:
-/// 1 a due scene load completes; 2 input edges for this frame, network events, then input-read hooks; 3 fixed physics steps (components'
+/// 1 a due scene load completes; 2 input edges for this frame (pads and players too), network events, then input-read hooks; 3 fixed physics steps (components'
 /// physics hooks, world steps, contacts); 4 pointer events (interface first, then 3D objects), then the back key on an open dialog;
-/// 5 before-first-frame hooks; 6 every-frame hooks; 7 timed routines that are due; 8 after-frame hooks;
+/// 5 before-first-frame hooks; 6 every-frame hooks, then the focus keys (those the hooks did not read); 7 timed routines that are due; 8 after-frame hooks;
 /// 9 tweens, then the share notice and the ad overlays; 10 objects destroyed during the frame are removed. The host draws after it.
 /// A frame that begins with a full-screen ad on screen passes no game time and gives the scene no input.
 /// </summary>
@@ -107,6 +107,7 @@ public sealed class Engine
         Ui.RouteBackKey();
         RunStarts();
         RunPhase(_updaters, Phase.Update);
+        Ui.Focus.Route();
         Routines.ResumeDue();
         RunPhase(_lateUpdaters, Phase.LateUpdate);
         Tweens.Advance(Time.DeltaTime);

@@ -6,7 +6,7 @@ namespace Platform;
 /// Runs the engine without a window, on a clock the caller advances: a fixed 1/60 s per frame, or the frame
 /// time it is made with, as a display of another refresh rate would give.
 /// Tests load a scene, step frames or seconds, press at screen points or on named objects, press keys,
-/// then look at objects, labels, settings and log lines. Input goes through the same path a window uses.
+/// plug gamepads in and out and work their buttons and sticks, then look at objects, labels, settings and log lines. Input goes through the same path a window uses.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -129,6 +129,45 @@ public sealed class HeadlessHost
         Engine.Input.SetKey(key, true);
         Step();
         Engine.Input.SetKey(key, false);
+        return Step();
+    }
+
+    /// <summary>Holds a key down across frames until <see cref="ReleaseKey"/>, as a modifier is held.</summary>
+    public HeadlessHost HoldKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        return this;
+    }
+
+    public HeadlessHost ReleaseKey(Key key)
+    {
+        Engine.Input.SetKey(key, false);
+        return this;
+    }
+
+    // ---- gamepads ----
+
+    /// <summary>The pad in a slot, to set its sticks and triggers or hold its buttons; the next frame reads them.</summary>
+    public Gamepad Pad(int slot) => Engine.Input.GetPad(slot);
+
+    public HeadlessHost ConnectPad(int slot)
+    {
+        Pad(slot).SetConnected(true);
+        return Step();
+    }
+
+    public HeadlessHost RemovePad(int slot)
+    {
+        Pad(slot).SetConnected(false);
+        return Step();
+    }
+
+    /// <summary>A press and release of a pad's button, one frame each.</summary>
+    public HeadlessHost PressPad(int slot, PadButton button)
+    {
+        Pad(slot).SetButton(button, true);
+        Step();
+        Pad(slot).SetButton(button, false);
         return Step();
     }
 

@@ -3,17 +3,25 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The pointer and keys as of this frame. Hosts write the raw state between frames; frame step 2 turns it
+/// The pointer, keys and gamepads as of this frame. Hosts write the raw state between frames; frame step 2 turns it
 /// into this frame's "went down" and "went up" edges, so every reader in a frame sees the same input.
 /// Screen positions are in pixels from the bottom-left corner, y up.
 /// The public members are the scene's view. In a frame that a full-screen ad covers the scene gets no
 /// input, and a press or key held in such a frame stays kept from it until its release has passed, so the
 /// scene never sees the end of a press whose start it did not see. The pointer router reads the device
-/// itself, so the ad's own buttons still work.
+/// itself, so the ad's own buttons still work. A pad's B is the back key too: it reads as Escape.
 /// </summary>
 public sealed class InputState
 {
     private const int KeySlots = 512;
+    /// <summary>Gamepad slots the host may fill.</summary>
+    public const int MaxPads = 4;
+    private const int BackSlot = (int)Key.Escape;
+    /// <summary>
+    /// How many frames a read keeps a key (or pad) the scene's: readers on physics steps skip frames on a fast
+    /// display, at 0.02 s a step up to about 400 frames a second.
+    /// </summary>
+    internal const int ClaimFrames = 8;
     private readonly bool[] _rawKeys = new bool[KeySlots];
     private readonly bool[] _keys = new bool[KeySlots];
     private readonly bool[] _rawPressed = new bool[KeySlots];
@@ -22,12 +30,27 @@ public sealed class InputState
     private readonly bool[] _wentUp = new bool[KeySlots];
     private readonly bool[] _taken = new bool[KeySlots];
     private readonly Withholding[] _keysWithheld = new Withholding[KeySlots];
+    private readonly int[] _readAtFrame = new int[KeySlots];
+    private int _frame = ClaimFrames + 1;
+    private readonly Gamepad[] _pads = new Gamepad[MaxPads];
+    private bool _backHeldByPad;
     private Withholding _pointerWithheld;
     private Vector2 _rawPointer;
     private bool _rawPointerDown;
     private bool _rawPressedSinceLastFrame;
     private bool _rawReleasedSinceLastFrame;
     private Vector2 _previousPointer;
+
+    public InputState()
+    {
+        for (int i = 0; i < MaxPads; i++) _pads[i] = new Gamepad(i);
+        Players = new PlayerControls(this);
+    }
+
+    /// <summary>Which device each player holds, and what they do on it.</summary>
+    public PlayerControls Players { get; }
+
+    public Gamepad GetPad(int index) => _pads[index];
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Movement of the pointer since the previous frame, in pixels; none while the scene gets no input.</summary>
@@ -43,9 +66,16 @@ public sealed class InputState
     /// </summary>
     public bool PressOnInterface { get; internal set; }
 
-    public bool GetKey(Key key) => _keys[(int)key] && !_keysWithheld[(int)key].Active;
-    public bool GetKeyDown(Key key) => _wentDown[(int)key] && !_keysWithheld[(int)key].Active;
-    public bool GetKeyUp(Key key) => _wentUp[(int)key] && !_keysWithheld[(int)key].Active;
+    public bool GetKey(Key key) => Read(key, _keys);
+    public bool GetKeyDown(Key key) => Read(key, _wentDown);
+    public bool GetKeyUp(Key key) => Read(key, _wentUp);
+
+    private bool Read(Key key, bool[] state)
+    {
+        int i = (int)key;
+        _readAtFrame[i] = _frame;
+        return state[i] && !_keysWithheld[i].Active;
+    }
 
     /// <summary>The unit direction four held keys point (a diagonal for two), or zero when they cancel out or none is held.</summary>
     public Vector2 KeyDirection(Key up, Key down, Key left, Key right)
@@ -63,7 +93,7 @@ public sealed class InputState
         int i = (int)key;
         if (!_wentDown[i]) return;
         _wentDown[i] = _wentUp[i] = _keys[i] = false;
-        _taken[i] = _rawKeys[i] || _rawPressed[i];
+        _taken[i] = _rawKeys[i] || _rawPressed[i] || i == BackSlot && _backHeldByPad;
     }
 
     private float Axis(Key positive, Key negative) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
@@ -76,6 +106,13 @@ public sealed class InputState
     internal bool DevicePointerHeld { get; private set; }
     internal bool DevicePointerWentDown { get; private set; }
     internal bool DevicePointerWentUp { get; private set; }
+
+    /// <summary>The key went down in this frame and nobody took it, whether or not an ad covers the scene.</summary>
+    internal bool DeviceKeyWentDown(Key key) => _wentDown[(int)key];
+    internal bool DeviceKeyHeld(Key key) => _keys[(int)key];
+
+    /// <summary>Something in the scene read the key in the last few frames: it is the game's, not the menu's.</summary>
+    internal bool SceneReadsKey(Key key) => _frame - _readAtFrame[(int)key] <= ClaimFrames;
 
     // ---- written by hosts ----
 
@@ -100,18 +137,22 @@ public sealed class InputState
     internal void BeginFrame(bool sceneBlocked)
     {
         SceneBlocked = sceneBlocked;
+        _frame++;
+        for (int i = 0; i < MaxPads; i++) _pads[i].BeginFrame(sceneBlocked);
         for (int i = 0; i < KeySlots; i++)
         {
+            bool pressed = _rawPressed[i], released = _rawReleased[i], held = _rawKeys[i];
+            if (i == BackSlot) AddPadBackButtons(ref pressed, ref released, ref held);
             if (_taken[i])
             {
-                _taken[i] = !_rawReleased[i];
+                _taken[i] = !released;
                 _wentDown[i] = _wentUp[i] = _keys[i] = false;
             }
             else
             {
-                _wentDown[i] = _rawPressed[i];
-                _wentUp[i] = _rawReleased[i];
-                _keys[i] = _rawKeys[i] || _rawPressed[i];
+                _wentDown[i] = pressed;
+                _wentUp[i] = released;
+                _keys[i] = held || pressed;
             }
             _rawPressed[i] = _rawReleased[i] = false;
             _keysWithheld[i].Update(sceneBlocked, _keys[i], _wentUp[i]);
@@ -126,20 +167,26 @@ public sealed class InputState
         _rawReleasedSinceLastFrame = false;
         if (!DevicePointerHeld && !DevicePointerWentUp) PressOnInterface = false;
         _pointerWithheld.Update(sceneBlocked, DevicePointerHeld, DevicePointerWentUp);
+        Players.Update();
     }
 
-    /// <summary>One button's press kept from the scene: from a covered frame in which it is down until the frame after its release.</summary>
-    private struct Withholding
+    /// <summary>
+    /// Folds every pad's B into the back key: a B going down presses it unless the key is already down, and it
+    /// comes up only once neither the keyboard nor any pad holds it.
+    /// </summary>
+    private void AddPadBackButtons(ref bool pressed, ref bool released, ref bool held)
     {
-        private bool _endsNextFrame;
-
-        public bool Active { get; private set; }
-
-        public void Update(bool blocked, bool held, bool wentUp)
+        bool padDown = false, padUp = false, padHeld = false;
+        for (int p = 0; p < MaxPads; p++)
         {
-            if (_endsNextFrame) Active = _endsNextFrame = false;
-            if (blocked && (held || wentUp)) Active = true;
-            if (Active && wentUp) _endsNextFrame = true;
+            padDown |= _pads[p].DeviceWentDown(PadButton.B);
+            padUp |= _pads[p].DeviceWentUp(PadButton.B);
+            padHeld |= _pads[p].DeviceHeld(PadButton.B) && !_pads[p].DeviceWentUp(PadButton.B);
         }
+        _backHeldByPad = padHeld;
+        pressed |= padDown && !_keys[BackSlot] && !_taken[BackSlot];
+        bool keyboardHeld = held;
+        held |= padHeld;
+        released = released && !padHeld || padUp && !keyboardHeld && !padHeld;
     }
 }

@@ -40,7 +40,10 @@ public sealed class Toggle : Component, IPointerClickHandler
         if (notify) OnValueChanged.Invoke(value);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>What a click does, for a way in other than the pointer: switches, unless it is the group's one that is on.</summary>
+    public void Press()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         if (_isOn && _group != null && !_group.AllowSwitchOff) return;

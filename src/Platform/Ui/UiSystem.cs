@@ -12,7 +12,14 @@ public sealed class UiSystem
     private static readonly Comparison<Canvas> CanvasOrder =
         static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The focus that keys and pads move between the buttons and toggles.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Active canvases, back to front.</summary>
     public IReadOnlyList<Canvas> SortedCanvases()
@@ -62,12 +69,19 @@ public sealed class UiSystem
     {
         var input = _engine.Input;
         if (!input.GetKeyDown(Key.Escape)) return;
+        var top = TopDialog();
+        if (top == null) return;
+        input.TakeKey(Key.Escape);
+        top.Dismiss?.Click();
+    }
+
+    /// <summary>The dialog opened last of those showing, if one shows.</summary>
+    internal Dialog? TopDialog()
+    {
         Dialog? top = null;
         var all = _engine.ComponentsOfType<Dialog>();
         for (int i = 0; i < all.Count; i++)
             if (all[i] is Dialog { IsActiveAndEnabled: true } dialog && (top == null || dialog.OpenedAt > top.OpenedAt)) top = dialog;
-        if (top == null) return;
-        input.TakeKey(Key.Escape);
-        top.Dismiss?.Click();
+        return top;
     }
 }

@@ -81,4 +81,23 @@ public class DialogTests
         Assert.Equal(["first", "second"], f.Closed);
         Assert.Equal((1, 1), (f.Watcher.Downs, f.Watcher.Ups));
     }
+
+    [Fact]
+    public void A_pads_B_is_the_back_key_held_over_frames_too()
+    {
+        var f = new Fixture();
+        f.First.SetActive(true);
+        f.Host.ConnectPad(1);
+        var pad = f.Host.Pad(1);
+
+        pad.SetButton(PadButton.B, true);
+        f.Host.Step(3);
+        pad.SetButton(PadButton.B, false);
+        f.Host.Step();
+        Assert.Equal(["first"], f.Closed);
+        Assert.Equal((0, 0), (f.Watcher.Downs, f.Watcher.Ups));
+
+        f.Host.PressPad(1, PadButton.B);
+        Assert.Equal((1, 1), (f.Watcher.Downs, f.Watcher.Ups));
+    }
 }

@@ -1,0 +1,3 @@
+namespace Platform;
+
+public enum PadTrigger { Left, Right }

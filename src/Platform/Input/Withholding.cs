@@ -1,0 +1,16 @@
+namespace Platform;
+
+/// <summary>One button's press kept from the scene: from a covered frame in which it is down until the frame after its release.</summary>
+internal struct Withholding
+{
+    private bool _endsNextFrame;
+
+    public bool Active { get; private set; }
+
+    public void Update(bool blocked, bool held, bool wentUp)
+    {
+        if (_endsNextFrame) Active = _endsNextFrame = false;
+        if (blocked && (held || wentUp)) Active = true;
+        if (Active && wentUp) _endsNextFrame = true;
+    }
+}

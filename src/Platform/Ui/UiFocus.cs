@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// The keyboard's and pads' way through the interface without a pointer. The arrows and any pad's d-pad move
+/// the focus to the nearest button or toggle in that direction, Tab and Shift+Tab to the next and previous in
+/// reading order (going round), Enter, Space and a pad's A press it; the back key is the dialogs' own.
+/// Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and inside
+/// the dialog opened last while one shows. The first key only shows the focus; a pointer move hides it again.
+/// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
+/// element nearest its middle. A key or pad that the scene itself reads (a game steering with the arrows) stays
+/// the game's.
+/// </summary>
+public sealed class UiFocus
+{
+    /// <summary>How much a step sideways counts against an element, beside one straight ahead.</summary>
+    private const float SidewaysWeight = 2f;
+
+    private static readonly (Key Key, PadButton Pad, Vector2 Direction)[] Moves =
+    [
+        (Key.Up, PadButton.DpadUp, Vector2.UnitY), (Key.Down, PadButton.DpadDown, -Vector2.UnitY),
+        (Key.Left, PadButton.DpadLeft, -Vector2.UnitX), (Key.Right, PadButton.DpadRight, Vector2.UnitX),
+    ];
+
+    private readonly Engine _engine;
+    private readonly List<Component> _candidates = new();
+    private int _checkedAt = -1;
+
+    internal UiFocus(Engine engine) => _engine = engine;
+
+    /// <summary>The focused <see cref="Button"/> or <see cref="Toggle"/>, shown or not.</summary>
+    public Component? Focused { get; private set; }
+
+    /// <summary>The focus is on screen: a key put it there and no pointer has moved since.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>What the renderer rings: the focused element's rectangle while the focus shows.</summary>
+    public RectTransform? ShownRect => Shown ? Focused?.Owner.Rect : null;
+
+    private enum Step { None, Move, Next, Previous, Press }
+
+    /// <summary>Frame step 6, after the every-frame hooks, so a key they read in this frame is known to be theirs.</summary>
+    internal void Route()
+    {
+        var input = _engine.Input;
+        if (input.DevicePointerDelta != Vector2.Zero || input.DevicePointerWentDown) Shown = false;
+        var step = ReadStep(input, out var direction, out var key);
+        if (step == Step.None && _engine.StructureVersion == _checkedAt) return;
+        _checkedAt = _engine.StructureVersion;
+        CollectCandidates();
+        if (Focused != null && !_candidates.Contains(Focused)) Focused = null;
+        if (Focused == null && Shown) Focused = NearestToMiddle();
+        if (step == Step.None || _candidates.Count == 0) return;
+        // Only a press is taken, so it presses nothing else; a move key is left to whoever reads it later, as a
+        // game that starts reading its steering keys only when its first physics step comes.
+        if (step == Step.Press && key is { } press) input.TakeKey(press);
+        if (!Shown || Focused == null)
+        {
+            Shown = true;
+            Focused ??= NearestToMiddle();
+            return;
+        }
+        switch (step)
+        {
+            case Step.Move: Focused = Toward(Focused, direction) ?? Focused; break;
+            case Step.Next: Focused = Neighbour(Focused, +1); break;
+            case Step.Previous: Focused = Neighbour(Focused, -1); break;
+            case Step.Press: Press(Focused); break;
+        }
+    }
+
+    /// <summary>This frame's one step, and the key that asked for it (none for a pad).</summary>
+    private static Step ReadStep(InputState input, out Vector2 direction, out Key? key)
+    {
+        direction = default;
+        for (int i = 0; i < Moves.Length; i++)
+        {
+            direction = Moves[i].Direction;
+            if (Asked(input, Moves[i].Key, out key) || PadWentDown(input, Moves[i].Pad)) return Step.Move;
+        }
+        if (Asked(input, Key.Tab, out key)) return input.DeviceKeyHeld(Key.Shift) ? Step.Previous : Step.Next;
+        if (Asked(input, Key.Enter, out key) || Asked(input, Key.Space, out key) || PadWentDown(input, PadButton.A)) return Step.Press;
+        return Step.None;
+    }
+
+    private static bool Asked(InputState input, Key candidate, out Key? key)
+    {
+        bool asked = input.DeviceKeyWentDown(candidate) && !input.SceneReadsKey(candidate);
+        key = asked ? candidate : null;
+        return asked;
+    }
+
+    private static bool PadWentDown(InputState input, PadButton button)
+    {
+        for (int p = 0; p < InputState.MaxPads; p++)
+        {
+            var pad = input.GetPad(p);
+            if (pad.DeviceWentDown(button) && !pad.ReadByScene) return true;
+        }
+        return false;
+    }
+
+    private static void Press(Component element)
+    {
+        switch (element)
+        {
+            case Button button: button.Click(); break;
+            case Toggle toggle: toggle.Press(); break;
+        }
+    }
+
+    // ---- what can take the focus ----
+
+    /// <summary>Every element that could take the focus now, in reading order.</summary>
+    private void CollectCandidates()
+    {
+        _candidates.Clear();
+        var scope = _engine.Ui.TopDialog()?.Owner;
+        var buttons = _engine.ComponentsOfType<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i] is Button { Interactable: true } b && Reachable(b, scope)) _candidates.Add(b);
+        var toggles = _engine.ComponentsOfType<Toggle>();
+        for (int i = 0; i < toggles.Count; i++)
+            if (toggles[i] is Toggle { Interactable: true } t && Reachable(t, scope)) _candidates.Add(t);
+        SortInReadingOrder();
+    }
+
+    /// <summary>Live, inside the scope, and what a pointer at its middle would press.</summary>
+    private bool Reachable(Component element, SceneObject? scope)
+    {
+        if (element.LifeDestroyed || !element.IsActiveAndEnabled || element.Owner.Rect == null) return false;
+        if (scope != null && !IsWithin(element.Owner, scope)) return false;
+        var hit = _engine.Ui.Raycast(Middle(element));
+        return hit != null && IsWithin(hit.Owner, element.Owner);
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    private static Vector2 Middle(Component element)
+    {
+        var (min, max) = element.Owner.Rect!.GetScreenBounds();
+        return (min + max) / 2f;
+    }
+
+    /// <summary>Rows from the top, each from the left; two elements share a row when their middles are closer in height than half the lower one's height.</summary>
+    private void SortInReadingOrder()
+    {
+        for (int i = 1; i < _candidates.Count; i++)
+        {
+            var item = _candidates[i];
+            int at = i;
+            while (at > 0 && ReadsBefore(item, _candidates[at - 1])) at--;
+            if (at == i) continue;
+            _candidates.RemoveAt(i);
+            _candidates.Insert(at, item);
+        }
+    }
+
+    private static bool ReadsBefore(Component a, Component b)
+    {
+        var (aMin, aMax) = a.Owner.Rect!.GetScreenBounds();
+        var (bMin, bMax) = b.Owner.Rect!.GetScreenBounds();
+        float rowTolerance = MathF.Min(aMax.Y - aMin.Y, bMax.Y - bMin.Y) / 2f;
+        float dy = (aMin.Y + aMax.Y) / 2f - (bMin.Y + bMax.Y) / 2f;
+        if (MathF.Abs(dy) > rowTolerance) return dy > 0;
+        return aMin.X + aMax.X < bMin.X + bMax.X;
+    }
+
+    private Component? NearestToMiddle()
+    {
+        var dialog = _engine.Ui.TopDialog();
+        var middle = dialog?.Owner.Rect != null ? Middle(dialog) : new Vector2(_engine.Screen.Width, _engine.Screen.Height) / 2f;
+        Component? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            float distance = Vector2.Distance(Middle(_candidates[i]), middle);
+            // Strictly nearer, so of two as near the one read first wins.
+            if (distance < bestDistance - 0.5f)
+            {
+                best = _candidates[i];
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest element whose middle lies ahead in <paramref name="direction"/>, sideways distance weighing more.</summary>
+    private Component? Toward(Component from, Vector2 direction)
+    {
+        var origin = Middle(from);
+        Component? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var offset = Middle(_candidates[i]) - origin;
+            float ahead = Vector2.Dot(offset, direction);
+            if (ahead < 1f) continue;
+            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            float score = ahead + SidewaysWeight * sideways;
+            if (score < bestScore)
+            {
+                best = _candidates[i];
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private Component Neighbour(Component from, int step)
+    {
+        int count = _candidates.Count;
+        int at = _candidates.IndexOf(from);
+        return _candidates[((at + step) % count + count) % count];
+    }
+}
