@@ -3,7 +3,7 @@ using Platform;
 
 namespace Game.Art;
 
-/// <summary>The basketball court's pictures: the ball's skin, the backboard, the court floor and the sides' badges.</summary>
+/// <summary>The basketball court's pictures: the ball's skin, the backboard and the court floor.</summary>
 internal static class BasketballArt
 {
     private static readonly Color Leather = Color.FromHex(0xE07A32);
@@ -67,42 +67,6 @@ internal static class BasketballArt
         painter.Line(new Vector2(0, top), new Vector2(width, top), 6, Line);
         painter.Arc(new Vector2(width * 0.5f, top), 236, 0f, MathF.PI, 6, Line);
         return painter.ToSprite("CourtFloor");
-    }
-
-    /// <summary>A player's round badge in the side's colour.</summary>
-    public static Sprite PlayerBadge(string name, Color side, Color sideDark)
-    {
-        var painter = Badge(side, sideDark);
-        var c = painter.Centre;
-        painter.Circle(c + new Vector2(0, -18), 20, Color.White);
-        painter.Fill(c + new Vector2(-40, 2), c + new Vector2(40, 50),
-            q => Sdf.Intersect(Sdf.Ellipse(q, c + new Vector2(0, 44), new Vector2(38, 34)), Sdf.Circle(q, c, 54)), Color.White);
-        return painter.ToSprite(name);
-    }
-
-    /// <summary>The computer's badge: a robot's head on the other side's colour.</summary>
-    public static Sprite ComputerBadge()
-    {
-        var painter = Badge(Palette.Orange, Palette.OrangeDark);
-        var c = painter.Centre;
-        painter.Line(c + new Vector2(0, -30), c + new Vector2(0, -44), 5, Color.White);
-        painter.Circle(c + new Vector2(0, -46), 6, Color.White);
-        painter.RoundedRect(c + new Vector2(-34, -30), new Vector2(68, 56), 14, Color.White);
-        painter.Circle(c + new Vector2(-14, -6), 8, Palette.OrangeDark);
-        painter.Circle(c + new Vector2(14, -6), 8, Palette.OrangeDark);
-        painter.RoundedRect(c + new Vector2(-16, 10), new Vector2(32, 6), 3, Palette.OrangeDark);
-        painter.RoundedRect(c + new Vector2(-26, 30), new Vector2(52, 18), 6, Color.White);
-        return painter.ToSprite("ComputerBadge");
-    }
-
-    private static SpritePainter Badge(Color side, Color sideDark)
-    {
-        var painter = new SpritePainter(128, 128);
-        var c = painter.Centre;
-        painter.Circle(c + new Vector2(0, 3), 60, Palette.Shadow, softness: 6f);
-        painter.Circle(c, 60, Color.White);
-        painter.Circle(c, 54, Paint.Radial(c - new Vector2(18, 22), 90, side, sideDark));
-        return painter;
     }
 
     private static float Wrapped(float dx, float period)

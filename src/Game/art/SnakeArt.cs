@@ -34,9 +34,9 @@ public sealed class SnakeArt
     private readonly Task<Sprite> _pinkSegment = ArtStore.Drawn("Snake" + nameof(_pinkSegment), () => Segment("PinkSegment", Pink, PinkEdge));
     private readonly Task<Sprite> _stickArea = ArtStore.Drawn("Snake" + nameof(_stickArea), DrawStickArea);
     private readonly Task<Sprite> _stickHandle = ArtStore.Drawn("Snake" + nameof(_stickHandle), DrawStickHandle);
-    private readonly Task<Sprite> _yellowPlayer = ArtStore.Drawn("Snake" + nameof(_yellowPlayer), () => Face("YellowPlayer", Yellow, YellowEdge));
-    private readonly Task<Sprite> _pinkPlayer = ArtStore.Drawn("Snake" + nameof(_pinkPlayer), () => Face("PinkPlayer", Pink, PinkEdge));
-    private readonly Task<Sprite> _computer = ArtStore.Drawn("Snake" + nameof(_computer), DrawComputer);
+    private readonly Task<Sprite> _yellowPlayer = ArtStore.Drawn("Snake" + nameof(_yellowPlayer), () => SideBadgeArt.Person("YellowPlayer", Yellow, YellowEdge));
+    private readonly Task<Sprite> _pinkPlayer = ArtStore.Drawn("Snake" + nameof(_pinkPlayer), () => SideBadgeArt.Person("PinkPlayer", Pink, PinkEdge));
+    private readonly Task<Sprite> _computer = ArtStore.Drawn("Snake" + nameof(_computer), () => SideBadgeArt.Robot("Computer", Pink, PinkEdge));
     private readonly Task<Sprite> _deck = ArtStore.Drawn("Snake" + nameof(_deck), DrawDeck);
 
     private SnakeArt()
@@ -130,38 +130,5 @@ public sealed class SnakeArt
         p.Ring(c, 54, 3, Color.White);
         p.Ring(c, 30, 3, Color.FromHex(0xB0B0B0));
         return p.ToSprite("StickHandle");
-    }
-
-    private static Sprite Face(string name, Color body, Color edge)
-    {
-        var p = Badge(body, edge);
-        Vector2 c = p.Centre;
-        p.Circle(c + new Vector2(-16, -8), 7, Palette.Text);
-        p.Circle(c + new Vector2(16, -8), 7, Palette.Text);
-        p.Arc(c + new Vector2(0, 4), 22, 0.15f * MathF.PI, 0.7f * MathF.PI, 6, Palette.Text);
-        return p.ToSprite(name);
-    }
-
-    private static Sprite DrawComputer()
-    {
-        var p = Badge(Palette.Muted, Color.FromHex(0x5D6577));
-        Vector2 c = p.Centre;
-        p.Line(c + new Vector2(0, -34), c + new Vector2(0, -46), 5, Palette.Text);
-        p.Circle(c + new Vector2(0, -48), 6, Palette.Danger);
-        p.RoundedRect(c + new Vector2(-32, -26), new Vector2(64, 50), 12, Palette.Text);
-        p.Circle(c + new Vector2(-14, -4), 8, Palette.BlueLight);
-        p.Circle(c + new Vector2(14, -4), 8, Palette.BlueLight);
-        p.RoundedRect(c + new Vector2(-14, 12), new Vector2(28, 6), 3, Palette.BlueLight);
-        return p.ToSprite("Computer");
-    }
-
-    private static SpritePainter Badge(Color body, Color edge)
-    {
-        var p = new SpritePainter(128, 128);
-        Vector2 c = p.Centre;
-        p.Circle(c + new Vector2(0, 4), 60, Palette.Shadow, softness: 6f);
-        p.Circle(c, 58, edge);
-        p.Circle(c, 53, Paint.Linear(new Vector2(0, 10), Color.Lerp(body, Color.White, 0.25f), new Vector2(0, 118), body));
-        return p;
     }
 }

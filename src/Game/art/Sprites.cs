@@ -30,9 +30,9 @@ public sealed class Sprites
     private readonly Drawing _courtFloor = Later(nameof(_courtFloor), BasketballArt.CourtFloor);
     private readonly Drawing _ballSkin = Later(nameof(_ballSkin), BasketballArt.BallSkin);
     private readonly Drawing _backboard = Later(nameof(_backboard), BasketballArt.Backboard);
-    private readonly Drawing _playerBlue = Later(nameof(_playerBlue), () => BasketballArt.PlayerBadge("PlayerBlue", Palette.Blue, Palette.BlueDark));
-    private readonly Drawing _playerOrange = Later(nameof(_playerOrange), () => BasketballArt.PlayerBadge("PlayerOrange", Palette.Orange, Palette.OrangeDark));
-    private readonly Drawing _computerBadge = Later(nameof(_computerBadge), BasketballArt.ComputerBadge);
+    private readonly Drawing _playerBlue = Later(nameof(_playerBlue), () => SideBadgeArt.Person("PlayerBlue", Palette.Blue, Palette.BlueDark));
+    private readonly Drawing _playerOrange = Later(nameof(_playerOrange), () => SideBadgeArt.Person("PlayerOrange", Palette.Orange, Palette.OrangeDark));
+    private readonly Drawing _computerBadge = Later(nameof(_computerBadge), () => SideBadgeArt.Robot("ComputerBadge", Palette.Orange, Palette.OrangeDark));
     private readonly Drawing _airHockeyTable = Later(nameof(_airHockeyTable), AirHockeyArt.Table);
 
     private readonly Task<Sprite> _button = Draw(nameof(_button), UiArt.Button);

@@ -44,7 +44,6 @@ internal sealed class AirHockeyScene
     private void Build()
     {
         var camera = BuildCamera();
-        PauseOverlayBuilder.Add(_scene, camera);
         // Soft enough that the ice, lit from almost straight above, keeps the picture's own colours.
         MeshKit.Light(_scene, "Light", T.LightAngles, T.LightIntensity, T.Ambient);
         _effects = EffectsSource.BuildMuted(_scene);
@@ -86,14 +85,9 @@ internal sealed class AirHockeyScene
 
     private Camera BuildCamera()
     {
-        var obj = _scene.Create("Main Camera");
-        obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = new Vector3(0f, T.CameraHeight, 0f);
-        obj.Transform.LocalEulerAngles = FlatOnTable;
-        var camera = obj.AddComponent<Camera>();
-        camera.Projection = Projection.Orthographic;
-        camera.BackgroundColor = Palette.Background;
-        var framing = obj.AddComponent<TableFraming>();
+        var camera = MatchCamera.Build(_scene, Palette.Background, Projection.Orthographic, out TableFraming framing);
+        camera.Transform.LocalPosition = new Vector3(0f, T.CameraHeight, 0f);
+        camera.Transform.LocalEulerAngles = FlatOnTable;
         framing.Width = T.ViewWidth;
         framing.Length = T.ViewLength;
         framing.EndMargin = T.ViewEndMargin;
@@ -278,21 +272,15 @@ internal sealed class AirHockeyScene
     private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            LeavePromptBuilder.Add(_scene, referee, counter.Go_home).Ask);
+        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
 
-        var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiKit.Center, Vector2.Zero, S.WinPanelSize);
-        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
-            S.WinTitlePosition, S.WinTitleSize, bold: true);
-        title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        referee.WinScoreText = UiKit.Label(_scene, panel.Owner, "Score", "", S.WinScoreFontSize, Palette.TextLight, UiKit.Center,
-            S.WinScorePosition, S.WinScoreSize, bold: true);
-        UiKit.TextButton(_scene, panel.Owner, "Replay", "Play again", S.WinButtonFontSize, _art.Button, Palette.Blue,
-            UiKit.Center, S.ReplayPosition, S.WinButtonSize, referee.Replay);
-        UiKit.TextButton(_scene, panel.Owner, "Home", "Home", S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
-            UiKit.Center, S.HomeButtonPosition, S.WinButtonSize, counter.Go_home);
-        referee.WinScreen = panel.Owner;
-        referee.WinText = title;
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, Vector2.Zero, S.WinPanelSize,
+            new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
+        referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
+        referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScorePosition, S.WinScoreSize, edge: null);
+        win.Button("Replay", "Play again", Palette.Blue, S.ReplayPosition, referee.Replay);
+        win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, counter.Go_home);
+        referee.WinScreen = win.Panel;
         referee.BlueWinColour = Palette.BlueLight;
         referee.OrangeWinColour = Palette.OrangeLight;
         return canvas;

@@ -31,8 +31,7 @@ internal sealed class BasketballScene
     {
         _scene.Engine.Templates.Register(BasketBall_SecondoryTrigger.GoalTemplate, BuildGoal);
         _effects = EffectsSource.Build(_scene, out _);
-        var camera = BuildCamera();
-        PauseOverlayBuilder.Add(_scene, camera);
+        BuildCamera();
         MeshKit.Light(_scene, "Directional Light", C.LightAngles, C.LightIntensity, C.Ambient);
         BuildFloor();
         BuildRingBoard();
@@ -46,18 +45,13 @@ internal sealed class BasketballScene
 
     // ---------------- world ----------------
 
-    private Camera BuildCamera()
+    private void BuildCamera()
     {
-        var obj = _scene.Create("Main Camera");
-        obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = C.CameraPosition;
-        obj.Transform.LookAt(C.CameraTarget, Vector3.UnitY);
-        var camera = obj.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Background;
-        var framing = obj.AddComponent<MatchWidth>();
+        var camera = MatchCamera.Build(_scene, Palette.Background, Projection.Perspective, out MatchWidth framing);
+        camera.Transform.LocalPosition = C.CameraPosition;
+        camera.Transform.LookAt(C.CameraTarget, Vector3.UnitY);
         framing.horizontalFoV = C.MinHorizontalFieldOfView;
         framing.minVerticalFoV = C.MinVerticalFieldOfView;
-        return camera;
     }
 
     private void BuildFloor()
@@ -236,8 +230,7 @@ internal sealed class BasketballScene
     private void BuildScreen(SceneObject canvas, BasketBallWinLost turnKeeper, BasketBall_swipe ball)
     {
         BuildTrail(canvas, ball);
-        UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            LeavePromptBuilder.Add(_scene, turnKeeper, turnKeeper.Go_home).Ask);
+        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, turnKeeper, turnKeeper.Go_home);
 
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;
@@ -299,23 +292,13 @@ internal sealed class BasketballScene
     /// <summary>The win screen: its image takes the winner's colour, child 0 the message, then replay and home.</summary>
     private SceneObject BuildWinScreen(SceneObject canvas, BasketBallWinLost turnKeeper)
     {
-        var panel = UiKit.Image(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, UiKit.Center, Vector2.Zero, S.WinPanelSize);
-        var title = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
-            S.WinTitlePosition, S.WinTitleSize, bold: true);
-        title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        WinButton(panel.Owner, "Replay", "Replay", S.WinReplayPosition, turnKeeper.Reload);
-        WinButton(panel.Owner, "Home", "Home", S.WinHomePosition, turnKeeper.Go_home);
-        EffectsSource.AddWinFanfare(_scene, panel.Owner);
-        panel.Owner.SetActive(false);
-        return panel.Owner;
-    }
-
-    private void WinButton(SceneObject panel, string name, string caption, Vector2 position, Action click)
-    {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, Palette.BackgroundLight,
-            UiKit.Center, position, S.WinButtonSize, click);
-        var sound = Sounds.Instance.Click;
-        button.OnClick.AddListener(() => _effects.PlayOneShot(sound));
+        var click = Sounds.Instance.Click;
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, Vector2.Zero, S.WinPanelSize,
+            new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize, Sound: () => _effects.PlayOneShot(click)));
+        win.Text("Message", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
+        win.Button("Replay", "Replay", Palette.BackgroundLight, S.WinReplayPosition, turnKeeper.Reload);
+        win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, turnKeeper.Go_home);
+        return win.WithFanfare().Hidden();
     }
 
     // ---------------- the goal template ----------------

@@ -327,7 +327,7 @@ internal sealed class CheckersScene
         BuildWinPanel(canvas);
         _ui.LeavePanel = BuildLeavePanel(canvas);
 
-        var blocker = UiKit.Screen(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
+        var blocker = UiKit.Backdrop(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
         blocker.Enabled = false;
         _board.BlockRaycastImage = blocker;
 
@@ -639,7 +639,7 @@ internal sealed class CheckersScene
 
     private void BuildWinPanel(SceneObject canvas)
     {
-        var shade = UiKit.Screen(_scene, canvas, "WinShade", Color.Black);
+        var shade = UiKit.Backdrop(_scene, canvas, "WinShade", Color.Black);
         shade.GetComponent<Image>()!.RaycastTarget = false;
         shade.SetActive(false);
         var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);

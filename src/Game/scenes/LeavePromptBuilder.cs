@@ -14,10 +14,14 @@ internal static class LeavePromptBuilder
 {
     public const string PanelName = "LeavePanel";
 
+    /// <summary>The top-left home button of a game screen, which asks before it leaves.</summary>
+    public static Button HomeButton(Scene scene, SceneObject canvas, Vector2 position, Vector2 size, IMatchProgress match, Action goHome) =>
+        UiKit.Button(scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, position, size, Add(scene, match, goHome).Ask);
+
     public static LeavePrompt Add(Scene scene, IMatchProgress match, Action goHome)
     {
         var canvas = UiKit.Canvas(scene, "LeaveCanvas", L.SortOrder);
-        var panel = UiKit.Screen(scene, canvas, PanelName, Color.Black.WithAlpha(ShellLayout.DimAlpha));
+        var panel = UiKit.Backdrop(scene, canvas, PanelName, Color.Black.WithAlpha(ShellLayout.DimAlpha));
         var art = Sprites.Instance;
         var card = UiKit.Image(scene, panel, "Card", art.Panel, Color.White, UiKit.Center, Vector2.Zero, L.CardSize).Owner;
         UiKit.Label(scene, card, "Title", "Leave the game?", L.TitleFontSize, Palette.TextLight, UiKit.Center,

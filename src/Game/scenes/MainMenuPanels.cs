@@ -42,7 +42,7 @@ internal static class MainMenuPanels
 
     private static SceneObject Panel(Scene scene, SceneObject canvas, string name, string heading, out SceneObject card)
     {
-        var panel = UiKit.Screen(scene, canvas, name, Color.Black.WithAlpha(ShellLayout.DimAlpha));
+        var panel = UiKit.Backdrop(scene, canvas, name, Color.Black.WithAlpha(ShellLayout.DimAlpha));
         var image = UiKit.Image(scene, panel, "Card", Sprites.Instance.Popup, Color.White, UiKit.Center, L.CardPosition, L.CardSize);
         image.PreserveAspect = false;
         card = image.Owner;

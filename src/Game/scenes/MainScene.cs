@@ -36,7 +36,7 @@ internal static class MainScene
     private static SceneObject BuildTitleScreen(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
-        var main = UiKit.Screen(scene, canvas, "Main", Palette.Background);
+        var main = UiKit.Backdrop(scene, canvas, "Main", Palette.Background);
         var name = UiKit.Label(scene, main, "Title", Title, L.Title.NameFontSize, Palette.TextLight,
             UiKit.Center, L.Title.NamePosition, L.Title.NameSize, bold: true);
         name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
@@ -70,7 +70,7 @@ internal static class MainScene
     private static SceneObject BuildGameList(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
-        var panel = UiKit.Screen(scene, canvas, "Panel", Palette.Background);
+        var panel = UiKit.Backdrop(scene, canvas, "Panel", Palette.Background);
         UiKit.Label(scene, panel, "Heading", "Choose a Game", L.GameList.HeadingFontSize, Palette.TextLight,
             UiKit.Center, L.GameList.HeadingPosition, L.GameList.HeadingSize, bold: true);
         UiKit.Button(scene, panel, "Back", art.Back, Color.White, UiKit.TopLeft, L.GameList.BackPosition,
@@ -97,7 +97,7 @@ internal static class MainScene
     private static SceneObject BuildGamePopup(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
-        var popup = UiKit.Screen(scene, canvas, "Selection_panel", Color.Black.WithAlpha(L.DimAlpha));
+        var popup = UiKit.Backdrop(scene, canvas, "Selection_panel", Color.Black.WithAlpha(L.DimAlpha));
         var card = UiKit.Image(scene, popup, "header", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.GamePopup.CardSize);
         card.PreserveAspect = false;
         UiKit.Label(scene, card.Owner, "Game_name", "", L.GamePopup.TitleFontSize, Palette.TextLight,
@@ -118,7 +118,7 @@ internal static class MainScene
     {
         var art = Sprites.Instance;
         var settings = scene.Engine.Settings;
-        var panel = UiKit.Screen(scene, canvas, "Setting_panel", Color.Black.WithAlpha(L.DimAlpha));
+        var panel = UiKit.Backdrop(scene, canvas, "Setting_panel", Color.Black.WithAlpha(L.DimAlpha));
         var card = UiKit.Image(scene, panel, "Pop_pup", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.Settings.CardSize);
         card.PreserveAspect = false;
         var popup = card.Owner;

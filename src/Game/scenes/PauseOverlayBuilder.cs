@@ -54,7 +54,7 @@ internal static class PauseOverlayBuilder
     {
         var canvas = scene.CreateUi("PauseCanvas", plane);
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
-        var shade = UiKit.Screen(scene, canvas, "Shade", Shade);
+        var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
         PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
         PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);

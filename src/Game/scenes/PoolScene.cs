@@ -444,7 +444,7 @@ internal sealed class PoolScene
     {
         var layer = UiKit.Canvas(_scene, "ResultCanvas", sortOrder: 2);
         // The match flow writes the winner over these; a campaign lost on its last line leaves them as they are.
-        var panel = UiKit.Screen(_scene, layer, "Win_screen", Palette.Background);
+        var panel = UiKit.Backdrop(_scene, layer, "Win_screen", Palette.Background);
         var title = UiKit.Label(_scene, panel, "Result", CampaignOverText, S.ResultTitleFontSize, Palette.TextLight, UiKit.Center,
             S.ResultTitlePosition, S.ResultTitleSize, bold: true);
         var outline = title.Owner.AddComponent<Outline>();

@@ -30,7 +30,6 @@ internal sealed class SnakeScene
     {
         _scene.Engine.Templates.Register(TrailTemplate, BuildSegment);
         var camera = BuildCamera();
-        PauseOverlayBuilder.Add(_scene, camera);
         BuildGround();
 
         // The heads start before the sticks: a stick asks its head whether the computer plays it.
@@ -43,8 +42,7 @@ internal sealed class SnakeScene
         var counter = CountdownOverlay.Build(_scene);
         var canvas = UiKit.Canvas(_scene, "Canvas");
         FrameField(camera, canvas.GetComponent<Canvas>()!);
-        UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            LeavePromptBuilder.Add(_scene, mine, counter.Go_home).Ask);
+        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, mine, counter.Go_home);
         var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
         mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, "W A S D", Key.W, Key.A, Key.S, Key.D);
         theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, "Arrow keys",
@@ -67,13 +65,9 @@ internal sealed class SnakeScene
 
     private Camera BuildCamera()
     {
-        var obj = _scene.Create("Main Camera");
-        obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = F.CameraPosition;
-        var camera = obj.AddComponent<Camera>();
-        camera.Projection = Projection.Orthographic;
+        var camera = MatchCamera.Build(_scene, Palette.Felt, Projection.Orthographic);
+        camera.Transform.LocalPosition = F.CameraPosition;
         camera.OrthographicSize = F.OrthographicSize;
-        camera.BackgroundColor = Palette.Felt;
         return camera;
     }
 
@@ -194,21 +188,13 @@ internal sealed class SnakeScene
     /// <summary>The match's end: a card in the winner's colour with the result (child 1) and the two ways on.</summary>
     private SceneObject BuildWinScreen(SceneObject canvas, GameStartCounter counter)
     {
-        var card = UiKit.Image(_scene, canvas, "Winscreen", Sprites.Instance.RoundedSquare, SnakeArt.Yellow, UiKit.Center,
-            Vector2.Zero, S.WinSize);
-        var obj = card.Owner;
-        UiKit.Image(_scene, obj, "Trophy", Sprites.Instance.Star, Color.White, UiKit.Top, S.WinTrophyPosition, S.WinTrophySize);
-        var result = UiKit.Label(_scene, obj, "Result", "", S.WinResultFontSize, Palette.TextLight, UiKit.Center,
-            S.WinResultPosition, S.WinResultSize, bold: true);
-        var outline = result.Owner.AddComponent<Outline>();
-        outline.EffectColor = Palette.Text;
-        outline.EffectDistance = S.WinResultOutline;
-        UiKit.TextButton(_scene, obj, "Replay", "Replay", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.Blue,
-            UiKit.Bottom, S.WinReplayPosition, S.WinButtonSize, counter.Reload);
-        UiKit.TextButton(_scene, obj, "Home", "Home", S.WinButtonFontSize, Sprites.Instance.RoundedSquare, Palette.BackgroundLight,
-            UiKit.Bottom, S.WinHomePosition, S.WinButtonSize, counter.Go_home);
-        EffectsSource.AddWinFanfare(_scene, obj);
-        obj.SetActive(false);
-        return obj;
+        var shared = Sprites.Instance;
+        var win = WinPanelBuilder.Card(_scene, canvas, "Winscreen", shared.RoundedSquare, SnakeArt.Yellow, Vector2.Zero, S.WinSize,
+            new WinButtonLook(shared.RoundedSquare, S.WinButtonFontSize, S.WinButtonSize, UiKit.Bottom));
+        win.Picture("Trophy", shared.Star, UiKit.Top, S.WinTrophyPosition, S.WinTrophySize);
+        win.Text("Result", "", S.WinResultFontSize, S.WinResultPosition, S.WinResultSize, new TextEdge(Palette.Text, S.WinResultOutline));
+        win.Button("Replay", "Replay", Palette.Blue, S.WinReplayPosition, counter.Reload);
+        win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, counter.Go_home);
+        return win.WithFanfare().Hidden();
     }
 }

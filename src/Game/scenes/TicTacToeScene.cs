@@ -30,8 +30,7 @@ internal sealed class TicTacToeScene
 
     private void Build()
     {
-        var camera = BuildCamera();
-        PauseOverlayBuilder.Add(_scene, camera);
+        BuildCamera();
         _effects = EffectsSource.BuildMuted(_scene);
 
         _controller = _scene.Create("GameController").AddComponent<TicTacToeController>();
@@ -57,19 +56,13 @@ internal sealed class TicTacToeScene
         BuildBottomRow(canvas, screen);
     }
 
-    private Camera BuildCamera()
+    private void BuildCamera()
     {
-        var obj = _scene.Create("Main Camera");
-        obj.Tag = "MainCamera";
-        var camera = obj.AddComponent<Camera>();
-        camera.Projection = Projection.Orthographic;
-        camera.BackgroundColor = Palette.Background;
+        MatchCamera.Build(_scene, Palette.Background, Projection.Orthographic, out Match_width_hieght_air fit);
         // The interface's reference area, whole on any window shape, as a canvas grows along the longer side.
         var area = TicTacToeLayout.ReferenceSize / TicTacToeLayout.CanvasUnitsPerWorldUnit;
-        var fit = obj.AddComponent<Match_width_hieght_air>();
         fit.sceneWidth = area.X;
         fit.minSceneHeight = area.Y;
-        return camera;
     }
 
     // ---------------- board ----------------
@@ -116,8 +109,8 @@ internal sealed class TicTacToeScene
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var home = UiKit.Button(_scene, canvas, "Home", _art.Home, Color.White, UiKit.TopLeft, T.HomePosition,
-            new Vector2(T.CornerButtonSize), LeavePromptBuilder.Add(_scene, _controller, _controller.GoHome).Ask);
+        var home = LeavePromptBuilder.HomeButton(_scene, canvas, T.HomePosition, new Vector2(T.CornerButtonSize), _controller,
+            _controller.GoHome);
         home.OnClick.AddListener(Click);
         var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, UiKit.Top,
             T.TitlePosition, T.TitleSize, bold: true);

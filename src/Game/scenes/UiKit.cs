@@ -23,8 +23,8 @@ internal static class UiKit
         return root;
     }
 
-    /// <summary>A screen or backdrop over the whole parent; its colour takes the presses behind it.</summary>
-    public static SceneObject Screen(Scene scene, SceneObject parent, string name, Color color)
+    /// <summary>A backdrop over the whole parent; its colour takes the presses behind it.</summary>
+    public static SceneObject Backdrop(Scene scene, SceneObject parent, string name, Color color)
     {
         var obj = scene.CreateUi(name, parent);
         obj.Rect!.Stretch();
