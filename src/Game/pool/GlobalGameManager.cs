@@ -351,7 +351,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     {
         var source = GetComponent<AudioSource>();
         if (source != null) source.Mute = Soundmanager.IsMuted(Settings);
-        HoleManager.PlayOnce(source, _sfx);
+        source?.PlayIfIdle(_sfx);
     }
 
     public void nextLevel(int _pBalls, int _pLine, int _oBalls, int _oLine, string _setStatus)

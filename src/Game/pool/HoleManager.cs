@@ -63,7 +63,7 @@ public sealed class HoleManager : Component
     /// <summary>The pocket sound, then the ball stops where it is and fades out.</summary>
     private void LeavePlay(GlobalGameManager manager)
     {
-        PlayOnce(GetComponent<AudioSource>(), manager.dieSfx);
+        GetComponent<AudioSource>()?.PlayIfIdle(manager.dieSfx);
         Park(Owner);
         StartRoutine(fadeout());
     }
@@ -80,13 +80,6 @@ public sealed class HoleManager : Component
         ball.Tag = "Untagged";
         var collider = ball.GetComponent<SphereCollider>();
         if (collider != null) collider.Enabled = false;
-    }
-
-    public static void PlayOnce(AudioSource? source, AudioClip? clip)
-    {
-        if (source == null) return;
-        source.Clip = clip;
-        if (!source.IsPlaying) source.Play();
     }
 
     public IEnumerator<Wait> fadeout() => FadeOut(this, FadeRate, RemoveAfter);

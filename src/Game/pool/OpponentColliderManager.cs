@@ -23,7 +23,7 @@ public sealed class OpponentColliderManager : Component
         var own = GetComponent<SphereCollider>();
         if (own == null || !own.Enabled) return;
         if (GlobalGameManager.playersTurn) ShowPoints();
-        HoleManager.PlayOnce(GetComponent<AudioSource>(), dieSfx);
+        GetComponent<AudioSource>()?.PlayIfIdle(dieSfx);
         HoleManager.Park(Owner);
         StartRoutine(fadeout());
     }
