@@ -249,7 +249,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     private void SetBackground(int index)
     {
-        var camera = Engine.Physics.MainCamera;
+        var camera = Camera.Main(Engine);
         if (camera != null && index < backgroundColor.Length) camera.BackgroundColor = backgroundColor[index];
     }
 
