@@ -24,7 +24,7 @@ public sealed class OpponentColliderManager : Component
         if (own == null || !own.Enabled) return;
         if (GlobalGameManager.playersTurn) ShowPoints();
         GetComponent<AudioSource>()?.PlayIfIdle(dieSfx);
-        HoleManager.Park(Owner);
+        BallOutOfPlay.Park(Owner);
         StartRoutine(fadeout());
     }
 
@@ -43,5 +43,5 @@ public sealed class OpponentColliderManager : Component
         if (scoreManager != null) scoreManager.myText = points.ToString();
     }
 
-    public IEnumerator<Wait> fadeout() => HoleManager.FadeOut(this, FadeRate, 0f);
+    public IEnumerator<Wait> fadeout() => BallOutOfPlay.FadeOut(this, FadeRate, 0f);
 }
