@@ -201,7 +201,7 @@ internal sealed partial class CheckersScreen
         var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, UiKit.Center, S.PopUpPosition, S.PopUpSize);
         card.RaycastTarget = false;
         var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight, UiKit.Center,
-            Vector2.Zero, S.PopUpSize - new Vector2(40f, 20f));
+            Vector2.Zero, S.PopUpSize - S.PopUpMessageInset);
         root.AddComponent<AlertPopUpController>().AlertPopUpMessage = message;
         var timer = root.AddComponent<EnableDisableObject>();
         timer.NeedToDisableImmediatly = true;

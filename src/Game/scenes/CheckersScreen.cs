@@ -119,12 +119,13 @@ internal sealed partial class CheckersScreen
     {
         var bar = _scene.CreateUi("Scores", canvas);
         bar.Rect!.Stretch();
-        _ui.Myscore = ScoreCard(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition, CheckerColor.White);
-        _ui.Enemyscore = ScoreCard(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition, CheckerColor.Black);
+        _ui.Myscore = SideBadge(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition, CheckerColor.White);
+        _ui.Enemyscore = SideBadge(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition, CheckerColor.Black);
         return bar;
     }
 
-    private Label ScoreCard(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
+    /// <summary>A side's badge: its name and piece over the count of its pieces on the board; returns the count.</summary>
+    private Label SideBadge(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
     {
         var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Top, position, S.CardSize);
         card.RaycastTarget = false;

@@ -133,5 +133,7 @@ internal static class CheckersScreenLayout
     public static readonly Vector2 PopUpPosition = new(0, -190);
     public static readonly Vector2 PopUpSize = new(640, 150);
     public const float PopUpFontSize = 26f;
+    /// <summary>How much narrower and shorter the message is than its card, a margin all round.</summary>
+    public static readonly Vector2 PopUpMessageInset = new(40f, 20f);
     public const float PopUpSeconds = 4f;
 }

@@ -146,6 +146,8 @@ internal sealed class CheckersWorld
         var light = new Material("WhiteSquare", LightSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
         var dark = new Material("BlackSquare", DarkSquare) { Texture = _art.WoodTexture, Shininess = 0.15f };
         var lastMove = new Material("LastMove", LastMoveYellow) { Shininess = 0f };
+        // Square centres stand a unit apart, the board's middle at the origin.
+        float middle = (B.SquaresPerSide - 1) / 2f;
         for (int y = 0; y < B.SquaresPerSide; y++)
         {
             for (int x = 0; x < B.SquaresPerSide; x++)
@@ -153,7 +155,7 @@ internal sealed class CheckersWorld
                 bool isDark = (x + y) % 2 == 1;
                 var list = isDark ? _board.BlackSquares : _board.WhiteSquares;
                 var obj = _scene.Create((isDark ? "BlackSquare " : "WhiteSquare ") + list.Count, board);
-                obj.Transform.LocalPosition = new Vector3(x - 3.5f, 0f, 3.5f - y);
+                obj.Transform.LocalPosition = new Vector3(x - middle, 0f, middle - y);
                 var square = obj.AddComponent<SquareVisual>();
                 square.SquareMaterial = isDark ? dark : light;
                 var face = obj.AddComponent<MeshRenderer>();

@@ -51,8 +51,7 @@ internal sealed class PoolAiming
         var arrow = _scene.Create("ArrowPlane");
         arrow.Tag = "ArrowPlane";
         arrow.Transform.LocalPosition = A.ArrowStart;
-        // The arrow's sprite is twice as long as wide; the plane's scale is the arrow's length and width.
-        MeshKit.Decal(_scene, arrow, "Face", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(2f, 1f, 1f) * 2.2f,
+        MeshKit.Decal(_scene, arrow, "Face", PrimitiveMesh.Plane, Vector3.Zero, A.ArrowScale,
             new Material("Arrow", Color.White.WithAlpha(0.95f)) { Texture = _art.Arrow, Shininess = 0f });
 
         var guideObj = _scene.Create("AimGuide");

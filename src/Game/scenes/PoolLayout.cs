@@ -43,6 +43,9 @@ internal static class PoolLayout
         /// <summary>Beyond the rails: a ball that gets there has left the table.</summary>
         public const float BorderDistance = 1.5f;
         public const float BorderThickness = 2f;
+        public const float BorderHeight = 6f;
+        /// <summary>Under the table: a ball that falls through it has left play too.</summary>
+        public const float BorderBelowY = -4f;
 
         public static readonly Vector3 WhiteBallPos = new(0f, BallHeight, -HalfLength / 2f);
         /// <summary>The rack's front ball, on the foot spot; rows grow toward the far cushion.</summary>
@@ -89,6 +92,8 @@ internal static class PoolLayout
     public static class Aim
     {
         public static readonly Vector3 ArrowStart = new(0f, 2.5f, 0f);
+        /// <summary>The arrow's sprite is twice as long as wide; the plane's scale is the arrow's length and width.</summary>
+        public static readonly Vector3 ArrowScale = new Vector3(2f, 1f, 1f) * 2.2f;
         public const float GuideWidth = 0.07f;
         public const float ObjectPathLength = 1.6f;
         public static readonly Vector3 PowerBarOffset = new(0.9f, 1.4f, 0f);

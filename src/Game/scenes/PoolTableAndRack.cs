@@ -116,11 +116,11 @@ internal sealed class PoolTableAndRack
         float x = T.OuterHalfWidth + T.BorderDistance + T.BorderThickness / 2f;
         float z = T.OuterHalfLength + T.BorderDistance + T.BorderThickness / 2f;
         float spanX = 2f * x + T.BorderThickness, spanZ = 2f * z + T.BorderThickness;
-        Border(table, "Border East", new Vector3(x, 0f, 0f), new Vector3(T.BorderThickness, 6f, spanZ));
-        Border(table, "Border West", new Vector3(-x, 0f, 0f), new Vector3(T.BorderThickness, 6f, spanZ));
-        Border(table, "Border North", new Vector3(0f, 0f, z), new Vector3(spanX, 6f, T.BorderThickness));
-        Border(table, "Border South", new Vector3(0f, 0f, -z), new Vector3(spanX, 6f, T.BorderThickness));
-        Border(table, "Border Below", new Vector3(0f, -4f, 0f), new Vector3(spanX, T.BorderThickness, spanZ));
+        Border(table, "Border East", new Vector3(x, 0f, 0f), new Vector3(T.BorderThickness, T.BorderHeight, spanZ));
+        Border(table, "Border West", new Vector3(-x, 0f, 0f), new Vector3(T.BorderThickness, T.BorderHeight, spanZ));
+        Border(table, "Border North", new Vector3(0f, 0f, z), new Vector3(spanX, T.BorderHeight, T.BorderThickness));
+        Border(table, "Border South", new Vector3(0f, 0f, -z), new Vector3(spanX, T.BorderHeight, T.BorderThickness));
+        Border(table, "Border Below", new Vector3(0f, T.BorderBelowY, 0f), new Vector3(spanX, T.BorderThickness, spanZ));
     }
 
     private void Border(SceneObject table, string name, Vector3 at, Vector3 size)
