@@ -33,7 +33,7 @@ public static class RallyRun
         var host = EndlessMatch();
         var table = host.Engine.FindObjectOfType<AirTable>()!;
         var referee = host.Engine.FindObjectOfType<MatchReferee>()!;
-        var camera = host.Engine.Physics.MainCamera!;
+        var camera = Camera.Main(host.Engine)!;
 
         // Warm up: the countdown, then rallies until a goal has lit its area's sparks for the first time, which
         // starts their components once; every path has run and every cache has grown by then.

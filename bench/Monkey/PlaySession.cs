@@ -115,7 +115,7 @@ public sealed class PlaySession
     public Vector2? ScreenPointOf(SceneObject obj)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return null;
-        if (obj.Rect == null && Engine.Physics.MainCamera == null) return null;
+        if (obj.Rect == null && Camera.Main(Engine) == null) return null;
         var point = Host.ScreenPointOf(obj);
         bool onScreen = point.X >= 0 && point.Y >= 0 && point.X < Engine.Screen.Width && point.Y < Engine.Screen.Height;
         return onScreen && float.IsFinite(point.X) && float.IsFinite(point.Y) ? point : null;

@@ -164,7 +164,7 @@ internal sealed class InputReader
             point = Vector2.Transform((min + max) / 2f, rect.ScreenMatrix);
             return true;
         }
-        var camera = _engine.Physics.MainCamera;
+        var camera = Camera.Main(_engine);
         if (camera == null) return false;
         var projected = camera.WorldToScreenPoint(obj.Transform.Position);
         point = new Vector2(projected.X, projected.Y);

@@ -14,7 +14,7 @@ internal static class LayoutDump
 {
     public static void Write(Engine engine, TextWriter output)
     {
-        var camera = engine.Physics.MainCamera;
+        var camera = Camera.Main(engine);
         var roots = new List<SceneObject>(engine.Scenes.Active.RootObjects);
         roots.AddRange(engine.Scenes.Survivors.RootObjects);
         var path = new StringBuilder();

@@ -70,7 +70,7 @@ public sealed class SteadyFrameAllocationTests
     {
         var host = AirHockeyBench.RallyRun.EndlessMatch();
         var table = host.Engine.FindObjectOfType<AirTable>()!;
-        var camera = host.Engine.Physics.MainCamera!;
+        var camera = Camera.Main(host.Engine)!;
         // Blue's hand follows the puck, so the paddles keep striking it.
         void Chase(int frames)
         {

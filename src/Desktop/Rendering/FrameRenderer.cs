@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Engine engine)
     {
         _quads.WindowHeight = engine.Screen.Height;
-        var main = engine.Physics.MainCamera;
+        var main = Camera.Main(engine);
         var background = main != null ? Colors.ToRaylib(main.BackgroundColor with { A = 1f }) : NoCameraBackground;
         _recorder?.Clear(background);
         Raylib.ClearBackground(background);

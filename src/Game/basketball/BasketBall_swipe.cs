@@ -212,7 +212,7 @@ public sealed class BasketBall_swipe : Component
     /// <summary>A pointer position relative to the ball's home on screen, in swipe units.</summary>
     private Vector2 SwipePoint(Vector2 pointer)
     {
-        var camera = Engine.Physics.MainCamera;
+        var camera = Camera.Main(Engine);
         var home = camera != null ? camera.WorldToScreenPoint(Vector3.Zero) : Vector3.Zero;
         float scale = swipeCanvas != null ? swipeCanvas.ScaleFactor : 1f;
         return (pointer - new Vector2(home.X, home.Y)) / scale;

@@ -11,9 +11,6 @@ namespace Checkers;
 public sealed class BoardController : Singleton<BoardController>, IBoardView
 {
     private const float PieceHeight = 0.28f;
-    private const float StackStep = 0.15f;
-    private const int PileStackHeight = 4;
-    private const float PileStackSpacing = 0.8f;
     private const float SideChoiceDelay = 0.5f;
     private const float EntryStepTime = 0.2f;
     private const float EntryPairInterval = 0.1f;
@@ -211,13 +208,13 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
             Vector3 start;
             if (checker.Color == CheckerColor.Black)
             {
-                blackHeight += StackStep;
-                start = PileSpot(_startPositionForBlack, blackHeight);
+                blackHeight += PileSides.StackStep;
+                start = PileSides.Spot(_startPositionForBlack, blackHeight);
             }
             else
             {
-                whiteHeight += StackStep;
-                start = PileSpot(_startPositionForWhite, whiteHeight);
+                whiteHeight += PileSides.StackStep;
+                start = PileSides.Spot(_startPositionForWhite, whiteHeight);
             }
 
             view.Transform.LocalPosition = start;
@@ -361,8 +358,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         }
 
         // The pieces still captured lie at the bottom of their piles; the next capture goes on top of them.
-        _whiteRemoveStackPosition = StackStep * (Checkers.Count / 2 - blackOnBoard);
-        _blackRemoveStackPosition = StackStep * (Checkers.Count / 2 - whiteOnBoard);
+        _whiteRemoveStackPosition = PileSides.StackStep * (Checkers.Count / 2 - blackOnBoard);
+        _blackRemoveStackPosition = PileSides.StackStep * (Checkers.Count / 2 - whiteOnBoard);
         _piecesSettleAt = Time.Time + RestoreTime;
     }
 
@@ -387,40 +384,23 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
         float pileHeight;
         if (checker.Color == CheckerColor.Black)
         {
-            _whiteRemoveStackPosition += StackStep;
+            _whiteRemoveStackPosition += PileSides.StackStep;
             pileBase = _startPositionForWhite;
             pileHeight = _whiteRemoveStackPosition;
         }
         else
         {
-            _blackRemoveStackPosition += StackStep;
+            _blackRemoveStackPosition += PileSides.StackStep;
             pileBase = _startPositionForBlack;
             pileHeight = _blackRemoveStackPosition;
         }
 
-        var pilePoint = PileSpot(pileBase, pileHeight);
+        var pilePoint = PileSides.Spot(pileBase, pileHeight);
         int id = checker.Id;
         Tweens.Kill(view.Owner, complete: true);
         view.Transform.MoveTo(CheckerScreenPosition(checker.Square.Position) + RemoveLift, RemoveLiftTime, Ease.OutSine)
             .OnComplete(() => CompleteRemoveAnimation(view, pilePoint, id));
         view.CheckerCollider.Enabled = false;
-    }
-
-    /// <summary>
-    /// Where a pile's piece of the given height lies: stacks of a few pieces side by side toward the middle
-    /// of the board's edge or side, so a long game builds a low row beside the board rather than a tower into the view.
-    /// </summary>
-    private static Vector3 PileSpot(Transform pileBase, float height)
-    {
-        int index = Math.Max(0, (int)MathF.Round(height / StackStep) - 1);
-        int column = index / PileStackHeight;
-        int level = index % PileStackHeight;
-        var at = pileBase.Position;
-        // A pile before or behind the board spreads along that edge, one beside it along the side.
-        var inward = MathF.Abs(at.Z) > MathF.Abs(at.X)
-            ? new Vector3(at.X > 0f ? -1f : 1f, 0f, 0f)
-            : new Vector3(0f, 0f, at.Z > 0f ? -1f : 1f);
-        return at + inward * (column * PileStackSpacing) + new Vector3(0f, (level + 1) * StackStep, 0f);
     }
 
     public void CompleteRemoveAnimation(CheckerVisual view, Vector3 stackPosition, int Id)

@@ -73,7 +73,7 @@ public sealed class CameraController : Component
     {
         float d = Vector3.Distance(LeftCanvasSide.Position, RightCanvasSide.Position);
         _currentFieldOfView = MathF.Abs(BaseFieldOfView * d / -ReferenceCanvasWidth + BaseFieldOfView) + BaseFieldOfView;
-        if (Engine.Physics.MainCamera is { } camera)
+        if (Camera.Main(Engine) is { } camera)
             camera.FieldOfView = _currentFieldOfView;
     }
 
@@ -113,7 +113,7 @@ public sealed class CameraController : Component
         else
             MoveTarget(TopDownTransform.Position, TopDownTransform.EulerAngles, SwitchTime);
 
-        if (Engine.Physics.MainCamera is { } camera)
+        if (Camera.Main(Engine) is { } camera)
         {
             float aspect = camera.Aspect;
             float fieldOfView = aspect > NarrowLandscapeMinAspect && aspect < NarrowLandscapeMaxAspect

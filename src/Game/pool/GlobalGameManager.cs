@@ -252,7 +252,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     private void SetBackground(int index)
     {
-        var camera = Engine.Physics.MainCamera;
+        var camera = Camera.Main(Engine);
         if (camera != null && index < backgroundColor.Length) camera.BackgroundColor = backgroundColor[index];
     }
 
@@ -356,7 +356,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     {
         var source = GetComponent<AudioSource>();
         if (source != null) source.Mute = Soundmanager.IsMuted(Settings);
-        HoleManager.PlayOnce(source, _sfx);
+        source?.PlayIfIdle(_sfx);
     }
 
     public void nextLevel(int _pBalls, int _pLine, int _oBalls, int _oLine, string _setStatus)

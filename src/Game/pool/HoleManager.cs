@@ -11,7 +11,6 @@ namespace Pool;
 public sealed class HoleManager : Component
 {
     public const string HoleTag = "HOLE";
-    public const float ParkedDrag = 1000f;
     private const float FadeRate = 3f;
     private const float RemoveAfter = 3f;
 
@@ -63,55 +62,10 @@ public sealed class HoleManager : Component
     /// <summary>The pocket sound, then the ball stops where it is and fades out.</summary>
     private void LeavePlay(GlobalGameManager manager)
     {
-        PlayOnce(GetComponent<AudioSource>(), manager.dieSfx);
-        Park(Owner);
+        GetComponent<AudioSource>()?.PlayIfIdle(manager.dieSfx);
+        BallOutOfPlay.Park(Owner);
         StartRoutine(fadeout());
     }
 
-    /// <summary>Stops a ball that leaves play where it is: no speed, no tag, no further contact.</summary>
-    public static void Park(SceneObject ball)
-    {
-        var body = ball.GetComponent<Rigidbody>();
-        if (body != null)
-        {
-            body.Velocity = System.Numerics.Vector3.Zero;
-            body.Drag = ParkedDrag;
-        }
-        ball.Tag = "Untagged";
-        var collider = ball.GetComponent<SphereCollider>();
-        if (collider != null) collider.Enabled = false;
-    }
-
-    public static void PlayOnce(AudioSource? source, AudioClip? clip)
-    {
-        if (source == null) return;
-        source.Clip = clip;
-        if (!source.IsPlaying) source.Play();
-    }
-
-    public IEnumerator<Wait> fadeout() => FadeOut(this, FadeRate, RemoveAfter);
-
-    /// <summary>Fades the ball of <paramref name="on"/> out at <paramref name="rate"/> a second, then removes it after <paramref name="removeAfter"/> seconds.</summary>
-    internal static IEnumerator<Wait> FadeOut(Component on, float rate, float removeAfter)
-    {
-        float t = 0f;
-        do
-        {
-            t += on.Time.DeltaTime * rate;
-            SetAlpha(on.Owner, 1f - t);
-            yield return Wait.Frame;
-        } while (t < 1f);
-        // A zero wait would still cost a frame.
-        if (removeAfter > 0f) yield return Wait.Seconds(removeAfter);
-        Destroy(on.Owner);
-    }
-
-    /// <summary>The ball's own material keeps its colour and takes the alpha.</summary>
-    public static void SetAlpha(SceneObject ball, float alpha)
-    {
-        var renderer = ball.GetComponentInChildren<MeshRenderer>();
-        if (renderer == null) return;
-        var material = renderer.Material;
-        material.Color = material.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
-    }
+    public IEnumerator<Wait> fadeout() => BallOutOfPlay.FadeOut(this, FadeRate, RemoveAfter);
 }

@@ -23,8 +23,8 @@ public sealed class OpponentColliderManager : Component
         var own = GetComponent<SphereCollider>();
         if (own == null || !own.Enabled) return;
         if (GlobalGameManager.playersTurn) ShowPoints();
-        HoleManager.PlayOnce(GetComponent<AudioSource>(), dieSfx);
-        HoleManager.Park(Owner);
+        GetComponent<AudioSource>()?.PlayIfIdle(dieSfx);
+        BallOutOfPlay.Park(Owner);
         StartRoutine(fadeout());
     }
 
@@ -43,5 +43,5 @@ public sealed class OpponentColliderManager : Component
         if (scoreManager != null) scoreManager.myText = points.ToString();
     }
 
-    public IEnumerator<Wait> fadeout() => HoleManager.FadeOut(this, FadeRate, 0f);
+    public IEnumerator<Wait> fadeout() => BallOutOfPlay.FadeOut(this, FadeRate, 0f);
 }

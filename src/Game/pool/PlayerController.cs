@@ -130,6 +130,6 @@ public sealed class PlayerController : Component
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (collision.Collider.Owner.Tag == GlobalGameManager.OpponentSide) HoleManager.PlayOnce(GetComponent<AudioSource>(), hitSfx);
+        if (collision.Collider.Owner.Tag == GlobalGameManager.OpponentSide) GetComponent<AudioSource>()?.PlayIfIdle(hitSfx);
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Scenes;
 /// <summary>
 /// Where everything of the pool scene stands. The table lies in the x–z plane with +z up the screen; a ball's
 /// centre rides at height 1, the pointer follower's height, so drags measure along the cloth.
-/// World units for the table, canvas units (720 × 1280 reference) for the screen.
+/// World units; the screen's canvas numbers are in <see cref="PoolScreenLayout"/>.
 /// </summary>
 internal static class PoolLayout
 {
@@ -43,6 +43,9 @@ internal static class PoolLayout
         /// <summary>Beyond the rails: a ball that gets there has left the table.</summary>
         public const float BorderDistance = 1.5f;
         public const float BorderThickness = 2f;
+        public const float BorderHeight = 6f;
+        /// <summary>Under the table: a ball that falls through it has left play too.</summary>
+        public const float BorderBelowY = -4f;
 
         public static readonly Vector3 WhiteBallPos = new(0f, BallHeight, -HalfLength / 2f);
         /// <summary>The rack's front ball, on the foot spot; rows grow toward the far cushion.</summary>
@@ -89,6 +92,8 @@ internal static class PoolLayout
     public static class Aim
     {
         public static readonly Vector3 ArrowStart = new(0f, 2.5f, 0f);
+        /// <summary>The arrow's sprite is twice as long as wide; the plane's scale is the arrow's length and width.</summary>
+        public static readonly Vector3 ArrowScale = new Vector3(2f, 1f, 1f) * 2.2f;
         public const float GuideWidth = 0.07f;
         public const float ObjectPathLength = 1.6f;
         public static readonly Vector3 PowerBarOffset = new(0.9f, 1.4f, 0f);
@@ -129,40 +134,5 @@ internal static class PoolLayout
         public static readonly Vector3 AgainPosition = new(0f, Height + 0.2f, -1.2f);
         public const float ButtonTextSize = 0.7f;
         public const float PopUpCharacterSize = 0.6f;
-    }
-
-    public static class Screen
-    {
-        public static readonly Vector2 HomePosition = new(30, -30);
-        public static readonly Vector2 HomeSize = new(84, 84);
-
-        public static readonly Vector2 BlueCardPosition = new(-160, -26);
-        public static readonly Vector2 OrangeCardPosition = new(150, -26);
-        public static readonly Vector2 CardSize = new(160, 100);
-        public static readonly Vector2 PortraitPosition = new(-38, 0);
-        public static readonly Vector2 PortraitSize = new(76, 76);
-        public static readonly Vector2 CountPosition = new(38, 8);
-        public static readonly Vector2 CountSize = new(76, 60);
-        public const float CountFontSize = 50f;
-        public static readonly Vector2 CountCaptionPosition = new(38, -30);
-        public static readonly Vector2 CountCaptionSize = new(90, 24);
-        public const float CountCaptionFontSize = 18f;
-
-        public static readonly Vector2 TurnPosition = new(-5, -22);
-        public static readonly Vector2 TurnSize = new(96, 96);
-        public static readonly Vector2 TurnCaptionPosition = new(0, -66);
-        public static readonly Vector2 TurnCaptionSize = new(120, 26);
-        public const float TurnCaptionFontSize = 20f;
-
-        public static readonly Vector2 ResultStarPosition = new(0, 330);
-        public static readonly Vector2 ResultStarSize = new(200, 200);
-        public static readonly Vector2 ResultTitlePosition = new(0, 140);
-        public static readonly Vector2 ResultTitleSize = new(680, 150);
-        public const float ResultTitleFontSize = 92f;
-        public static readonly Vector2 ResultTitleOutline = new(4f, -4f);
-        public static readonly Vector2 ReplayPosition = new(-130, -60);
-        public static readonly Vector2 HomeButtonPosition = new(130, -60);
-        public static readonly Vector2 ResultButtonSize = new(220, 80);
-        public const float ResultButtonFontSize = 32f;
     }
 }

@@ -21,7 +21,7 @@ public sealed class InputFollow : Component
     /// <summary>Before the physics steps and pointer events, which read it: a drag never sees last frame's pointer.</summary>
     protected override void OnInputRead()
     {
-        var camera = Engine.Physics.MainCamera;
+        var camera = Camera.Main(Engine);
         if (camera == null) return;
         var pointer = Input.PointerPosition;
         var w = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, PointerDepth));

@@ -104,7 +104,7 @@ public sealed class PauseManager : Component
     {
         // A press that an interface element took (an ad, a dialog) is not a tap on what lies under it.
         if (!Input.PointerWentDown || Input.PressOnInterface) return;
-        var camera = Engine.Physics.MainCamera;
+        var camera = Camera.Main(Engine);
         if (camera == null) return;
         ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Engine.Physics.Raycast(ray, out hitInfo)) return;

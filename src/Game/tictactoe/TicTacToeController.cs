@@ -73,7 +73,7 @@ public sealed class TicTacToeController : Component, IMatchProgress
 
     protected override void OnStart()
     {
-        _camera = Engine.Physics.MainCamera;
+        _camera = Camera.Main(Engine);
         IsStarted = true;
         NextTurn();
     }

@@ -43,6 +43,16 @@ public sealed class AudioSource : Component
 
     public void Stop() => Main.Playing = false;
 
+    /// <summary>
+    /// Makes <paramref name="clip"/> the main clip and starts it, unless the source is already sounding: a burst of
+    /// hits in one moment sounds once instead of piling up.
+    /// </summary>
+    public void PlayIfIdle(AudioClip? clip)
+    {
+        Clip = clip;
+        if (!IsPlaying) Play();
+    }
+
     /// <summary>Takes a one-shot that has ended out of play and keeps it for reuse.</summary>
     internal void RetireOneShot(int index)
     {

@@ -119,7 +119,7 @@ public sealed class HeadlessHost
     /// <summary>Where the main camera shows a world point, in screen pixels.</summary>
     public Vector2 ScreenPointOf(Vector3 world)
     {
-        var camera = Engine.Physics.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var camera = Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
         var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }

@@ -47,7 +47,7 @@ internal sealed class PointerRouter
             return;
         }
         if (input.SceneBlocked) return;
-        var camera = _engine.Physics.MainCamera;
+        var camera = Camera.Main(_engine);
         if (camera == null) return;
         if (_engine.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var rayHit))
         {

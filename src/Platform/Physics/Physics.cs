@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Queries over the 3D colliders of the loaded scenes, and the main camera that pointer rays start from.</summary>
+/// <summary>Queries over the 3D colliders of the loaded scenes.</summary>
 public sealed class Physics
 {
     private readonly Engine _engine;
@@ -21,25 +21,6 @@ public sealed class Physics
 
     /// <summary>The 3D world's pull on every body that uses gravity, for aims that work out a flight.</summary>
     public Vector3 Gravity => World3D.Gravity;
-
-    /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? fallback = null;
-            // Indexed, not foreach: hosts ask every frame, and an interface's enumerator would be boxed.
-            var cameras = _engine.ComponentsOfType<Camera>();
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                var c = cameras[i];
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.Owner.Tag == "MainCamera") return (Camera)c;
-                fallback ??= (Camera)c;
-            }
-            return fallback;
-        }
-    }
 
     /// <summary>
     /// The nearest enabled collider (triggers included) on an active object along the ray; unlimited distance.

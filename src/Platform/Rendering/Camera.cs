@@ -19,6 +19,25 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
+    /// <summary>
+    /// The camera that draws first and that pointer rays start from: the first enabled camera on an active object
+    /// tagged "MainCamera", else the first enabled camera.
+    /// </summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? fallback = null;
+        // Indexed, not foreach: hosts ask every frame, and an interface's enumerator would be boxed.
+        var cameras = engine.ComponentsOfType<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.Owner.Tag == "MainCamera") return (Camera)c;
+            fallback ??= (Camera)c;
+        }
+        return fallback;
+    }
+
     /// <summary>Width over height of the screen it draws to.</summary>
     public float Aspect => Engine.Screen.Aspect;
 

@@ -18,7 +18,7 @@ public sealed class CameraRigTests
 
         game.Rig.InitCameraFieldOfViewByDistance();
 
-        Assert.Equal(expected, game.Engine.Physics.MainCamera!.FieldOfView, 3);
+        Assert.Equal(expected, Camera.Main(game.Engine)!.FieldOfView, 3);
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class CameraRigTests
     {
         var game = new CheckersSceneHost(width: width, height: height);
 
-        Assert.Equal(expected, game.Engine.Physics.MainCamera!.FieldOfView, 1);
+        Assert.Equal(expected, Camera.Main(game.Engine)!.FieldOfView, 1);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class CameraRigTests
         game.Rig.SetCameraState();
         game.Host.Seconds(1.05f);
 
-        Assert.Equal(expected, game.Engine.Physics.MainCamera!.FieldOfView, 3);
+        Assert.Equal(expected, Camera.Main(game.Engine)!.FieldOfView, 3);
         Assert.True(game.Board.TurnObjectParentTopDown.ActiveSelf);
         Assert.False(game.Board.TurnObjectParentPerspective.ActiveSelf);
     }

@@ -19,7 +19,7 @@ public sealed class ComputerShotTests
         {
             if (ball.Tag == GlobalGameManager.WhiteBallTag) ball.Transform.Position = new Vector3(cue.X, 1f, cue.Y);
             else if (ball.Name == "Orange 1") ball.Transform.Position = new Vector3(orange.X, 1f, orange.Y);
-            else HoleManager.Park(ball);
+            else BallOutOfPlay.Park(ball);
         }
         table.Host.Step();
         return table;

@@ -269,7 +269,7 @@ public class AdsControllerTests
     {
         var game = SnakeMatch();
         var host = game.Host;
-        var camera = host.Engine.Physics.MainCamera!;
+        var camera = Camera.Main(host.Engine)!;
         ShowInterstitial(host);
         var (min, max) = host.Get(Interstitial + "/Close").Rect!.GetScreenBounds();
         int overPause = 0;

@@ -80,4 +80,28 @@ public class AudioSourceTests
         Assert.All(buffer, s => Assert.Equal(0.8f, s, 3));
         Assert.True(source.IsPlaying);
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("its main clip", false)]
+    [InlineData("a one-shot", false)]
+    public void Play_if_idle_takes_the_clip_but_starts_it_only_on_a_silent_source(string sounding, bool newClipStarted)
+    {
+        var (host, source) = Setup();
+        var first = Tone(0.5f);
+        var next = Tone(2f);
+        if (sounding == "its main clip")
+        {
+            source.Clip = first;
+            source.Play();
+        }
+        else if (sounding == "a one-shot") source.PlayOneShot(first);
+        host.Seconds(0.2f);
+
+        source.PlayIfIdle(next);
+        Assert.Same(next, source.Clip);
+        // Well past the first clip's end, only the new clip could still sound.
+        host.Seconds(1f);
+        Assert.Equal(newClipStarted, source.IsPlaying);
+    }
 }

@@ -21,7 +21,7 @@ public class RaycastTests
             PhysicsScenes.Box(scene, "aside", new Vector3(4, 0, -5), Vector3.One);
         });
         var engine = host.Engine;
-        var ray = engine.Physics.MainCamera!.ScreenPointToRay(new Vector2(360, 640));
+        var ray = Camera.Main(engine)!.ScreenPointToRay(new Vector2(360, 640));
 
         Assert.True(engine.Physics.Raycast(ray, out var hit));
         Assert.Equal("near", hit.Collider.Name);

@@ -47,4 +47,31 @@ public class CameraTests
         var ray = camera.ScreenPointToRay(new Vector2(360, 640));
         Assert.True(Vector3.Dot(ray.Direction, camera.Transform.Forward) > 0.9999f);
     }
+
+    /// <summary>Each camera as tag, camera on, object active; the index of the main one, or -1 for none.</summary>
+    [Theory]
+    [InlineData("Untagged,1,1 MainCamera,1,1", 1)]
+    [InlineData("MainCamera,0,1 Untagged,1,1", 1)]
+    [InlineData("MainCamera,1,0 Untagged,1,1", 1)]
+    [InlineData("Untagged,1,1 Untagged,1,1", 0)]
+    [InlineData("MainCamera,0,1 Untagged,1,0", -1)]
+    public void The_main_camera_is_the_first_live_tagged_one_else_the_first_live_one(string cameras, int expected)
+    {
+        var made = new List<Camera>();
+        var host = TestScenes.Host(("A", scene =>
+        {
+            foreach (var entry in cameras.Split(' '))
+            {
+                var fields = entry.Split(',');
+                var obj = scene.Create("Camera " + made.Count);
+                obj.Tag = fields[0];
+                var camera = obj.AddComponent<Camera>();
+                camera.Enabled = fields[1] == "1";
+                obj.SetActive(fields[2] == "1");
+                made.Add(camera);
+            }
+        }));
+        host.Start("A");
+        Assert.Same(expected < 0 ? null : made[expected], Camera.Main(host.Engine));
+    }
 }

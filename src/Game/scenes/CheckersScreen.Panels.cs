@@ -1,0 +1,211 @@
+using System.Numerics;
+using Checkers;
+using Game.Art;
+using Platform;
+using S = Game.Scenes.CheckersScreenLayout;
+
+namespace Game.Scenes;
+
+/// <summary>The checkers screen's panels: side, mode, info, the end panel, the leave prompt and the pop-up template.</summary>
+internal sealed partial class CheckersScreen
+{
+    private const string InfoText =
+        "Move a piece one square diagonally forward. Jump over an opposing piece to capture it: capturing is " +
+        "compulsory, and a jump goes on while the same piece can jump again. A piece that reaches the far row " +
+        "is crowned and then moves backwards too.\n\nCapture every opposing piece, or leave your opponent " +
+        "without a move, to win.";
+
+    private SceneObject Card(SceneObject canvas, string name, string title, Vector2 position, Vector2 size, Vector2 titlePosition)
+    {
+        var card = UiKit.Image(_scene, canvas, name, _art.Panel, Color.White, UiKit.Center, position, size);
+        UiKit.Label(_scene, card.Owner, "Title", title, S.PanelTitleFontSize, Palette.TextLight, UiKit.Center,
+            titlePosition, S.PanelTitleSize, bold: true);
+        card.Owner.SetActive(false);
+        return card.Owner;
+    }
+
+    private SceneObject BuildSidePanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.SidePanelPosition, S.SidePanelSize, S.SidePanelTitlePosition);
+        var group = panel.AddComponent<ToggleGroup>();
+        _board.ToggleGroup = group;
+        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _art.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
+        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _art.CheckerTurnBlack, "Charcoal", S.BlackTogglePosition);
+
+        var random = Choice(panel, "RandomButton", _art.Dice, "Random", S.RandomPosition);
+        var button = random.AddComponent<Button>();
+        button.TargetGraphic = random.GetComponent<Image>();
+        button.OnClick.AddListener(_board.IsRandomColor);
+        button.OnClick.AddListener(ClickSound(random));
+        BuildLevelChoice(panel);
+        CloseButton(panel, _ui.CloseChooseSidePanel);
+        return panel;
+    }
+
+    /// <summary>The computer's three levels; the chosen one is lit and kept for the next visits.</summary>
+    private void BuildLevelChoice(SceneObject panel)
+    {
+        UiKit.Label(_scene, panel, "LevelCaption", "Computer", S.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
+            S.LevelCaptionPosition, S.LevelCaptionSize, bold: true);
+        (ComputerLevel Level, string Caption)[] levels = [(ComputerLevel.Easy, "Easy"), (ComputerLevel.Medium, "Medium"), (ComputerLevel.Hard, "Hard")];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var level = levels[i].Level;
+            var position = S.LevelButtonsPosition + new Vector2((i - 1) * S.LevelButtonSpacing, 0f);
+            var button = UiKit.TextButton(_scene, panel, levels[i].Caption, levels[i].Caption, S.LevelButtonFontSize, _art.Button,
+                Palette.BackgroundLight, UiKit.Center, position, S.LevelButtonSize, () => _controller.SetLevel(level));
+            button.OnClick.AddListener(ClickSound(button.Owner));
+            var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center,
+                Vector2.Zero, S.LevelButtonSize);
+            mark.RaycastTarget = false;
+            mark.Enabled = false;
+            _ui.LevelMarks.Add(mark);
+        }
+    }
+
+    private Toggle ColorToggle(SceneObject panel, ToggleGroup group, string name, UserColor color, Sprite icon, string caption, Vector2 position)
+    {
+        var obj = Choice(panel, name, icon, caption, position);
+        var check = UiKit.Image(_scene, obj, "Check", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, S.ChoiceSize);
+        check.RaycastTarget = false;
+        check.Owner.Transform.SetAsLastSibling();
+        check.Enabled = false;
+
+        var toggle = obj.AddComponent<Toggle>();
+        toggle.CheckGraphic = check;
+        toggle.Group = group;
+        var colorEvent = obj.AddComponent<ToggleColorEvent>();
+        colorEvent.ColorType = color;
+        colorEvent.Event = new GameEvent<UserColor>();
+        colorEvent.Event.AddListener(_board.SetColorPlayer);
+        toggle.OnValueChanged.AddListener(colorEvent.OnEvent);
+        var click = ClickSound(obj);
+        obj.AddComponent<EventTrigger>().AddEntry(EventTriggerType.PointerClick, _ => click());
+        return toggle;
+    }
+
+    /// <summary>A tile with a picture and a caption that takes presses as a whole.</summary>
+    private SceneObject Choice(SceneObject panel, string name, Sprite icon, string caption, Vector2 position)
+    {
+        var tile = UiKit.Image(_scene, panel, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center, position, S.ChoiceSize);
+        var picture = UiKit.Image(_scene, tile.Owner, "Icon", icon, Color.White, UiKit.Center, S.ChoiceIconPosition, S.ChoiceIconSize);
+        picture.RaycastTarget = false;
+        UiKit.Label(_scene, tile.Owner, "Caption", caption, S.ChoiceCaptionFontSize, Palette.TextLight, UiKit.Center,
+            S.ChoiceCaptionPosition, S.ChoiceCaptionSize, bold: true);
+        return tile.Owner;
+    }
+
+    private void CloseButton(SceneObject panel, Action close) =>
+        panel.AddComponent<Dialog>().Dismiss =
+            ControlButton(panel, "Close", _art.Close, UiKit.TopRight, S.PanelClosePosition, new Vector2(S.PanelCloseSize), close);
+
+    private SceneObject BuildModePanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "ChooseModePanel", "Choose a mode", S.PanelPosition, S.PanelSize, S.PanelTitlePosition);
+        ModeButton(panel, "VsPlayer", "2 Players", Checkers.GameMode.PlayerVsPlayer, Palette.Blue, S.VersusPlayerPosition);
+        ModeButton(panel, "VsComputer", "vs Computer", Checkers.GameMode.PlayerVsAI, Palette.OrangeDark, S.VersusComputerPosition);
+        CloseButton(panel, _ui.CloseChooseModePanel);
+        return panel;
+    }
+
+    /// <summary>Sets the mode, then asks for a side: choosing one starts the game in that mode.</summary>
+    private void ModeButton(SceneObject panel, string name, string caption, Checkers.GameMode mode, Color color, Vector2 position)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color, UiKit.Center,
+            position, S.ModeButtonSize, _ui.OpenChooseSidePanel);
+        var current = UiKit.Image(_scene, button.Owner, "Current", _art.Star, Color.White, UiKit.TopRight,
+            S.ModeCurrentPosition, S.ModeCurrentSize);
+        current.RaycastTarget = false;
+        var mark = button.Owner.AddComponent<ModeChoiceMark>();
+        mark.controller = _controller;
+        mark.mode = mode;
+        mark.mark = current;
+        var modeEvent = button.Owner.AddComponent<ButtonModeEvent>();
+        modeEvent.ModeType = mode;
+        modeEvent.Event = new GameEvent<Checkers.GameMode>();
+        modeEvent.Event.AddListener(_controller.ChooseMode);
+        button.OnClick.AddListener(modeEvent.OnEvent);
+        button.OnClick.AddListener(ClickSound(button.Owner));
+    }
+
+    private SceneObject BuildInfoPanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "InfoPanel", "How to play", S.InfoPanelPosition, S.InfoPanelSize, S.InfoTitlePosition);
+        var text = UiKit.Label(_scene, panel, "Text", InfoText, S.InfoTextFontSize, Palette.TextLight, UiKit.Center,
+            S.InfoTextPosition, S.InfoTextSize);
+        text.Alignment = TextAlign.UpperLeft;
+        CloseButton(panel, () => _panelSwitch.StartRoutine(_panelSwitch.DisableAction(panel)));
+        return panel;
+    }
+
+    private void BuildWinPanel(SceneObject canvas)
+    {
+        var shade = UiKit.Backdrop(_scene, canvas, "WinShade", Color.Black);
+        shade.GetComponent<Image>()!.RaycastTarget = false;
+        shade.SetActive(false);
+        var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
+        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
+            S.WinTitlePosition, S.WinTitleSize, bold: true);
+        var outline = title.Owner.AddComponent<Outline>();
+        outline.EffectColor = S.WinTextEdge;
+        outline.EffectDistance = S.WinTitleOutline;
+        _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
+            S.WinMessagePosition, S.WinMessageSize, bold: true);
+        // White on the light blue and the salmon of the two endings reads only with a dark edge.
+        var messageEdge = _ui.WinMessageText.Owner.AddComponent<Outline>();
+        messageEdge.EffectColor = S.WinTextEdge;
+        messageEdge.EffectDistance = S.WinMessageOutline;
+        PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
+        PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
+        var winner = UiKit.Image(_scene, panel.Owner, "WinnerPiece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
+            S.WinPiecePosition, S.WinPieceSize);
+        winner.RaycastTarget = false;
+        var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        presenter.winnerPiece = winner;
+        presenter.boardController = _board;
+        presenter.whitePiece = _art.CheckerTurnWhite;
+        presenter.blackPiece = _art.CheckerTurnBlack;
+        presenter.shade = shade;
+        presenter.shadeAlpha = S.WinShadeAlpha;
+        presenter.board = _boardRoot;
+        presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
+        panel.Owner.SetActive(false);
+        _ui.WinPanel = panel.Owner;
+    }
+
+    private SceneObject BuildLeavePanel(SceneObject canvas)
+    {
+        var panel = Card(canvas, "LeavePanel", "Leave the game?", Vector2.Zero, S.LeavePanelSize, S.LeaveTitlePosition);
+        UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
+            UiKit.Center, S.LeaveMessagePosition, S.LeaveMessageSize);
+        PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
+        panel.AddComponent<Dialog>().Dismiss = PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
+        return panel;
+    }
+
+    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    {
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
+            UiKit.Center, position, S.WinButtonSize, click);
+        button.OnClick.AddListener(ClickSound(button.Owner));
+        return button;
+    }
+
+    // ---------------- the pop-up template ----------------
+
+    /// <summary>Fills its parent without taking presses, with the message on a card that goes away by itself.</summary>
+    public static SceneObject BuildAlertPopUp(Scene scene, SceneObject? parent)
+    {
+        var root = scene.CreateUi("AlertPopUp", parent);
+        root.Rect!.Stretch();
+        var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, UiKit.Center, S.PopUpPosition, S.PopUpSize);
+        card.RaycastTarget = false;
+        var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight, UiKit.Center,
+            Vector2.Zero, S.PopUpSize - S.PopUpMessageInset);
+        root.AddComponent<AlertPopUpController>().AlertPopUpMessage = message;
+        var timer = root.AddComponent<EnableDisableObject>();
+        timer.NeedToDisableImmediatly = true;
+        timer.TimeToDisable = S.PopUpSeconds;
+        return root;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Scenes;
+
+/// <summary>Where everything of the checkers screen stands, in canvas units (720 × 1280 reference).</summary>
+internal static class CheckersScreenLayout
+{
+    public const float TopBarHeight = 150f;
+    public static readonly Vector2 HomePosition = new(62, -66);
+    public static readonly Vector2 InfoPosition = new(-62, -66);
+    public const float CornerButtonSize = 84f;
+
+    /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
+    public static readonly Vector2 BlueCardPosition = new(-130, -66);
+    public static readonly Vector2 OrangeCardPosition = new(130, -66);
+    public static readonly Vector2 CardSize = new(164, 104);
+    /// <summary>The side's piece stands left of its name.</summary>
+    public static readonly Vector2 CardPiecePosition = new(-56, 24);
+    public static readonly Vector2 CardPieceSize = new(34, 34);
+    public static readonly Vector2 CardCaptionPosition = new(16, 24);
+    public static readonly Vector2 CardCaptionSize = new(124, 40);
+    public const float CardCaptionFontSize = 28f;
+    public static readonly Vector2 CardScorePosition = new(0, -20);
+    public static readonly Vector2 CardScoreSize = new(180, 56);
+    public const float CardScoreFontSize = 50f;
+
+    public static readonly Vector2 TurnPosition = new(0, -60);
+    public static readonly Vector2 TurnSize = new(78, 78);
+    public static readonly Vector2 TurnCaptionPosition = new(0, -124);
+    public static readonly Vector2 TurnCaptionSize = new(120, 30);
+    public const float TurnCaptionFontSize = 22f;
+    /// <summary>Seen from above, the side to move shows in the same middle slot, a little toward its own card.</summary>
+    public static readonly Vector2 BlueTurnPosition = new(-6, -60);
+    public static readonly Vector2 OrangeTurnPosition = new(6, -60);
+    public static readonly Vector2 SideTurnSize = TurnSize;
+
+    /// <summary>The buttons stand clear of the ad banner along the bottom edge.</summary>
+    public const float ButtonRowY = AdService.BannerHeight + 80f;
+    public const float ButtonSpacing = 88f;
+    public const float ButtonSize = 70f;
+    /// <summary>In a landscape window the buttons stand in a column down the right edge, between the info button and the banner.</summary>
+    public const float ColumnTop = 1110f;
+    public const float ColumnBottom = AdService.BannerHeight + 30f;
+    public const float ColumnMargin = 60f;
+
+    /// <summary>The drag area: the strip between the buttons and the board's near edge.</summary>
+    public const float RotateFieldBottom = AdService.BannerHeight + 152f;
+    public const float RotateFieldHeight = 70f;
+    /// <summary>With the buttons at the side, the strip moves down to just above the banner.</summary>
+    public const float LandscapeRotateFieldBottom = AdService.BannerHeight + 24f;
+    public const float RotateHintFontSize = 26f;
+    public const float RotateHintWidth = 440f;
+    public const float RotateFieldInset = 24f;
+    public static readonly Color RotateFieldColor = new(0.18f, 0.24f, 0.38f, 0.85f);
+    /// <summary>Arrows at both ends of the strip point the two ways it turns the board.</summary>
+    public const float RotateArrowX = 270f;
+    public const float RotateArrowSize = 54f;
+
+    public static readonly Vector2 WinPanelSize = new(640, 260);
+    /// <summary>In the middle of the screen, over the dimmed board.</summary>
+    public static readonly Vector2 WinPanelPosition = new(0, 0);
+    public const float WinShadeAlpha = 0.55f;
+    public static readonly Color WinTextEdge = new(0.06f, 0.09f, 0.17f, 0.85f);
+    public static readonly Vector2 WinMessageOutline = new(2f, -2f);
+    public static readonly Vector2 WinTitlePosition = new(0, 76);
+    /// <summary>The winner's piece at the title's left, clear of the longest title.</summary>
+    public static readonly Vector2 WinPiecePosition = new(-270, 76);
+    public static readonly Vector2 WinPieceSize = new(62, 62);
+    public static readonly Vector2 WinTitleSize = new(600, 84);
+    public const float WinTitleFontSize = 54f;
+    public static readonly Vector2 WinTitleOutline = new(3f, -3f);
+    public static readonly Vector2 WinMessagePosition = new(0, 10);
+    public static readonly Vector2 WinMessageSize = new(600, 60);
+    public const float WinMessageFontSize = 28f;
+    public static readonly Vector2 WinReplayPosition = new(-130, -78);
+    public static readonly Vector2 WinHomePosition = new(130, -78);
+    public static readonly Vector2 WinButtonSize = new(220, 70);
+    public const float WinButtonFontSize = 30f;
+
+    public static readonly Vector2 LeavePanelSize = new(600, 300);
+    public static readonly Vector2 LeaveTitlePosition = new(0, 94);
+    public static readonly Vector2 LeaveMessagePosition = new(0, 20);
+    public static readonly Vector2 LeaveMessageSize = new(540, 50);
+    public const float LeaveMessageFontSize = 28f;
+    public static readonly Vector2 LeaveButtonPosition = new(-130, -80);
+    public static readonly Vector2 StayButtonPosition = new(130, -80);
+
+    public static readonly Vector2 PanelPosition = new(0, 352);
+    public static readonly Vector2 PanelSize = new(640, 250);
+    public static readonly Vector2 PanelTitlePosition = new(0, 92);
+    public static readonly Vector2 PanelTitleSize = new(520, 50);
+    public const float PanelTitleFontSize = 36f;
+    public static readonly Vector2 PanelClosePosition = new(-36, -36);
+    public const float PanelCloseSize = 56f;
+
+    /// <summary>The side panel holds the colours and, under them, the computer's levels.</summary>
+    public static readonly Vector2 SidePanelPosition = new(0, 272);
+    public static readonly Vector2 SidePanelSize = new(640, 390);
+    public static readonly Vector2 SidePanelTitlePosition = new(0, 150);
+    public static readonly Vector2 WhiteTogglePosition = new(-200, 35);
+    public static readonly Vector2 BlackTogglePosition = new(0, 35);
+    public static readonly Vector2 RandomPosition = new(200, 35);
+    public static readonly Vector2 LevelCaptionPosition = new(0, -78);
+    public static readonly Vector2 LevelCaptionSize = new(300, 30);
+    public const float LevelCaptionFontSize = 22f;
+    public static readonly Vector2 LevelButtonsPosition = new(0, -132);
+    public const float LevelButtonSpacing = 190f;
+    public static readonly Vector2 LevelButtonSize = new(170, 58);
+    public const float LevelButtonFontSize = 26f;
+    public static readonly Vector2 ChoiceSize = new(160, 160);
+    public static readonly Vector2 ChoiceIconPosition = new(0, 14);
+    public static readonly Vector2 ChoiceIconSize = new(96, 96);
+    public static readonly Vector2 ChoiceCaptionPosition = new(0, -56);
+    public static readonly Vector2 ChoiceCaptionSize = new(150, 36);
+    public const float ChoiceCaptionFontSize = 26f;
+
+    public static readonly Vector2 VersusPlayerPosition = new(-150, -30);
+    public static readonly Vector2 VersusComputerPosition = new(150, -30);
+    public static readonly Vector2 ModeButtonSize = new(260, 96);
+    /// <summary>The star on the current mode's button, over its top-right corner.</summary>
+    public static readonly Vector2 ModeCurrentPosition = new(14, 14);
+    public static readonly Vector2 ModeCurrentSize = new(48, 48);
+    public const float ModeButtonFontSize = 32f;
+
+    public static readonly Vector2 InfoPanelPosition = new(0, 60);
+    public static readonly Vector2 InfoPanelSize = new(640, 620);
+    public static readonly Vector2 InfoTitlePosition = new(0, 250);
+    public static readonly Vector2 InfoTextPosition = new(0, -30);
+    public static readonly Vector2 InfoTextSize = new(560, 480);
+    public const float InfoTextFontSize = 28f;
+
+    public static readonly Vector2 PopUpPosition = new(0, -190);
+    public static readonly Vector2 PopUpSize = new(640, 150);
+    public const float PopUpFontSize = 26f;
+    /// <summary>How much narrower and shorter the message is than its card, a margin all round.</summary>
+    public static readonly Vector2 PopUpMessageInset = new(40f, 20f);
+    public const float PopUpSeconds = 4f;
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using Pool;
+using F = Game.Scenes.PoolLayout.Finish;
+using S = Game.Scenes.PoolScreenLayout;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// What the pool scene shows over the table: the pause controls, the top bar with home, both sides' badges with
+/// their pocketed counts and whose turn it is, the score that rises from a knocked-out ball, the end-of-set plane
+/// and the result panel that covers it all.
+/// </summary>
+internal sealed class PoolScreen
+{
+    private readonly Scene _scene;
+    private readonly PoolArt _art = PoolArt.Instance;
+    private GlobalGameManager _manager = null!;
+
+    public PoolScreen(Scene scene) => _scene = scene;
+
+    /// <summary>The pause button and overlay, under the camera that the pause controller tells its buttons apart by.</summary>
+    public static PauseManager AddPauseOverlay(Scene scene, Camera camera) => PauseOverlayBuilder.Add(scene, camera);
+
+    /// <summary>The score pop-up template: a gold 3D text that shows what a knocked-out ball earned.</summary>
+    public static SceneObject BuildScorePopUp(Scene scene, SceneObject? parent)
+    {
+        var obj = scene.Create("ScoreManager", parent);
+        var text = obj.AddComponent<TextMesh>();
+        text.CharacterSize = F.PopUpCharacterSize;
+        text.Color = Palette.Gold;
+        text.Bold = true;
+        obj.AddComponent<ScoreManager>();
+        return obj;
+    }
+
+    public void Build(GlobalGameManager manager)
+    {
+        _manager = manager;
+        BuildFinishPlane();
+        BuildHud();
+        // The result panel covers the whole table, the finish plane's buttons included.
+        var cover = _manager.Win_screen!.AddComponent<CoveringPanel>();
+        cover.covered.AddRange([_manager.uiBtnNext!, _manager.uiBtnQuit!, _manager.uiBtnAgain!]);
+    }
+
+    /// <summary>The plane that shows over the table between sets, with next, quit and again.</summary>
+    private void BuildFinishPlane()
+    {
+        var plane = _scene.Create("GameFinishPlane");
+        plane.Transform.LocalPosition = new Vector3(0f, F.Height, 0f);
+        MeshKit.Decal(_scene, plane, "Back", PrimitiveMesh.Plane, Vector3.Zero, F.PlaneScale,
+            new Material("FinishPlane", Palette.Background.WithAlpha(0.92f)) { Shininess = 0f });
+
+        _manager.GameFinishPlane = plane;
+        _manager.uiStatus = MeshKit.LyingText(_scene, plane, "Status", "", F.StatusPosition, F.StatusSize, Palette.Gold);
+        _manager.uiHint = MeshKit.LyingText(_scene, plane, "Hint", "Next level unlocked", F.HintPosition, F.HintSize, Palette.TextLight);
+        _manager.uiBtnNext = FinishButton(plane, "Btn-Next", "Next", F.NextPosition, Palette.Good);
+        _manager.uiBtnQuit = FinishButton(plane, "Btn-Quit", "Quit", F.QuitPosition, Palette.Danger);
+        _manager.uiBtnAgain = FinishButton(plane, "Btn-Again", "Again", F.AgainPosition, Palette.Blue);
+    }
+
+    private SceneObject FinishButton(SceneObject parent, string name, string caption, Vector3 at, Color color)
+    {
+        var button = _scene.Create(name, parent);
+        button.Transform.Position = at;
+        button.AddComponent<BoxCollider>().Size = F.ButtonScale;
+        MeshKit.Solid(_scene, button, "Face", PrimitiveMesh.Cube, Vector3.Zero, F.ButtonScale, new Material(name, color) { Shininess = 0.3f });
+        MeshKit.LyingText(_scene, button, "Caption", caption, at + new Vector3(0f, 0.2f, 0f), F.ButtonTextSize, Palette.TextLight);
+        return button;
+    }
+
+    /// <summary>The top bar: home, both sides' badges and whose turn it is.</summary>
+    private void BuildHud()
+    {
+        var canvas = UiKit.Canvas(_scene, "Canvas");
+        UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
+            LeavePromptBuilder.Add(_scene, _manager, _manager.Go_home).Ask);
+
+        SideBadge(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
+        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
+        _manager.Ai_image = orange;
+
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
+        turn.RaycastTarget = false;
+        UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, UiKit.Center,
+            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        _manager.Turn_image = turn;
+
+        BuildWinPanel();
+    }
+
+    /// <summary>A side's badge: its portrait and pocketed count; returns the portrait, filling in the count.</summary>
+    private Image SideBadge(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
+    {
+        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
+        card.RaycastTarget = false;
+        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, UiKit.Center, S.PortraitPosition, S.PortraitSize);
+        image.RaycastTarget = false;
+        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, UiKit.Center, S.CountPosition, S.CountSize, bold: true);
+        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, UiKit.Center,
+            S.CountCaptionPosition, S.CountCaptionSize, bold: true);
+        return image;
+    }
+
+    /// <summary>The result panel: it covers the table in the winner's colour, with replay and home.</summary>
+    private void BuildWinPanel()
+    {
+        var layer = UiKit.Canvas(_scene, "ResultCanvas", sortOrder: 2);
+        // The match flow writes the winner over these; a campaign lost on its last line leaves them as they are.
+        var panel = UiKit.Backdrop(_scene, layer, "Win_screen", Palette.Background);
+        var title = UiKit.Label(_scene, panel, "Result", PoolScene.CampaignOverText, S.ResultTitleFontSize, Palette.TextLight, UiKit.Center,
+            S.ResultTitlePosition, S.ResultTitleSize, bold: true);
+        var outline = title.Owner.AddComponent<Outline>();
+        outline.EffectColor = Palette.Shadow;
+        outline.EffectDistance = S.ResultTitleOutline;
+        UiKit.TextButton(_scene, panel, "Replay", "Play again", S.ResultButtonFontSize, Sprites.Instance.Button, Palette.BackgroundLight,
+            UiKit.Center, S.ReplayPosition, S.ResultButtonSize, _manager.Reload);
+        UiKit.TextButton(_scene, panel, "Home", "Home", S.ResultButtonFontSize, Sprites.Instance.Button, Palette.BackgroundLight,
+            UiKit.Center, S.HomeButtonPosition, S.ResultButtonSize, _manager.Go_home);
+        UiKit.Image(_scene, panel, "Star", Sprites.Instance.Star, Color.White, UiKit.Center, S.ResultStarPosition, S.ResultStarSize)
+            .RaycastTarget = false;
+        panel.SetActive(false);
+        _manager.Win_screen = panel;
+    }
+}
