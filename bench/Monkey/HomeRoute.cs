@@ -35,7 +35,7 @@ public static class HomeRoute
     ];
 
     /// <summary>From wherever the session is to the game's scene through the home screen; false when it could not get there.</summary>
-    public static bool EnterGame(PlaySession session, GameEntry entry, string mode)
+    public static bool EnterGame(PlaySession session, GameModule entry, string mode)
     {
         for (int attempt = 0; attempt < Attempts; attempt++)
         {

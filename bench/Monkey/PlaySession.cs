@@ -19,10 +19,9 @@ public sealed class PlaySession
     public PlaySession(int seed, int width = 720, int height = 1280)
     {
         ResetClassWideState();
-        Host = new HeadlessHost(SceneCatalog.Register, seed: seed, width: width, height: height);
+        Host = new HeadlessHost(Game.GameInstall.Install, seed: seed, width: width, height: height);
         Engine.RethrowExceptions = false;
         Engine.Ads.Settings = AdSettings.Instant;
-        Engine.Ads.HouseAds = HouseAds.Creatives();
         Host.Log.AddSink(CountException);
         Host.Start(SceneCatalog.HomeScene);
         Frame();
@@ -33,6 +32,8 @@ public sealed class PlaySession
     public string Scene => Engine.Scenes.ActiveSceneName;
     public bool AtHome => Scene == SceneCatalog.HomeScene;
     public double Seconds => Engine.Time.UnscaledTime;
+    /// <summary>The games of the session's home screen, in the order of its list.</summary>
+    public IReadOnlyList<GameModule> Games => GameTable.Of(Engine).Entries;
 
     /// <summary>The "Exception in ..." lines logged so far (first line of each).</summary>
     public IReadOnlyList<string> Exceptions

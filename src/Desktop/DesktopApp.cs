@@ -36,7 +36,7 @@ internal sealed class DesktopApp
         _log = new DebugLog();
         _log.AddSink(_logFile.Write);
         // Before the engine, whose first scene asks for the art.
-        Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log));
+        Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log), Game.GameModules.All);
         _engine = Task.Run(StartEngine);
         _glyphs = Task.Run(() => FontSet.Rasterise(FontLookup.ThisMachine, _log));
     }
@@ -86,8 +86,7 @@ internal sealed class DesktopApp
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var engine = new Engine(settings, app, share, _log, random) { RethrowExceptions = false };
-        Game.Scenes.SceneCatalog.Register(engine);
-        CommonScripts.HouseAds.Install(engine);
+        Game.GameInstall.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);

@@ -61,6 +61,7 @@ public sealed class Engine
     public Physics Physics { get; }
     public AdService Ads { get; }
     public TemplateRegistry Templates { get; } = new();
+    public ServiceRegistry Services { get; } = new();
 
     internal ObjectIndex Index { get; }
 

@@ -11,7 +11,7 @@ internal static class ShellHost
     {
         DDOL.instance = null;
         DDOL.SnakeRound = null;
-        return new HeadlessHost(SceneCatalog.Register, settings, seed, width, height);
+        return new HeadlessHost(Game.GameInstall.Install, settings, seed, width, height);
     }
 
     /// <summary>Launches the program: the home scene and its first frame.</summary>
