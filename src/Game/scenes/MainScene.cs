@@ -77,6 +77,9 @@ internal static class MainScene
         UiKit.Button(scene, panel, "Back", art.Back, Color.White, UiKit.TopLeft, L.GameList.BackPosition,
             L.GameList.BackSize, home.Back);
 
+        var list = panel.AddComponent<ScrollArea>();
+        list.ViewTop = L.GameList.ViewTop;
+        list.ViewBottom = L.GameList.ViewBottom;
         var entries = GameTable.Of(scene.Engine).Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -89,6 +92,7 @@ internal static class MainScene
                 UiKit.Center, L.GameList.PicturePosition, L.GameList.PictureSize);
             UiKit.Label(scene, button.Owner, "Name", entry.Title, L.GameList.NameFontSize, Palette.TextLight,
                 UiKit.Center, L.GameList.NamePosition, L.GameList.NameSize, bold: true);
+            list.Add(button.Owner.Rect!);
         }
         panel.SetActive(false);
         return panel;
