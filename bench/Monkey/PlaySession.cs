@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game;
 using Game.Scenes;
 using Platform;
 
@@ -16,10 +17,11 @@ public sealed class PlaySession
     private readonly object _gate = new();
     private readonly List<string> _exceptions = new();
 
-    public PlaySession(int seed, int width = 720, int height = 1280)
+    /// <summary>The window's games, or <paramref name="install"/>'s.</summary>
+    public PlaySession(int seed, int width = 720, int height = 1280, GameInstallOptions? install = null)
     {
         ResetClassWideState();
-        Host = new HeadlessHost(Game.GameInstall.Install, seed: seed, width: width, height: height);
+        Host = new HeadlessHost(engine => GameInstall.Install(engine, install ?? GameInstallOptions.Default), seed: seed, width: width, height: height);
         Engine.RethrowExceptions = false;
         Engine.Ads.Settings = AdSettings.Instant;
         Host.Log.AddSink(CountException);
@@ -84,6 +86,14 @@ public sealed class PlaySession
     public void Release()
     {
         Engine.Input.SetPointerButton(false);
+        Frame();
+    }
+
+    /// <summary>Turns the mouse wheel with the pointer at a point, for one frame.</summary>
+    public void Wheel(Vector2 point, float notches)
+    {
+        Engine.Input.SetPointerPosition(point);
+        Engine.Input.AddWheel(notches);
         Frame();
     }
 

@@ -57,6 +57,15 @@ public class AddedGameTests
         Assert.NotNull(host.Engine.Find("DDOL"));
     }
 
+    [Fact]
+    public void The_play_tools_scroll_the_list_to_the_added_game_and_enter_it()
+    {
+        var session = new Monkey.PlaySession(seed: 1, install: RaceModule.Install);
+
+        Assert.True(Monkey.HomeRoute.EnterGame(session, RaceModule.Module, "vsBot"), $"stopped in '{session.Scene}'");
+        Assert.Equal(RaceModule.SceneName, session.Scene);
+    }
+
     public static TheoryData<string, GameModule> Clashes() => new()
     {
         { "argument", RaceModule.Module with { Argument = "Pool" } },
