@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace AirHockey;
@@ -9,5 +8,5 @@ internal static class AirHockeyModule
 {
     public static GameModule Module { get; } = new((int)GameName.AirHockey, "AirHockey", "AirHockey",
         "Score in the Opposing goal! Use your Finger to move your paddle and 3 goals!",
-        AirHockeyScene.Definition, GamePictureArt.AirHockey);
+        AirHockeyScene.Definition, AirHockeyPicture.Draw);
 }

@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace Basketball;
@@ -9,5 +8,5 @@ internal static class BasketballModule
 {
     public static GameModule Module { get; } = new((int)GameName.BasketBall, "BasketBall", "Basket Ball",
         "Hoop! Take the ball when it's Your turn and shoot.Untill the ball bounces off the ground.the oppenent can't touch it.",
-        BasketballScene.Definition, GamePictureArt.BasketBall);
+        BasketballScene.Definition, BasketballPicture.Draw);
 }

@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace Checkers;
@@ -9,5 +8,5 @@ internal static class CheckersModule
 {
     public static GameModule Module { get; } = new((int)GameName.Checkers, "Checkers", "Checkers",
         "Capture all your opponent's pieces!",
-        CheckersScene.Definition, GamePictureArt.Checkers);
+        CheckersScene.Definition, CheckersPicture.Draw);
 }

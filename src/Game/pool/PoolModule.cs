@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace Pool;
@@ -9,5 +8,5 @@ internal static class PoolModule
 {
     public static GameModule Module { get; } = new((int)GameName.Pool, "Pool", "Pool",
         "A classic! Throw the balls os your color into the holes and finally the black ball!",
-        PoolScene.Definition, GamePictureArt.Pool);
+        PoolScene.Definition, PoolPicture.Draw);
 }

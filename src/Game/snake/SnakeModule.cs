@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace SnakeGame;
@@ -9,5 +8,5 @@ internal static class SnakeModule
 {
     public static GameModule Module { get; } = new((int)GameName.Snake, "Snake", "Snake",
         "Don't touch the other player's snake body! Move your finger to change directrion and stay alive!",
-        SnakeScene.Definition, GamePictureArt.Snake);
+        SnakeScene.Definition, SnakePicture.Draw);
 }

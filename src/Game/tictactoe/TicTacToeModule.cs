@@ -1,5 +1,4 @@
 using CommonScripts;
-using Game.Art;
 using Game.Scenes;
 
 namespace TicTacToe;
@@ -9,5 +8,5 @@ internal static class TicTacToeModule
 {
     public static GameModule Module { get; } = new((int)GameName.TicTacToe, "TicTacToe", "Tic Tac Toe",
         "Blue is cross,Orange is circle!",
-        TicTacToeScene.Definition, GamePictureArt.TicTacToe);
+        TicTacToeScene.Definition, TicTacToePicture.Draw);
 }
