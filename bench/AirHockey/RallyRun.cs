@@ -20,7 +20,7 @@ public static class RallyRun
     /// <summary>The air hockey scene against the computer, in a match no score ends.</summary>
     public static HeadlessHost EndlessMatch()
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
+        var host = new HeadlessHost(Game.GameInstall.Install);
         var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
         state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
         state.MaxScoreToWin_AirHockey = int.MaxValue;

@@ -59,7 +59,7 @@ public static class SearchRun
     {
         var settings = new SettingsStore(new MemorySettingsBackend());
         settings.SetInt(GameController.LevelKey, (int)level);
-        var host = new HeadlessHost(SceneCatalog.Register, settings);
+        var host = new HeadlessHost(Game.GameInstall.Install, settings);
         host.Start("Checkers");
         host.Seconds(2f);
         var controller = host.Engine.FindObjectOfType<GameController>()!;

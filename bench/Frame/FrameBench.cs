@@ -26,7 +26,7 @@ public static class SceneFrames
         Action<HeadlessHost>? beforeMeasure = null)
     {
         bool snake = sceneName == SnakeScene.Name;
-        var host = snake ? new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(SceneCatalog.Register);
+        var host = snake ? new HeadlessHost(Game.GameInstall.Install, width: SnakeRun.Width, height: SnakeRun.Height) : new HeadlessHost(Game.GameInstall.Install);
         if (drag != null)
         {
             host.Start(SceneCatalog.HomeScene);

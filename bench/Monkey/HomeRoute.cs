@@ -1,3 +1,4 @@
+using System.Numerics;
 using CommonScripts;
 using Platform;
 
@@ -35,7 +36,7 @@ public static class HomeRoute
     ];
 
     /// <summary>From wherever the session is to the game's scene through the home screen; false when it could not get there.</summary>
-    public static bool EnterGame(PlaySession session, GameEntry entry, string mode)
+    public static bool EnterGame(PlaySession session, GameModule entry, string mode)
     {
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
@@ -53,7 +54,7 @@ public static class HomeRoute
                 // A mode button loads in the background: at least two frames.
                 Press(session, ours ? "Canvas/Selection_panel/" + mode : "Canvas/Selection_panel/Close", ours ? 3 : SettleFrames);
             }
-            else if (Shown(session, "Canvas/Panel")) Press(session, "Canvas/Panel/" + entry.Argument, SettleFrames);
+            else if (Shown(session, "Canvas/Panel")) ChooseInList(session, "Canvas/Panel/" + entry.Argument);
             else if (Shown(session, "Canvas/Main")) Press(session, "Canvas/Main/Play", SettleFrames);
             else session.Frame();
         }
@@ -138,6 +139,19 @@ public static class HomeRoute
             return true;
         }
         return false;
+    }
+
+    /// <summary>Presses the game's tile, or turns the wheel over the list towards it while it lies outside the view.</summary>
+    private static void ChooseInList(PlaySession session, string tile)
+    {
+        if (Shown(session, tile))
+        {
+            Press(session, tile, SettleFrames);
+            return;
+        }
+        var screen = session.Engine.Screen;
+        bool above = session.Engine.Find(tile)?.Rect is { AnchoredPosition.Y: > 0 };
+        session.Wheel(new Vector2(screen.Width / 2f, screen.Height / 2f), above ? 1 : -1);
     }
 
     private static void Press(PlaySession session, string path, int settleFrames)

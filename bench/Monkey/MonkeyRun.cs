@@ -27,7 +27,7 @@ public static class MonkeyRun
         var entered = new List<string>();
         var leftWithoutButton = new List<string>();
         int actions = 0;
-        var games = GameTable.Entries;
+        var games = session.Games;
 
         for (int next = seed; session.Seconds < simulatedSeconds; next++)
         {

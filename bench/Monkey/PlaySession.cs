@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game;
 using Game.Scenes;
 using Platform;
 
@@ -16,13 +17,13 @@ public sealed class PlaySession
     private readonly object _gate = new();
     private readonly List<string> _exceptions = new();
 
-    public PlaySession(int seed, int width = 720, int height = 1280)
+    /// <summary>The window's games, or <paramref name="install"/>'s.</summary>
+    public PlaySession(int seed, int width = 720, int height = 1280, GameInstallOptions? install = null)
     {
         ResetClassWideState();
-        Host = new HeadlessHost(SceneCatalog.Register, seed: seed, width: width, height: height);
+        Host = new HeadlessHost(engine => GameInstall.Install(engine, install ?? GameInstallOptions.Default), seed: seed, width: width, height: height);
         Engine.RethrowExceptions = false;
         Engine.Ads.Settings = AdSettings.Instant;
-        Engine.Ads.HouseAds = HouseAds.Creatives();
         Host.Log.AddSink(CountException);
         Host.Start(SceneCatalog.HomeScene);
         Frame();
@@ -33,6 +34,8 @@ public sealed class PlaySession
     public string Scene => Engine.Scenes.ActiveSceneName;
     public bool AtHome => Scene == SceneCatalog.HomeScene;
     public double Seconds => Engine.Time.UnscaledTime;
+    /// <summary>The games of the session's home screen, in the order of its list.</summary>
+    public IReadOnlyList<GameModule> Games => GameTable.Of(Engine).Entries;
 
     /// <summary>The "Exception in ..." lines logged so far (first line of each).</summary>
     public IReadOnlyList<string> Exceptions
@@ -83,6 +86,14 @@ public sealed class PlaySession
     public void Release()
     {
         Engine.Input.SetPointerButton(false);
+        Frame();
+    }
+
+    /// <summary>Turns the mouse wheel with the pointer at a point, for one frame.</summary>
+    public void Wheel(Vector2 point, float notches)
+    {
+        Engine.Input.SetPointerPosition(point);
+        Engine.Input.AddWheel(notches);
         Frame();
     }
 

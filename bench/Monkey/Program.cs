@@ -33,7 +33,7 @@ static int Monkeys(int first, int last, double seconds)
 
 static int Soak(int rounds, double seconds)
 {
-    Console.WriteLine($"{rounds} rounds through all six games entered from the home screen, {seconds} s in each, paused before leaving every other round.");
+    Console.WriteLine($"{rounds} rounds through every game of the home screen, {seconds} s in each, paused before leaving every other round.");
     Console.WriteLine("Rules checked on entering, playing and back home:");
     foreach (var rule in GameInvariants.Rules) Console.WriteLine("  - " + rule);
     Console.WriteLine("  - at home after every round: no more live components, objects or survivors than after the first round,");

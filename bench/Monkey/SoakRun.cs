@@ -26,7 +26,7 @@ public static class SoakRun
         var rows = new List<SoakRound>();
         for (int round = 1; round <= rounds; round++)
         {
-            foreach (var entry in GameTable.Entries)
+            foreach (var entry in session.Games)
             {
                 if (!HomeRoute.EnterGame(session, entry, round % 2 == 0 ? "vsBot" : "vsPlayer"))
                     invariants.Fail($"round {round}: the home screen did not lead to {entry.Title}");

@@ -20,7 +20,7 @@ public static class PoolRun
     /// <summary>Runs the phases and prints their figures; returns how many balls ran on average in the measured break frames.</summary>
     public static double Run(int breaks, int restFrames, TextWriter output)
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
+        var host = new HeadlessHost(Game.GameInstall.Install);
         host.Start("Pool");
         host.Step(10);
 

@@ -1,5 +1,5 @@
 using CommonScripts;
-using Game.Scenes;
+using Game;
 using Platform;
 
 namespace TournamentBench;
@@ -12,20 +12,24 @@ public static class SeatedHost
 {
     public static HeadlessHost Start(string sceneName, GameMode mode, int seed, Action<Scene> seat, Action<DDOL>? state = null)
     {
-        var host = new HeadlessHost(engine =>
+        var games = new List<GameModule>();
+        foreach (var game in GameModules.All)
         {
-            foreach (var definition in SceneCatalog.Scenes)
+            var definition = game.Scene;
+            games.Add(definition.Name != sceneName ? game : game with
             {
-                engine.Scenes.Register(definition.Name != sceneName ? definition : definition with
+                Scene = definition with
                 {
                     Build = scene =>
                     {
                         definition.Build(scene);
                         seat(scene);
                     },
-                });
-            }
-        }, seed: seed);
+                },
+            });
+        }
+        var options = GameInstallOptions.Default with { Games = games };
+        var host = new HeadlessHost(engine => GameInstall.Install(engine, options), seed: seed);
         // Each match builds its own engine; the state object of the last one is gone with it.
         DDOL.instance = null;
         DDOL.SnakeRound = null;

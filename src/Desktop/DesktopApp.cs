@@ -36,7 +36,7 @@ internal sealed class DesktopApp
         _log = new DebugLog();
         _log.AddSink(_logFile.Write);
         // Before the engine, whose first scene asks for the art.
-        Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log));
+        Game.Art.ArtWarmup.Begin(new GeneratedAssetCache(GeneratedAssetCache.DefaultFolder(DesktopOptions.AppFolder), Game.Art.ArtStore.Makers, _log), Game.GameModules.All);
         _engine = Task.Run(StartEngine);
         _glyphs = Task.Run(() => FontSet.Rasterise(FontLookup.ThisMachine, _log));
     }
@@ -86,8 +86,7 @@ internal sealed class DesktopApp
         var share = new ShareService(static text => Raylib.SetClipboardText(text));
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var engine = new Engine(settings, app, share, _log, random) { RethrowExceptions = false };
-        Game.Scenes.SceneCatalog.Register(engine);
-        CommonScripts.HouseAds.Install(engine);
+        Game.GameInstall.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);
@@ -101,21 +100,18 @@ internal sealed class DesktopApp
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer, WindowHabits habits)
     {
         var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys);
+        var diagnostics = new Diagnostics.RunDiagnostics(_options, engine);
         var pacing = new FramePacing();
         bool outOfSight = false;
         long lastTick = Stopwatch.GetTimestamp();
         engine.App.DeveloperKeys = _options.DeveloperKeys;
         int frame = 0;
-        int startupReported = 0;
-        bool screenshotSaved = true;
-        var bench = _options.DrawBenchFrames is { } benchFrames ? new Diagnostics.DrawBench(benchFrames) : null;
-        var latency = _options.ReportInputLatency ? new Diagnostics.InputLatency(_options.Clicks.Count + _options.Drags.Count) : null;
         while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
         {
             frame++;
             long frameStart = Stopwatch.GetTimestamp();
             input.Read(frame);
-            if (input.ScriptedInput is { } fed) latency?.Fed(frame, fed.Pointer, fed.Pressed);
+            diagnostics.InputRead(frame, input);
             habits.BeforeFrame(input);
             engine.App.InForeground = WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -125,14 +121,14 @@ internal sealed class DesktopApp
             lastTick = frameStart;
             float dt = _options.FixedStep ? FixedFrameSeconds : MathF.Min(sinceLastTick, MaxFrameSeconds);
             engine.Tick(dt);
-            if (frame == 1) Diagnostics.StartupClock.Mark("first tick");
+            diagnostics.Ticked(frame);
             audio.Pump();
 
             bool last = frame == _options.Frames;
             var decision = pacing.Decide(new FramePacing.Frame(
                 WindowHabits.OutOfSight, engine.Time.TimeScale == 0f, input.Changed, engine.Screen.Width, engine.Screen.Height,
                 engine.Scenes.ActiveSceneName, engine.Ads.ShowsFullScreenAd || engine.Share.NoticeTimeLeft > 0f,
-                MustDraw: frame == 1 || last || bench != null || latency != null || input.FullscreenAsked, (double)frameStart / Stopwatch.Frequency));
+                MustDraw: frame == 1 || last || diagnostics.DrawsEveryFrame || input.FullscreenAsked, (double)frameStart / Stopwatch.Frequency));
             if (decision == FramePacing.Decision.OutOfSight != outOfSight)
             {
                 outOfSight = !outOfSight;
@@ -146,21 +142,10 @@ internal sealed class DesktopApp
             }
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            if (frame == bench?.RecordFrame && _options.DrawListPath != null) renderer.DrawAndRecord(engine).Write(_options.DrawListPath);
-            else renderer.Draw(engine);
-            latency?.Drawn(frame);
-            if (last && _options.ScreenshotPath != null) screenshotSaved = SaveScreenshot(engine.Log, _options.ScreenshotPath);
-            if (frame == 1) Diagnostics.StartupClock.Mark("first draw issued");
+            diagnostics.Draw(renderer, frame, last);
             Raylib.EndDrawing();
-            if (bench != null)
-            {
-                bench.Add(frame, frameStart, drawStart, Stopwatch.GetTimestamp());
-                if (bench.Done)
-                {
-                    bench.Report(Console.Out);
-                    break;
-                }
-            }
+            diagnostics.Shown(frame, frameStart, drawStart, Stopwatch.GetTimestamp());
+            if (diagnostics.Done) break;
 
             // The games' pictures wait until the home screen is up, so they do not slow its start.
             if (frame == 1)
@@ -168,44 +153,9 @@ internal sealed class DesktopApp
                 Game.Art.ArtWarmup.BeginTheRest();
                 WindowIcon.Set();
             }
-            if (_options.ReportStartup) ReportStartup(frame, ref startupReported);
             if (last) break;
         }
-        if (_options.DumpLayout) LayoutDump.Write(engine, Console.Out);
-        latency?.Report(Console.Out, frame);
-        if (input.FailedClicks > 0) return FailedClickExitCode;
-        return screenshotSaved ? 0 : ScreenshotFailedExitCode;
-    }
-
-    /// <summary>The first drawn frame, then the first drawn once all the art and music are ready.</summary>
-    private static void ReportStartup(int frame, ref int reported)
-    {
-        if (reported == 2) return;
-        double sinceStart = Diagnostics.StartupClock.Now;
-        if (frame == 1)
-        {
-            Console.Error.WriteLine($"startup: first frame drawn {sinceStart:0} ms after process start ({Diagnostics.StartupClock.Summary()})");
-            reported = 1;
-        }
-        if (!Game.Art.ArtWarmup.IsFinished) return;
-        Console.Error.WriteLine($"startup: first complete frame drawn {sinceStart:0} ms after process start (frame {frame})");
-        reported = 2;
-    }
-
-    /// <summary>
-    /// Reads the frame just drawn, before it is shown (the back buffer is undefined after the swap), at the drawing's
-    /// own size: the window library's screen capture would scale it by the monitor's content scale.
-    /// </summary>
-    private static unsafe bool SaveScreenshot(DebugLog log, string path)
-    {
-        string full = Path.GetFullPath(path);
-        Rlgl.DrawRenderBatchActive();
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var image = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!saved) log.Notice($"The screenshot could not be written to {full}.");
-        return saved;
+        return diagnostics.Finish(frame, input.FailedClicks);
     }
 
     /// <summary>

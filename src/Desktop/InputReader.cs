@@ -93,7 +93,9 @@ internal sealed class InputReader
             if (pressed) input.SetPointerButton(true);
             if (released) input.SetPointerButton(false);
             else input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
-            changed |= pressed || released || mouse != _lastMouse;
+            float wheel = Raylib.GetMouseWheelMove();
+            input.AddWheel(wheel);
+            changed |= pressed || released || mouse != _lastMouse || wheel != 0f;
             _lastMouse = mouse;
         }
         Changed = changed;

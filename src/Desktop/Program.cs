@@ -14,7 +14,8 @@ namespace Desktop;
 internal static class Program
 {
     public const int BadOptionExitCode = 2;
-    private const string Summary = "Two Player Games: six small games for two people on one computer.";
+    private static readonly string Summary =
+        $"Two Player Games: {CommonScripts.CountWord.Of(Game.GameModules.All.Count)} small games for two people on one computer.";
 
     public static int Main(string[] args)
     {
@@ -180,7 +181,7 @@ internal static class Program
 
     /// <summary>A game scene by name or build index, or the renderer's check scene.</summary>
     private static SceneDefinition? StartScene(string text) =>
-        Game.Scenes.SceneCatalog.Find(text) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
+        Game.Scenes.SceneCatalog.Find(text, Game.GameModules.All) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
 
     /// <summary>An optional whole number at or above <paramref name="minimum"/>; anything else is one error line saying what it takes.</summary>
     private static Option<int?> WholeNumber(string name, string description, int minimum, string accepts, int? defaultValue = null) =>

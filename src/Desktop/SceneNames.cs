@@ -6,7 +6,7 @@ internal static class SceneNames
     public static string List()
     {
         var names = new List<string>();
-        foreach (var definition in Game.Scenes.SceneCatalog.Scenes) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
+        foreach (var definition in Game.Scenes.SceneCatalog.Scenes()) names.Add($"{definition.BuildIndex} \"{definition.Name}\"");
         return string.Join(", ", names);
     }
 }

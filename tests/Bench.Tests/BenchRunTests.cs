@@ -42,7 +42,7 @@ public sealed class BenchRunTests
     public static TheoryData<string, IdleKind> ScenesAndIdleKinds()
     {
         var cases = new TheoryData<string, IdleKind>();
-        foreach (var scene in SceneCatalog.Scenes)
+        foreach (var scene in SceneCatalog.Scenes())
             foreach (var kind in Enum.GetValues<IdleKind>()) cases.Add(scene.Name, kind);
         return cases;
     }

@@ -9,7 +9,7 @@ internal static class GameScenes
     public static TheoryData<string> All()
     {
         var names = new TheoryData<string>();
-        foreach (var scene in SceneCatalog.Scenes) names.Add(scene.Name);
+        foreach (var scene in SceneCatalog.Scenes()) names.Add(scene.Name);
         return names;
     }
 }

@@ -34,7 +34,7 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(GameScenes.All), MemberType = typeof(GameScenes))]
     public void A_scene_at_rest_allocates_nothing_per_frame(string scene)
     {
-        var host = new HeadlessHost(SceneCatalog.Register).Start(scene);
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
         // The snake match runs by itself and grows its snakes; the back key pauses it, and rest is the pause.
         if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
         SceneFrames.WarmUp(n => host.Step(n));
@@ -56,7 +56,7 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(Menus))]
     public void A_home_menu_left_open_allocates_nothing_per_frame(string menu, string[] buttons)
     {
-        var host = new HeadlessHost(SceneCatalog.Register).Start(SceneCatalog.HomeScene);
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(SceneCatalog.HomeScene);
         host.Step(WarmUpFrames);
         foreach (var button in buttons) host.Click(button).Step(60);
         SceneFrames.WarmUp(n => host.Step(n));
@@ -91,7 +91,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void Aiming_the_cue_ball_allocates_nothing_per_frame()
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
+        var host = new HeadlessHost(Game.GameInstall.Install);
         EnterForTwo(host, "Pool", "Pool");
         host.Step(WarmUpFrames);
         var cue = host.Engine.FindWithTag("WhiteBall")!.Transform.Position;
@@ -115,7 +115,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void Snakes_of_sixty_segments_allocate_nothing_between_growths()
     {
-        var host = new HeadlessHost(SceneCatalog.Register, width: SnakeRun.Width, height: SnakeRun.Height);
+        var host = new HeadlessHost(Game.GameInstall.Install, width: SnakeRun.Width, height: SnakeRun.Height);
         EnterForTwo(host, "Snake", "SnackGame");
         host.Step(WarmUpFrames);
         var run = new SnakeRun(host, SceneFrames.SnakeSegments, TextWriter.Null);
@@ -130,7 +130,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void A_basketball_in_flight_allocates_nothing_per_frame()
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
+        var host = new HeadlessHost(Game.GameInstall.Install);
         EnterForTwo(host, "BasketBall", "BaksetBall");
         host.Step(WarmUpFrames);
         var ball = host.Get("Ball").Transform;

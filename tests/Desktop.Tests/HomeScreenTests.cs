@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class HomeScreenTests(VirtualDisplay display) : IDisposable
 {
-    private static readonly string[] Games = ["AirHockey", "Snake", "Pool", "BasketBall", "TicTacToe", "Checkers"];
+    private static readonly string[] Games = Game.GameModules.All.Select(g => g.Argument).ToArray();
     private const string Play = "Canvas/Main/Play@30";
     private const string Checkers = "Canvas/Panel/Checkers@70";
     private const string Popup = "Canvas/Selection_panel";

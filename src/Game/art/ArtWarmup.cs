@@ -1,3 +1,4 @@
+using CommonScripts;
 using Platform;
 
 namespace Game.Art;
@@ -10,11 +11,15 @@ public static class ArtWarmup
 {
     private static Task? _all;
 
-    /// <summary>Starts the work once, reading what <paramref name="cache"/> kept from an earlier run; later calls change nothing.</summary>
-    public static void Begin(GeneratedAssetCache? cache)
+    /// <summary>
+    /// Starts the work once, the pictures of <paramref name="games"/> in the game list among it, reading what
+    /// <paramref name="cache"/> kept from an earlier run; later calls change nothing.
+    /// </summary>
+    public static void Begin(GeneratedAssetCache? cache, IReadOnlyList<GameModule> games)
     {
         if (_all != null) return;
         ArtStore.Cache = cache;
+        Sprites.DrawGamePictures(games);
         _all = Task.WhenAll(Sprites.Instance.HomeDrawn, Task.Run(static () => Sounds.Instance), Task.Run(static () => MusicLoop.Loop));
     }
 

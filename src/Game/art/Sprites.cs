@@ -1,3 +1,4 @@
+using CommonScripts;
 using Platform;
 
 namespace Game.Art;
@@ -16,16 +17,11 @@ public sealed class Sprites
     private static readonly List<Task> Drawings = [];
     /// <summary>The games' drawings, started when asked for.</summary>
     private static readonly List<Drawing> Deferred = [];
+    /// <summary>The game list's pictures by their game's argument.</summary>
+    private static readonly Dictionary<string, Task<Sprite>> GamePictures = [];
 
     public static Sprites Instance => Shared.Value;
 
-    // The largest pictures are queued first so that the batch ends sooner.
-    private readonly Task<Sprite> _airHockeyPicture = Draw(nameof(_airHockeyPicture), GamePictureArt.AirHockey);
-    private readonly Task<Sprite> _snakePicture = Draw(nameof(_snakePicture), GamePictureArt.Snake);
-    private readonly Task<Sprite> _poolPicture = Draw(nameof(_poolPicture), GamePictureArt.Pool);
-    private readonly Task<Sprite> _basketBallPicture = Draw(nameof(_basketBallPicture), GamePictureArt.BasketBall);
-    private readonly Task<Sprite> _ticTacToePicture = Draw(nameof(_ticTacToePicture), GamePictureArt.TicTacToe);
-    private readonly Task<Sprite> _checkersPicture = Draw(nameof(_checkersPicture), GamePictureArt.Checkers);
     private readonly Drawing _woodTexture = Later(nameof(_woodTexture), CheckersArt.Wood);
     private readonly Drawing _courtFloor = Later(nameof(_courtFloor), BasketballArt.CourtFloor);
     private readonly Drawing _ballSkin = Later(nameof(_ballSkin), BasketballArt.BallSkin);
@@ -123,13 +119,6 @@ public sealed class Sprites
     public Sprite Heart => _heart.Result;
     public Sprite Dice => _dice.Result;
 
-    public Sprite AirHockeyPicture => _airHockeyPicture.Result;
-    public Sprite SnakePicture => _snakePicture.Result;
-    public Sprite PoolPicture => _poolPicture.Result;
-    public Sprite BasketBallPicture => _basketBallPicture.Result;
-    public Sprite TicTacToePicture => _ticTacToePicture.Result;
-    public Sprite CheckersPicture => _checkersPicture.Result;
-
     /// <summary>Dark crown, for super checkers drawn white.</summary>
     public Sprite CrownDark => _crownDark.Result;
     /// <summary>Light crown, for super checkers drawn black.</summary>
@@ -168,20 +157,34 @@ public sealed class Sprites
     public Sprite PlayerOrange => _playerOrange.Result;
     public Sprite ComputerBadge => _computerBadge.Result;
 
-    /// <summary>The game list's picture for a game button's argument; null for a text that names no game.</summary>
-    public Sprite? GamePicture(string argument) => argument switch
+    /// <summary>
+    /// Starts drawing the game list's pictures of these games among the home scene's, each game once. Called
+    /// before the first use of <see cref="Instance"/>, it queues them ahead of the rest: they are the largest, so
+    /// the batch ends sooner.
+    /// </summary>
+    public static void DrawGamePictures(IReadOnlyList<GameModule> games)
     {
-        "AirHockey" => AirHockeyPicture,
-        "Snake" => SnakePicture,
-        "Pool" => PoolPicture,
-        "BasketBall" => BasketBallPicture,
-        "TicTacToe" => TicTacToePicture,
-        "Checkers" => CheckersPicture,
-        _ => null,
-    };
+        lock (Drawings)
+            foreach (var game in games)
+                if (!GamePictures.ContainsKey(game.Argument)) GamePictures[game.Argument] = Draw(game.PictureKey, game.PictureArt);
+    }
+
+    /// <summary>The game list's picture of a game, drawn as it was installed.</summary>
+    public static Sprite GamePicture(GameModule game)
+    {
+        Task<Sprite>? picture;
+        lock (Drawings) GamePictures.TryGetValue(game.Argument, out picture);
+        return (picture ?? throw new InvalidOperationException($"The picture of \"{game.Argument}\" was never drawn.")).Result;
+    }
 
     /// <summary>Done when every picture of the home scene has been drawn.</summary>
-    public Task HomeDrawn => Task.WhenAll(Drawings);
+    public Task HomeDrawn
+    {
+        get
+        {
+            lock (Drawings) return Task.WhenAll(Drawings.ToArray());
+        }
+    }
 
     /// <summary>Starts every drawing not yet started, so the games' pictures are ready before they are asked for.</summary>
     public void DrawTheRest()
@@ -199,7 +202,7 @@ public sealed class Sprites
     private static Task<Sprite> Draw(string key, Func<Sprite> drawing)
     {
         var task = ArtStore.Drawn(key, drawing);
-        Drawings.Add(task);
+        lock (Drawings) Drawings.Add(task);
         return task;
     }
 

@@ -40,7 +40,8 @@ internal static class MainScene
         var name = UiKit.Label(scene, main, "Title", Title, L.Title.NameFontSize, Palette.TextLight,
             UiKit.Center, L.Title.NamePosition, L.Title.NameSize, bold: true);
         name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
-        UiKit.Label(scene, main, "Tagline", "Six games for one screen", L.Title.TaglineFontSize, Palette.BlueLight,
+        string tagline = CountWord.Capitalised(GameTable.Of(scene.Engine).Entries.Count) + " games for one screen";
+        UiKit.Label(scene, main, "Tagline", tagline, L.Title.TaglineFontSize, Palette.BlueLight,
             UiKit.Center, L.Title.TaglinePosition, L.Title.TaglineSize);
         UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiKit.Center, L.Title.BlueSidePosition, L.Title.SideSize);
         UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiKit.Center, L.Title.OrangeSidePosition, L.Title.SideSize);
@@ -76,7 +77,10 @@ internal static class MainScene
         UiKit.Button(scene, panel, "Back", art.Back, Color.White, UiKit.TopLeft, L.GameList.BackPosition,
             L.GameList.BackSize, home.Back);
 
-        var entries = GameTable.Entries;
+        var list = panel.AddComponent<ScrollArea>();
+        list.ViewTop = L.GameList.ViewTop;
+        list.ViewBottom = L.GameList.ViewBottom;
+        var entries = GameTable.Of(scene.Engine).Entries;
         for (int i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -84,10 +88,11 @@ internal static class MainScene
             var position = L.GameList.FirstCell + cell * L.GameList.CellSpacing;
             var button = UiKit.Button(scene, panel, entry.Argument, art.RoundedSquare, Palette.BackgroundLight,
                 UiKit.Center, position, L.GameList.CellSize, () => home.ButtonClick(entry.Argument));
-            UiKit.Image(scene, button.Owner, "Picture", art.GamePicture(entry.Argument), Color.White,
+            UiKit.Image(scene, button.Owner, "Picture", Sprites.GamePicture(entry), Color.White,
                 UiKit.Center, L.GameList.PicturePosition, L.GameList.PictureSize);
             UiKit.Label(scene, button.Owner, "Name", entry.Title, L.GameList.NameFontSize, Palette.TextLight,
                 UiKit.Center, L.GameList.NamePosition, L.GameList.NameSize, bold: true);
+            list.Add(button.Owner.Rect!);
         }
         panel.SetActive(false);
         return panel;

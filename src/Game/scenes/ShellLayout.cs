@@ -74,7 +74,12 @@ internal static class ShellLayout
         public static readonly Vector2 BackSize = new(100, 100);
 
         public const int Columns = 2;
-        // Three rows that end well above the ad banner at the bottom of the screen.
+        /// <summary>
+        /// Where the tiles show: under the heading, and ending well above the ad banner at the bottom of the screen.
+        /// Three rows fit; a longer list scrolls.
+        /// </summary>
+        public const float ViewTop = 490f;
+        public const float ViewBottom = -470f;
         public static readonly Vector2 FirstCell = new(-168, 330);
         public static readonly Vector2 CellSpacing = new(336, -320);
         public static readonly Vector2 CellSize = new(300, 300);

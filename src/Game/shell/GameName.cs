@@ -1,6 +1,9 @@
 namespace CommonScripts;
 
-/// <summary>The games of the home screen. The numbers are fixed: scenes and stored choices rely on them.</summary>
+/// <summary>
+/// The games of the first release. The numbers are fixed: scenes and stored choices rely on them. A game added
+/// later keeps its own number in its <see cref="GameModule"/> and needs no member here.
+/// </summary>
 public enum GameName
 {
     NONE = 0,

@@ -1,24 +1,27 @@
+using Platform;
+
 namespace CommonScripts;
 
-/// <summary>The six games of the home screen, in the order of the game list.</summary>
-public static class GameTable
+/// <summary>The games of the home screen, in the order of the game list, as one engine was given them.</summary>
+public sealed class GameTable
 {
-    public static readonly IReadOnlyList<GameEntry> Entries =
-    [
-        new("AirHockey", GameName.AirHockey, "AirHockey",
-            "Score in the Opposing goal! Use your Finger to move your paddle and 3 goals!", 1),
-        new("Snake", GameName.Snake, "Snake",
-            "Don't touch the other player's snake body! Move your finger to change directrion and stay alive!", 2),
-        new("Pool", GameName.Pool, "Pool",
-            "A classic! Throw the balls os your color into the holes and finally the black ball!", 3),
-        new("BasketBall", GameName.BasketBall, "Basket Ball",
-            "Hoop! Take the ball when it's Your turn and shoot.Untill the ball bounces off the ground.the oppenent can't touch it.", 4),
-        new("TicTacToe", GameName.TicTacToe, "Tic Tac Toe", "Blue is cross,Orange is circle!", 5),
-        new("Checkers", GameName.Checkers, "Checkers", "Capture all your opponent's pieces!", 6),
-    ];
+    public GameTable(IReadOnlyList<GameModule> entries)
+    {
+        for (int i = 0; i < entries.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (entries[i].Argument == entries[j].Argument || entries[i].Id == entries[j].Id || entries[i].BuildIndex == entries[j].BuildIndex)
+                    throw new ArgumentException($"\"{entries[i].Argument}\" shares its argument, number or build index with \"{entries[j].Argument}\".", nameof(entries));
+        Entries = entries;
+    }
+
+    public IReadOnlyList<GameModule> Entries { get; }
+
+    /// <summary>The table the engine was installed with.</summary>
+    public static GameTable Of(Engine engine) =>
+        engine.Services.Get<GameTable>() ?? throw new InvalidOperationException("The games are not installed on this engine.");
 
     /// <summary>The entry whose button passes exactly this text (case-sensitive), if any.</summary>
-    public static GameEntry? ByArgument(string argument)
+    public GameModule? ByArgument(string argument)
     {
         foreach (var entry in Entries)
             if (string.Equals(entry.Argument, argument, StringComparison.Ordinal)) return entry;
@@ -26,10 +29,18 @@ public static class GameTable
     }
 
     /// <summary>The entry of a game; none for <see cref="GameName.NONE"/> and <see cref="GameName.PaintColor"/>.</summary>
-    public static GameEntry? ByGame(GameName game)
+    public GameModule? ByGame(GameName game)
     {
         foreach (var entry in Entries)
             if (entry.Game == game) return entry;
+        return null;
+    }
+
+    /// <summary>The entry whose scene has this name, if any.</summary>
+    public GameModule? ByScene(string sceneName)
+    {
+        foreach (var entry in Entries)
+            if (entry.Scene.Name == sceneName) return entry;
         return null;
     }
 }

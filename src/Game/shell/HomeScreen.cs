@@ -61,7 +61,7 @@ public sealed class HomeScreen : Component
     public void ButtonClick(string gamename)
     {
         var ddol = DDOL.instance;
-        var entry = GameTable.ByArgument(gamename);
+        var entry = GameTable.Of(Engine).ByArgument(gamename);
         if (entry != null)
         {
             if (ddol != null) ddol.Gamename = entry.Game;
@@ -95,7 +95,7 @@ public sealed class HomeScreen : Component
     {
         var ddol = DDOL.instance;
         if (ddol == null) return;
-        var entry = GameTable.ByGame(ddol.Gamename);
+        var entry = GameTable.Of(Engine).ByGame(ddol.Gamename);
         if (entry != null) Scenes.LoadSceneAsync(entry.BuildIndex);
     }
 

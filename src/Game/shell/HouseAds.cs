@@ -13,22 +13,21 @@ public static class HouseAds
 
     public static string SettingsPath => Path.Combine(AppContext.BaseDirectory, "config", "ads.json");
 
-    public static void Install(Engine engine, string? settingsPath = null)
+    public static void Install(Engine engine, GameTable games, string? settingsPath = null)
     {
         engine.Ads.Settings = AdSettingsFile.Load(settingsPath ?? SettingsPath, engine.Log);
-        engine.Ads.HouseAds = Creatives();
+        engine.Ads.HouseAds = Creatives(games);
         var art = Sprites.Instance;
         engine.Ads.Look = new AdLook(art.Panel, art.RoundedSquare, art.Close);
     }
 
-    /// <summary>The six games, each promoting itself with its picture, title and description.</summary>
-    public static IReadOnlyList<HouseAd> Creatives()
+    /// <summary>Every game of the list, each promoting itself with its picture, title and description.</summary>
+    public static IReadOnlyList<HouseAd> Creatives(GameTable games)
     {
-        var art = Sprites.Instance;
-        var creatives = new List<HouseAd>(GameTable.Entries.Count);
-        foreach (var entry in GameTable.Entries)
+        var creatives = new List<HouseAd>(games.Entries.Count);
+        foreach (var entry in games.Entries)
         {
-            var picture = art.GamePicture(entry.Argument);
+            var picture = Sprites.GamePicture(entry);
             creatives.Add(new HouseAd
             {
                 Headline = "Play " + entry.Title,

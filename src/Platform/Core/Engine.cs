@@ -62,6 +62,7 @@ public sealed class Engine
     public AdService Ads { get; }
     public NetService Net { get; } = new();
     public TemplateRegistry Templates { get; } = new();
+    public ServiceRegistry Services { get; } = new();
 
     internal ObjectIndex Index { get; }
 

@@ -100,6 +100,14 @@ public sealed class HeadlessHost
         return PointerUp();
     }
 
+    /// <summary>Turns the mouse wheel with the pointer at a screen point, for one frame.</summary>
+    public HeadlessHost Wheel(Vector2 screen, float notches)
+    {
+        Engine.Input.SetPointerPosition(screen);
+        Engine.Input.AddWheel(notches);
+        return Step();
+    }
+
     public Vector2 ScreenPointOf(string nameOrPath)
     {
         var obj = Engine.Find(nameOrPath) ?? throw new ArgumentException($"No active object '{nameOrPath}'.", nameof(nameOrPath));

@@ -40,6 +40,7 @@ public sealed class InputState
     private bool _rawPressedSinceLastFrame;
     private bool _rawReleasedSinceLastFrame;
     private Vector2 _previousPointer;
+    private float _rawWheel;
 
     public InputState()
     {
@@ -58,6 +59,8 @@ public sealed class InputState
     public bool PointerHeld => DevicePointerHeld && !_pointerWithheld.Active;
     public bool PointerWentDown => DevicePointerWentDown && !_pointerWithheld.Active;
     public bool PointerWentUp => DevicePointerWentUp && !_pointerWithheld.Active;
+    /// <summary>Notches the mouse wheel turned since the previous frame, away from the player positive; none while the scene gets no input.</summary>
+    public float Wheel { get; private set; }
 
     /// <summary>
     /// True from the frame in which an interface element took the press (an ad, a dialog, a button: the
@@ -125,6 +128,9 @@ public sealed class InputState
         _rawPointerDown = down;
     }
 
+    /// <summary>Adds wheel notches turned since the last frame.</summary>
+    public void AddWheel(float notches) => _rawWheel += notches;
+
     public void SetKey(Key key, bool down)
     {
         int i = (int)key;
@@ -157,6 +163,8 @@ public sealed class InputState
             _rawPressed[i] = _rawReleased[i] = false;
             _keysWithheld[i].Update(sceneBlocked, _keys[i], _wentUp[i]);
         }
+        Wheel = sceneBlocked ? 0f : _rawWheel;
+        _rawWheel = 0f;
         DevicePointerDelta = _rawPointer - _previousPointer;
         _previousPointer = _rawPointer;
         PointerPosition = _rawPointer;

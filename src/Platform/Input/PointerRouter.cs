@@ -34,6 +34,7 @@ internal sealed class PointerRouter
         _event.Position = input.PointerPosition;
         _event.PressPosition = input.PointerPosition;
         _event.Delta = default;
+        _event.TakenByDrag = false;
         var hit = _engine.Ui.Raycast(input.PointerPosition);
         input.PressOnInterface = hit != null;
         if (hit != null)
@@ -81,7 +82,7 @@ internal sealed class PointerRouter
         _event.Position = input.PointerPosition;
         _event.Delta = input.DevicePointerDelta;
         if (_uiUp != null) Send<IPointerUpHandler>(_uiUp);
-        if (_uiClick != null)
+        if (_uiClick != null && !_event.TakenByDrag)
         {
             var over = _engine.Ui.Raycast(input.PointerPosition);
             if (over != null && Handler<IPointerClickHandler>(over.Owner) == _uiClick) Send<IPointerClickHandler>(_uiClick);

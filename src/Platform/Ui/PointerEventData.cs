@@ -11,4 +11,6 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get; set; }
     /// <summary>The object that took the press.</summary>
     public SceneObject? PointerPress { get; set; }
+    /// <summary>Set by a drag handler that made the press its own (a list scrolled by it): its release then clicks nothing.</summary>
+    public bool TakenByDrag { get; set; }
 }

@@ -20,7 +20,7 @@ internal sealed class AirHockeySceneHost
         int width = 720, int height = 1280, float frameSeconds = HeadlessHost.FrameSeconds, SettingsStore? settings = null)
     {
         DDOL.instance = null;
-        Host = new HeadlessHost(SceneCatalog.Register, settings, seed: seed, width: width, height: height, frameSeconds: frameSeconds);
+        Host = new HeadlessHost(Game.GameInstall.Install, settings, seed: seed, width: width, height: height, frameSeconds: frameSeconds);
         Host.Engine.Create("DDOL").AddComponent<DDOL>().GameMode = mode;
         Host.Start(AirHockeyScene.Name);
     }

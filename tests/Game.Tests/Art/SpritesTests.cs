@@ -7,12 +7,11 @@ namespace Game.Tests.Art;
 
 public class SpritesTests
 {
-    private static readonly string[] GameArguments = ["AirHockey", "Snake", "Pool", "BasketBall", "TicTacToe", "Checkers"];
-
     public static TheoryData<string> SpriteNames()
     {
         var names = new TheoryData<string>();
         foreach (PropertyInfo property in SpriteProperties()) names.Add(property.Name);
+        foreach (var game in GameModules.All) names.Add(game.Argument);
         return names;
     }
 
@@ -20,7 +19,7 @@ public class SpritesTests
     [MemberData(nameof(SpriteNames))]
     public void Every_sprite_shows_something_and_is_shaped_as_expected(string name)
     {
-        Sprite sprite = Get(name);
+        Sprite sprite = GameModules.All.FirstOrDefault(g => g.Argument == name) is { } game ? Picture(game) : Get(name);
         int visible = 0, opaque = 0, transparent = 0;
         for (int i = 3; i < sprite.Pixels.Length; i += 4)
         {
@@ -46,7 +45,7 @@ public class SpritesTests
     [Fact]
     public void No_two_sprites_are_alike_and_each_has_its_own_name()
     {
-        List<Sprite> all = SpriteProperties().Select(p => (Sprite)p.GetValue(Sprites.Instance)!).ToList();
+        List<Sprite> all = SpriteProperties().Select(p => (Sprite)p.GetValue(Sprites.Instance)!).Concat(GameModules.All.Select(Picture)).ToList();
 
         Assert.Equal(all.Count, all.Select(s => s.Name).Distinct().Count());
         for (int i = 0; i < all.Count; i++)
@@ -58,14 +57,19 @@ public class SpritesTests
     [Fact]
     public void Each_game_argument_has_its_own_picture()
     {
-        Sprite[] pictures = GameArguments.Select(a => Sprites.Instance.GamePicture(a)!).ToArray();
+        string[] arguments = GameModules.All.Select(g => g.Argument).ToArray();
+        Sprite[] pictures = GameModules.All.Select(Picture).ToArray();
 
-        Assert.All(pictures, Assert.NotNull);
-        Assert.Equal(GameArguments, pictures.Select(p => p.Name));
+        Assert.Equal(arguments, pictures.Select(p => p.Name));
         for (int i = 0; i < pictures.Length; i++)
             for (int j = i + 1; j < pictures.Length; j++)
-                Assert.True(DifferentPixels(pictures[i], pictures[j]) > 0.25f, $"{GameArguments[i]} and {GameArguments[j]} are too alike");
-        Assert.Null(Sprites.Instance.GamePicture("snake"));
+                Assert.True(DifferentPixels(pictures[i], pictures[j]) > 0.25f, $"{arguments[i]} and {arguments[j]} are too alike");
+    }
+
+    private static Sprite Picture(CommonScripts.GameModule game)
+    {
+        Sprites.DrawGamePictures([game]);
+        return Sprites.GamePicture(game);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ internal sealed class BasketballHost
         int width = 720, int height = 1280, int target = HomeTarget, SettingsStore? settings = null)
     {
         DDOL.instance = null;
-        Host = new HeadlessHost(SceneCatalog.Register, settings, seed, width, height);
+        Host = new HeadlessHost(Game.GameInstall.Install, settings, seed, width, height);
         var state = Host.Engine.Create("DDOL").AddComponent<DDOL>();
         state.GameMode = mode;
         state.MaxScoreToWin_BasketBall = target;

@@ -18,7 +18,7 @@ internal sealed class CheckersSceneHost
     public CheckersSceneHost(CommonScripts.GameMode mode = CommonScripts.GameMode.Player_VS_Computer, int width = 720, int height = 1280,
         int seed = 1, SettingsStore? settings = null)
     {
-        Host = new HeadlessHost(Game.Scenes.SceneCatalog.Register, settings, seed, width, height);
+        Host = new HeadlessHost(Game.GameInstall.Install, settings, seed, width, height);
         DDOL.instance = null;
         Host.Engine.Create("DDOL").AddComponent<DDOL>().GameMode = mode;
         Host.Start("Checkers");

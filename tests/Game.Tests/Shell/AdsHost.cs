@@ -22,7 +22,7 @@ internal static class AdsHost
         AdsController.iscompleteWatch = false;
         NativeADS.inst = null;
         host.Engine.Ads.Settings = settings;
-        host.Engine.Ads.HouseAds = creatives.Length > 0 ? creatives : HouseAds.Creatives();
+        if (creatives.Length > 0) host.Engine.Ads.HouseAds = creatives;
         return host.Start("Main");
     }
 

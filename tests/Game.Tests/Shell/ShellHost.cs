@@ -7,15 +7,18 @@ namespace Game.Tests.Shell;
 /// <summary>The game's real build list on a headless host, with the shell's class-wide state cleared first.</summary>
 internal static class ShellHost
 {
-    public static HeadlessHost Create(SettingsStore? settings = null, int width = 720, int height = 1280, int seed = 1)
+    /// <summary>The window's install, or <paramref name="install"/>'s (another list of games).</summary>
+    public static HeadlessHost Create(SettingsStore? settings = null, int width = 720, int height = 1280, int seed = 1,
+        GameInstallOptions? install = null)
     {
         DDOL.instance = null;
         DDOL.SnakeRound = null;
-        return new HeadlessHost(SceneCatalog.Register, settings, seed, width, height);
+        return new HeadlessHost(engine => GameInstall.Install(engine, install ?? GameInstallOptions.Default), settings, seed, width, height);
     }
 
     /// <summary>Launches the program: the home scene and its first frame.</summary>
-    public static HeadlessHost Home(SettingsStore? settings = null) => Create(settings).Start(SceneCatalog.HomeScene);
+    public static HeadlessHost Home(SettingsStore? settings = null, GameInstallOptions? install = null) =>
+        Create(settings, install: install).Start(SceneCatalog.HomeScene);
 
     public static SettingsStore Store(params (string Key, int Value)[] entries)
     {

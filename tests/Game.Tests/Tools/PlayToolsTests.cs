@@ -19,7 +19,7 @@ public class PlayToolsTests
             var report = MonkeyRun.Run(seed, simulatedSeconds: 150);
 
             Assert.Empty(report.Violations);
-            Assert.Equal(GameTable.Entries.Count, report.ScenesEntered.Distinct().Count());
+            Assert.Equal(GameModules.All.Count, report.ScenesEntered.Distinct().Count());
             Assert.True(report.Actions > 500, $"seed {seed}: only {report.Actions} actions");
             checkersPositions += report.CheckersPositions;
         }
@@ -63,7 +63,7 @@ public class PlayToolsTests
         var session = new PlaySession(seed: 1);
         var invariants = new GameInvariants(session);
         bool checkers = fault >= Fault.PieceOffItsSquare;
-        if (checkers) Assert.True(HomeRoute.EnterGame(session, GameTable.ByGame(GameName.Checkers)!, "vsPlayer"));
+        if (checkers) Assert.True(HomeRoute.EnterGame(session, GameTable.Of(session.Engine).ByGame(GameName.Checkers)!, "vsPlayer"));
         session.Frame(120);
         invariants.Check("before");
         Assert.Empty(invariants.Violations);

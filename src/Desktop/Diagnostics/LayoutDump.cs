@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Platform;
 
-namespace Desktop;
+namespace Desktop.Diagnostics;
 
 /// <summary>
 /// Prints where things are on screen, for scripted runs and their tests: every active interface element
