@@ -15,7 +15,8 @@ internal sealed class InputReader
     /// <summary>Each engine key with its window key and the keypad's twin, where there is one.</summary>
     private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Keypad)[] KeyMap =
     [
-        (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null), (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
+        (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null), (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
+        (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
         (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
         (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.T, KeyboardKey.T, KeyboardKey.Null),
         (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
@@ -76,6 +77,13 @@ internal sealed class InputReader
             if (released) input.SetKey(key, false);
             else input.SetKey(key, Down(raylibKey) || Down(keypadKey));
             changed |= pressed || released;
+        }
+
+        // Characters come with the keyboard's layout and shift applied, unlike the key codes above.
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.AddTypedChar((char)c);
+            changed = true;
         }
 
         if (_clicks.Count > 0 || _drags.Count > 0) changed |= RunScript(frame);

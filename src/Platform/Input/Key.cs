@@ -1,8 +1,9 @@
 namespace Platform;
 
-/// <summary>The keys the games read. Escape is the back key (code 27). A digit is the same key on the top row and on the keypad.</summary>
+/// <summary>The keys the games read. Escape is the back key (code 27), Backspace the text fields' rubber. A digit is the same key on the top row and on the keypad.</summary>
 public enum Key
 {
+    Backspace = 8,
     Escape = 27,
     Space = 32,
     Enter = 13,
