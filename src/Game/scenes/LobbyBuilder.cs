@@ -21,7 +21,8 @@ internal static class LobbyBuilder
     public static void Build(Scene scene, SceneObject canvas, SceneObject popup)
     {
         var root = UiKit.Screen(scene, canvas, RootName, Color.Black.WithAlpha(ShellLayout.DimAlpha));
-        var lobby = root.AddComponent<LobbyScreen>();
+        // On the always-active canvas, so it starts with the scene and can show why a match ended.
+        var lobby = canvas.AddComponent<LobbyScreen>();
         lobby.Root = root;
         var offer = UiKit.TextButton(scene, popup, OfferName, "On Two Computers", L.OfferFontSize, Sprites.Instance.RoundedSquare,
             Palette.Good, UiKit.Center, L.OfferPosition, L.OfferSize, lobby.Open);
