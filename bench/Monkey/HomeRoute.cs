@@ -26,6 +26,10 @@ public static class HomeRoute
         ("Canvas/Exit_screen", "Canvas/Exit_screen/Card/Stay"),
         ("Canvas/Rating_Screen", "Canvas/Rating_Screen/Card/Later"),
         ("Canvas/choose_Model", "Canvas/choose_Model/Card/Back"),
+        ("Canvas/Online/Hosting", "Canvas/Online/Hosting/Back"),
+        ("Canvas/Online/Joining", "Canvas/Online/Joining/Back"),
+        ("Canvas/Online/Choice", "Canvas/Online/Choice/Back"),
+        ("Canvas/OnlineNotice", "Canvas/OnlineNotice/Card/OK"),
         ("Canvas/Setting_panel", "Canvas/Setting_panel/Pop_pup/Close"),
     ];
 

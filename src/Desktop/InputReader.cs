@@ -17,6 +17,7 @@ internal sealed class InputReader
     [
         (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null), (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
         (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null), (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
         (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
         (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.T, KeyboardKey.T, KeyboardKey.Null),
         (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
@@ -82,6 +83,12 @@ internal sealed class InputReader
         }
 
         changed |= _pads.Read(input);
+        // Characters come with the keyboard's layout and shift applied, unlike the key codes above.
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.AddTypedChar((char)c);
+            changed = true;
+        }
 
         if (_clicks.Count > 0 || _drags.Count > 0) changed |= RunScript(frame);
         else

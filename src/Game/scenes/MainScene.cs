@@ -31,6 +31,7 @@ internal static class MainScene
         home.BlackBg = home.selection_panel;
         home.setting_panel = BuildSettings(scene, canvas, home);
         MainMenuPanels.Build(scene, canvas);
+        LobbyBuilder.Build(scene, canvas, home.selection_panel);
     }
 
     private static SceneObject BuildTitleScreen(Scene scene, SceneObject canvas, HomeScreen home)

@@ -44,6 +44,7 @@ internal sealed class TicTacToeScene
         _controller.CrossFrames = _art.CrossFrames;
         _controller.CircleFrames = _art.CircleFrames;
         BuildBoard();
+        _scene.Create("NetSeat").AddComponent<TicTacToeNetSeat>().Controller = _controller;
 
         var canvas = UiKit.Canvas(_scene, "Canvas");
         var screen = canvas.AddComponent<GameScreen>();

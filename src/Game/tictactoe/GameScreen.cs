@@ -27,6 +27,8 @@ public sealed class GameScreen : Component
     public Color ResultColor = Color.White;
 
     private bool _versusComputer;
+    /// <summary>This computer's mark in a match on two computers; none on one screen.</summary>
+    private Mark _local = Mark.None;
 
     public void SetUp(bool versusComputer)
     {
@@ -34,26 +36,43 @@ public sealed class GameScreen : Component
         LevelChoice?.SetActive(versusComputer);
     }
 
+    public void SetUpOnline(Mark local)
+    {
+        _versusComputer = false;
+        _local = local;
+        LevelChoice?.SetActive(false);
+    }
+
     public void ShowScores(int blueWins, int orangeWins, int draws, Mark toMove)
     {
-        Blue.Show(_versusComputer ? "You" : "Blue", blueWins, toMove == Mark.Cross);
-        Orange.Show(_versusComputer ? "Computer" : "Orange", orangeWins, toMove == Mark.Circle);
+        Blue.Show(_versusComputer || _local == Mark.Cross ? "You" : "Blue", blueWins, toMove == Mark.Cross);
+        Orange.Show(_versusComputer ? "Computer" : _local == Mark.Circle ? "You" : "Orange", orangeWins, toMove == Mark.Circle);
         Draws.SetNumber(draws);
     }
 
-    public void ShowTurn(Mark toMove)
+    /// <param name="waitingForOther">On two computers, before the other screen is up: no one moves yet.</param>
+    public void ShowTurn(Mark toMove, bool waitingForOther = false)
     {
         EndButtons.SetActive(false);
         KeysHint?.SetActive(true);
         bool blue = toMove == Mark.Cross;
         Status.Color = blue ? BlueColor : OrangeColor;
-        Status.Text = (_versusComputer, blue) switch
+        Status.Text = waitingForOther ? "Waiting for the other screen…"
+            : _local != Mark.None ? (toMove == _local ? "Your turn" : blue ? "Blue's turn" : "Orange's turn")
+            : (_versusComputer, blue) switch
         {
             (true, true) => "Your turn",
             (true, false) => "Computer is thinking…",
             (false, true) => "Blue's turn",
             _ => "Orange's turn",
         };
+    }
+
+    /// <summary>A line of its own in the status, such as the state of a rematch asked on two computers.</summary>
+    public void ShowNotice(string text)
+    {
+        Status.Color = ResultColor;
+        Status.Text = text;
     }
 
     public void ShowResult(Mark winner)
@@ -64,7 +83,8 @@ public sealed class GameScreen : Component
             Mark.Circle => OrangeColor,
             _ => ResultColor,
         };
-        Status.Text = (_versusComputer, winner) switch
+        Status.Text = _local != Mark.None && winner == _local ? "You win!"
+            : (_versusComputer, winner) switch
         {
             (_, Mark.None) => "It's a draw!",
             (true, Mark.Cross) => "You win!",

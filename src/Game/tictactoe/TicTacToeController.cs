@@ -8,6 +8,7 @@ namespace TicTacToe;
 /// Runs the games of one visit to the scene: presses and number keys place the marks of the side to
 /// move, the computer answers for Orange after a short delay, the end is shown with its line and sound,
 /// and "Play again" starts the next game with the other side first. The scores count the visit's games.
+/// On two computers a <see cref="Seat"/> takes this computer's presses to the host and brings the moves back.
 /// A turn-based game needs no countdown: the first turn is open from the first frame. The board takes no
 /// mark while the scene is paused.
 /// </summary>
@@ -39,6 +40,8 @@ public sealed class TicTacToeController : Component, IMatchProgress
     public AudioClip? WinSound;
     public AudioClip? LoseSound;
     public AudioClip? DrawSound;
+    /// <summary>Set when the game is played on two computers; it decides which presses count and asks the host.</summary>
+    public TicTacToeNetSeat? Seat;
 
     private ComputerPlayer _computer = null!;
     private RoutineHandle? _computerMove;
@@ -94,11 +97,19 @@ public sealed class TicTacToeController : Component, IMatchProgress
     public void PressSquare(int square)
     {
         if (!TakesInput()) return;
-        Place(square);
+        if (Seat != null) Seat.Propose(square);
+        else Place(square);
     }
 
     /// <summary>Starts the next game, the side that did not begin this one moving first.</summary>
     public void PlayAgain()
+    {
+        if (Seat != null) Seat.AskRematch();
+        else StartNextGame();
+    }
+
+    /// <summary>The next game itself, once both screens agree on it when played on two computers.</summary>
+    public void StartNextGame()
     {
         NewGame(FirstToMove.Other());
         if (IsStarted) NextTurn();
@@ -106,7 +117,8 @@ public sealed class TicTacToeController : Component, IMatchProgress
 
     public void GoHome() => DDOL.instance?.Goto_Home();
 
-    private bool TakesInput() => IsStarted && !PauseManager.isPaused && !Board.IsOver && !IsComputerTurn;
+    private bool TakesInput() =>
+        IsStarted && !PauseManager.isPaused && !Board.IsOver && !IsComputerTurn && (Seat == null || Seat.MayMove(Board.ToMove));
 
     private void NewGame(Mark firstToMove)
     {
@@ -119,6 +131,14 @@ public sealed class TicTacToeController : Component, IMatchProgress
         WinLine.Hide();
         GameScreen.ShowScores(BlueWins, OrangeWins, Draws, Board.ToMove);
         GameScreen.ShowTurn(Board.ToMove);
+    }
+
+    /// <summary>A move that arrives from the other computer, or that the host's rules allowed: false when the board refuses it.</summary>
+    public bool PlaceMark(int square)
+    {
+        if (!Board.IsFree(square)) return false;
+        Place(square);
+        return true;
     }
 
     private void Place(int square)
@@ -135,9 +155,16 @@ public sealed class TicTacToeController : Component, IMatchProgress
 
     private void NextTurn()
     {
-        GameScreen.ShowScores(BlueWins, OrangeWins, Draws, Board.ToMove);
-        GameScreen.ShowTurn(Board.ToMove);
+        ShowTurn();
         if (IsComputerTurn && _computerMove == null) _computerMove = StartRoutine(ComputerMove());
+    }
+
+    /// <summary>The cards and status line for the side to move; a finished game keeps its result.</summary>
+    public void ShowTurn()
+    {
+        if (Board.IsOver) return;
+        GameScreen.ShowScores(BlueWins, OrangeWins, Draws, Board.ToMove);
+        GameScreen.ShowTurn(Board.ToMove, Seat is { WaitsForOther: true });
     }
 
     private IEnumerator<Wait> ComputerMove()
@@ -165,7 +192,8 @@ public sealed class TicTacToeController : Component, IMatchProgress
         GameScreen.ShowScores(BlueWins, OrangeWins, Draws, Mark.None);
         GameScreen.ShowResult(winner);
         // Against the computer a person hears a win or a loss; two people both hear the winner's fanfare.
-        Play(winner == Mark.None ? DrawSound : VersusComputer && winner == Mark.Circle ? LoseSound : WinSound);
+        bool lost = Seat != null ? winner != Seat.LocalMark : VersusComputer && winner == Mark.Circle;
+        Play(winner == Mark.None ? DrawSound : lost ? LoseSound : WinSound);
     }
 
     private void Play(AudioClip? clip)

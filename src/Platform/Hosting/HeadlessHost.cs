@@ -179,6 +179,14 @@ public sealed class HeadlessHost
         return Step();
     }
 
+    /// <summary>Types text as a keyboard would, in one frame; then a frame to let what it changed show.</summary>
+    public HeadlessHost Type(string text)
+    {
+        foreach (char c in text) Engine.Input.AddTypedChar(c);
+        Step();
+        return Step();
+    }
+
     // ---- looking ----
 
     public SceneObject Get(string nameOrPath) =>

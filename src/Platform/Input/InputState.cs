@@ -41,6 +41,13 @@ public sealed class InputState
     private bool _rawReleasedSinceLastFrame;
     private Vector2 _previousPointer;
     private float _rawWheel;
+    private readonly char[] _rawTyped = new char[MaxTypedPerFrame];
+    private readonly char[] _typed = new char[MaxTypedPerFrame];
+    private int _rawTypedCount;
+    private int _typedCount;
+
+    /// <summary>Characters kept per frame; a paste longer than this arrives cut, which no field of ours needs more than.</summary>
+    public const int MaxTypedPerFrame = 64;
 
     public InputState()
     {
@@ -52,6 +59,7 @@ public sealed class InputState
     public PlayerControls Players { get; }
 
     public Gamepad GetPad(int index) => _pads[index];
+
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Movement of the pointer since the previous frame, in pixels; none while the scene gets no input.</summary>
@@ -79,6 +87,9 @@ public sealed class InputState
         _readAtFrame[i] = _frame;
         return state[i] && !_keysWithheld[i].Active;
     }
+
+    /// <summary>The characters typed since the previous frame, in order; none while the scene gets no input.</summary>
+    public ReadOnlySpan<char> TypedText => SceneBlocked ? ReadOnlySpan<char>.Empty : _typed.AsSpan(0, _typedCount);
 
     /// <summary>The unit direction four held keys point (a diagonal for two), or zero when they cancel out or none is held.</summary>
     public Vector2 KeyDirection(Key up, Key down, Key left, Key right)
@@ -139,12 +150,22 @@ public sealed class InputState
         _rawKeys[i] = down;
     }
 
+    /// <summary>A character the keyboard produced (with its shift and layout applied); control characters are not text.</summary>
+    public void AddTypedChar(char c)
+    {
+        if (char.IsControl(c) || _rawTypedCount == _rawTyped.Length) return;
+        _rawTyped[_rawTypedCount++] = c;
+    }
+
     /// <summary>Frame step 2. A press and release between two frames still count as one press and one release.</summary>
     internal void BeginFrame(bool sceneBlocked)
     {
         SceneBlocked = sceneBlocked;
         _frame++;
         for (int i = 0; i < MaxPads; i++) _pads[i].BeginFrame(sceneBlocked);
+        Array.Copy(_rawTyped, _typed, _rawTypedCount);
+        _typedCount = _rawTypedCount;
+        _rawTypedCount = 0;
         for (int i = 0; i < KeySlots; i++)
         {
             bool pressed = _rawPressed[i], released = _rawReleased[i], held = _rawKeys[i];

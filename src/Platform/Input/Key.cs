@@ -1,11 +1,12 @@
 namespace Platform;
 
 /// <summary>
-/// The keys the games and menus read. Escape is the back key (code 27). A digit is the same key on the top
-/// row and on the keypad; Shift is either shift key.
+/// The keys the games and menus read. Escape is the back key (code 27), Backspace the text fields' rubber. A digit
+/// is the same key on the top row and on the keypad; Shift is either shift key.
 /// </summary>
 public enum Key
 {
+    Backspace = 8,
     Tab = 9,
     Escape = 27,
     Space = 32,

@@ -1,0 +1,54 @@
+using System.Net;
+using Game.Scenes;
+using Game.Tests.Shell;
+using Online;
+using Platform;
+
+namespace Game.Tests.Online;
+
+/// <summary>One of the two computers of a test: its own engine, stored settings and class-wide fields.</summary>
+internal sealed class Computer
+{
+    private readonly ProgramStatics _statics;
+
+    public Computer(int port)
+    {
+        _statics = new ProgramStatics();
+        Settings = ShellHost.Store((OnlineGames.PortKey, port));
+        Host = Run(() => ShellHost.Create(Settings).Start(SceneCatalog.HomeScene));
+    }
+
+    public HeadlessHost Host { get; }
+    public SettingsStore Settings { get; }
+
+    /// <summary>Runs something on this computer, with its program's statics in place.</summary>
+    public T Run<T>(Func<T> action)
+    {
+        _statics.Restore();
+        try { return action(); }
+        finally { _statics.Capture(); }
+    }
+
+    public void Do(Action<HeadlessHost> action) => Run(() => { action(Host); return 0; });
+
+    public string Text(string path) => Run(() => Host.Text(path));
+
+    public bool IsShowing(string path) => Run(() => Host.Engine.Find(path) is { ActiveInHierarchy: true });
+
+    public string Scene => Host.ActiveScene;
+
+    /// <summary>Keeps this computer's sockets on 127.0.0.1 and its discovery asking there, not the whole network.</summary>
+    public void KeepToLoopback(int hostPort) => Do(h =>
+    {
+        var lobby = h.Get<LobbyScreen>("Canvas");
+        lobby.BindAddress = IPAddress.Loopback;
+        lobby.DiscoveryTarget = new IPEndPoint(IPAddress.Loopback, hostPort);
+    });
+
+    /// <summary>From the title screen to the two-computer choice of one game.</summary>
+    public void OpenLobby(string game) => Do(h =>
+    {
+        if (h.Engine.Find("Canvas/Main") is { ActiveInHierarchy: true }) h.Click("Canvas/Main/Play");
+        h.Click("Canvas/Panel/" + game).Click("Canvas/Selection_panel/" + LobbyBuilder.OfferName);
+    });
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using global::Online;
+using Platform.Tests.Net;
+
+namespace Game.Tests.Online;
+
+/// <summary>
+/// Two computers in one process meeting over 127.0.0.1, each from its own home screen: one hosts through the
+/// buttons, the other joins by typing the address and code the host's screen shows, directly or through a relay
+/// that stands in for a bad network. Frames run on both in real time, since the network keeps real time.
+/// </summary>
+internal sealed class TwoComputers : IDisposable
+{
+    public TwoComputers()
+    {
+        int port = FreePort();
+        Host = new Computer(port);
+        Guest = new Computer(port);
+        Host.KeepToLoopback(port);
+        Guest.KeepToLoopback(port);
+    }
+
+    public Computer Host { get; }
+    public Computer Guest { get; }
+    public LoopbackRelay? Relay { get; private set; }
+
+    /// <summary>Frames run on both until the condition holds; returns how many frames each ran.</summary>
+    public int RunUntil(Func<bool> condition, double seconds = 8)
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Not within {seconds} s.");
+            Host.Do(h => h.Step());
+            Guest.Do(h => h.Step());
+            frames++;
+            Thread.Sleep(1);
+        }
+        return frames;
+    }
+
+    public void RunFor(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        RunUntil(() => clock.Elapsed.TotalSeconds >= seconds, seconds + 5);
+    }
+
+    /// <summary>The host presses Host and waits; what its screen shows is the address to type.</summary>
+    public (string Address, string Code) HostWaits(string game)
+    {
+        Host.OpenLobby(game);
+        Host.Do(h => h.Click("Canvas/Online/Choice/Host"));
+        return (Host.Text("Canvas/Online/Hosting/Address"), Host.Text("Canvas/Online/Hosting/Code")["Code: ".Length..]);
+    }
+
+    /// <summary>The guest presses Join, types into both fields and presses the join button.</summary>
+    public void GuestJoins(string game, string address, string code)
+    {
+        Guest.OpenLobby(game);
+        Guest.Do(h => h.Click("Canvas/Online/Choice/Join")
+            .Click("Canvas/Online/Joining/Address").Type(address)
+            .Click("Canvas/Online/Joining/Code").Type(code)
+            .Click("Canvas/Online/Joining/Connect"));
+    }
+
+    /// <summary>Both meet and their game scenes come up; with <paramref name="badNetwork"/> the guest joins through the relay.</summary>
+    public void Meet(string game, string scene, bool badNetwork = false)
+    {
+        var (address, code) = HostWaits(game);
+        if (badNetwork)
+        {
+            Relay = new LoopbackRelay(IPEndPoint.Parse(address).Port) { LossShare = 0.1, DelayMs = 150 };
+            address = Relay.EndPoint.ToString();
+        }
+        GuestJoins(game, address, code);
+        RunUntil(() => Host.Scene == scene && Guest.Scene == scene, 10);
+    }
+
+    public void Dispose()
+    {
+        Relay?.Dispose();
+        foreach (var computer in new[] { Host, Guest })
+            computer.Do(h =>
+            {
+                OnlineMatch.Of(h.Engine)?.End();
+                h.Step();
+            });
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+}
