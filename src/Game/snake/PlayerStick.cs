@@ -5,16 +5,13 @@ using Platform;
 namespace SnakeGame;
 
 /// <summary>
-/// Four keys that work the stick on the same object as a drag would: held keys push it as far as it goes
-/// in their direction (two keys on the diagonal), letting go of the last one releases it. Off for the
-/// computer's stick, and still while paused. Its hint of the keys shows until the match starts.
+/// The seat's move (its half of the keyboard, or its pad's left stick and d-pad) works the stick on the same
+/// object as a drag would: it pushes the stick as far as the move goes, and the move coming to rest releases it.
+/// Off for the computer's stick, and still while paused. Its hint of the controls shows until the match starts.
 /// </summary>
-public sealed class KeyboardStick : Component
+public sealed class PlayerStick : Component
 {
-    public Key up = Key.W;
-    public Key left = Key.A;
-    public Key down = Key.S;
-    public Key right = Key.D;
+    public PlayerSeat seat;
     public SceneObject? hint;
 
     private JoystickMovement? _stick;
@@ -29,9 +26,9 @@ public sealed class KeyboardStick : Component
     protected override void OnUpdate()
     {
         if (hint != null && hint.ActiveSelf && DDOL.instance is { isGameStart: true }) hint.SetActive(false);
-        // While game time stands still the stick keeps what it had; the keys held on resuming take over then.
+        // While game time stands still the stick keeps what it had; the move held on resuming takes over then.
         if (_stick == null || Time.Stopped) return;
-        var direction = Input.KeyDirection(up, down, left, right);
+        var direction = Input.Players.Move(seat);
         if (direction != Vector2.Zero)
         {
             _stick.Push(direction);

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Platform;
+
+namespace AirHockey;
+
+/// <summary>
+/// Moves a paddle by a seat's move (its half of the keyboard, or its pad's left stick and d-pad) at up to a steady
+/// speed, a stick pushed part way moving it as much slower. The move is read on each physics step, where the
+/// paddle moves, so the speed does not depend on the display. Up is towards the Orange end, as the screen shows it.
+/// </summary>
+public sealed class PlayerPaddleControl : Component
+{
+    public Paddle Paddle = null!;
+    public PlayerSeat Seat;
+    public float Speed = 9f;
+
+    protected override void OnPhysicsStep()
+    {
+        var direction = Input.Players.Move(Seat);
+        if (direction == Vector2.Zero) return;
+        Paddle.Target = Paddle.Position + direction * Speed * Time.FixedDeltaTime;
+    }
+}
