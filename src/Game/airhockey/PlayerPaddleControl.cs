@@ -14,8 +14,14 @@ public sealed class PlayerPaddleControl : Component
     public PlayerSeat Seat;
     public float Speed = 9f;
 
+    private MatchReferee? _referee;
+
+    protected override void OnStart() => _referee = FindObjectOfType<MatchReferee>();
+
     protected override void OnPhysicsStep()
     {
+        // A won match leaves the move unread, so the keys and d-pad are the win panel's.
+        if (_referee is { Winner: not null }) return;
         var direction = Input.Players.Move(Seat);
         if (direction == Vector2.Zero) return;
         Paddle.Target = Paddle.Position + direction * Speed * Time.FixedDeltaTime;

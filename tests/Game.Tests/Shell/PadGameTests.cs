@@ -43,4 +43,29 @@ public sealed class PadGameTests
         Assert.Equal(3, Math.Max(ShellHost.State.MyScore, ShellHost.State.OppoScore));
         BackHomeFrom(host, "Canvas/Winscreen");
     }
+
+    /// <summary>Blue's stick: get behind the puck on the side of Blue's goal, then run through it towards Orange's end.</summary>
+    private static Vector2 BlueStrike(global::AirHockey.AirTable table)
+    {
+        var puck = new Vector2(table.Puck.Transform.Position.X, table.Puck.Transform.Position.Z);
+        var behind = puck - new Vector2(0f, 1.2f);
+        var paddle = table.Blue.Position;
+        var aim = paddle.Y < puck.Y - 0.5f ? puck + new Vector2(0f, 1f) - paddle : behind - paddle + new Vector2(paddle.X < puck.X ? -1f : 1f, 0f);
+        return aim.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(aim);
+    }
+
+    [Fact]
+    public void Air_hockey_blue_strikes_by_stick_while_orange_keeps_to_a_corner_until_three_goals()
+    {
+        var host = TwoPads().OpenGameByPad("AirHockey", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "AirHockey", maxSeconds: 5).Step();
+        Assert.Equal("Blue: left stick\nOrange: left stick", host.Text("Countdown/CounterCanvas/Hint/Text"));
+        var table = host.Engine.FindObjectOfType<global::AirHockey.AirTable>()!;
+        var referee = host.Engine.FindObjectOfType<global::AirHockey.MatchReferee>()!;
+        host.Stick(1, new Vector2(-1f, 1f));
+        for (int frame = 0; frame < 60 * 180 && !host.Get("Canvas").Find("WinScreen")!.ActiveSelf; frame++)
+            host.Stick(0, BlueStrike(table)).Step();
+        Assert.Equal((3, 0), (referee.BlueScore, referee.OrangeScore));
+        BackHomeFrom(host, "Canvas/WinScreen");
+    }
 }
