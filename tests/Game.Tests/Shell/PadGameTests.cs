@@ -68,4 +68,26 @@ public sealed class PadGameTests
         Assert.Equal((3, 0), (referee.BlueScore, referee.OrangeScore));
         BackHomeFrom(host, "Canvas/WinScreen");
     }
+
+    [Fact]
+    public void Basketball_each_thrower_flicks_their_own_stick_up_until_five_baskets()
+    {
+        var host = TwoPads().OpenGameByPad("BasketBall", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "BaksetBall", maxSeconds: 5).Step();
+        Assert.Equal("Flick the left stick up to throw", host.Text("Canvas/Hint"));
+        var turns = host.Engine.FindObjectOfType<global::Basketball.BasketBallWinLost>()!;
+        var ball = host.Engine.FindObjectOfType<global::Basketball.BasketBall_swipe>()!;
+        for (int throws = 0; throws < 20 && !host.Get("Canvas").Find("WinScreen")!.ActiveSelf; throws++)
+        {
+            int thrower = turns.currentplayer == Player.ME ? 0 : 1;
+            // The other player's stick pushed up too must not throw in this turn.
+            host.Stick(1 - thrower, new Vector2(0f, 0.9f)).Step();
+            host.Stick(thrower, new Vector2(0.4f, 0.4f)).Step().Stick(thrower, new Vector2(0f, 0.79f)).Step(2);
+            host.Stick(0, Vector2.Zero).Stick(1, Vector2.Zero).Step(5);
+            Assert.NotEqual(Vector3.Zero, ball.Transform.Position);
+            host.StepUntil(() => ball.Transform.Position == Vector3.Zero || host.Get("Canvas").Find("WinScreen")!.ActiveSelf, maxSeconds: 6);
+        }
+        Assert.True(host.Get("Canvas").Find("WinScreen")!.ActiveSelf);
+        BackHomeFrom(host, "Canvas/WinScreen");
+    }
 }
