@@ -39,7 +39,7 @@ public sealed class AirHockeyRunner : IMatchRunner
         table.Orange.GetComponent<ComputerPaddle>()!.level = orange.Level;
         var paddle = table.Blue;
         paddle.GetComponent<PointerPaddleControl>()!.Enabled = false;
-        paddle.GetComponent<KeyPaddleControl>()!.Enabled = false;
+        paddle.GetComponent<PlayerPaddleControl>()!.Enabled = false;
         if (blue.IsPerson)
         {
             var striker = paddle.Owner.AddComponent<PuckFollower>();

@@ -19,6 +19,9 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
     public Label? My_text;
     public GameMode gameMode;
     public Player currentplayer;
+
+    /// <summary>The seat whose controls throw now: the second player's in their turns, else the first's.</summary>
+    public PlayerSeat ThrowerSeat => currentplayer == Player.Opponent ? PlayerSeat.Two : PlayerSeat.One;
     public SceneObject? Win_screen;
     public SceneObject? Ai_image;
     public SceneObject? Turn_image;

@@ -24,6 +24,12 @@ public sealed class BasketBall_swipe : Component
     private const float FallbackReturnDelay = 0.1f;
     private const float BotThinkSeconds = 2f;
     private const float BotAimSeconds = 0.5f;
+    /// <summary>A stick pushed all the way throws as a swipe this long in canvas units; a straight throw scores at about four fifths.</summary>
+    public const float FullFlickSwipe = 540f;
+    /// <summary>A stick nearer its centre than this is at rest: a flick starts past it and throws on coming back.</summary>
+    public const float StickRest = 0.2f;
+    /// <summary>A flick must go up at least this far to throw, so a stick nudged sideways or down throws nothing.</summary>
+    public const float FlickLeastUp = 0.3f;
 
     public Vector2 startPos;
     public Vector2 endPos;
@@ -43,6 +49,7 @@ public sealed class BasketBall_swipe : Component
     /// <summary>Raised when a throw leaves home, the computer's included.</summary>
     public readonly GameEvent Thrown = new();
 
+    private Vector2 _flickPeak;
     private int _throw;
     private bool _returnScheduled = true;
     private readonly Action _returnBall;
@@ -73,6 +80,37 @@ public sealed class BasketBall_swipe : Component
         var turnKeeper = FindObjectOfType<BasketBallWinLost>();
         if (turnKeeper != null && turnKeeper.currentplayer == Player.Computer) return;
         endPos = SwipePoint(Input.PointerPosition);
+        ThrowSwipe();
+    }
+
+    /// <summary>
+    /// A thrower on a pad flicks its left stick: the furthest point the stick reached, on its way back to rest,
+    /// throws as a swipe from the ball to that point scaled to <see cref="FullFlickSwipe"/>, so the length is the
+    /// strength and the tilt the side.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var turnKeeper = FindObjectOfType<BasketBallWinLost>();
+        var stick = Vector2.Zero;
+        if (turnKeeper != null && turnKeeper.currentplayer != Player.Computer && !Time.Stopped && IsAtHome
+            && Input.Players.DeviceOf(turnKeeper.ThrowerSeat) is { IsKeyboard: false } device)
+            stick = Input.GetPad(device.PadIndex).GetStick(PadStick.Left);
+        if (stick.Length() >= StickRest)
+        {
+            if (stick.LengthSquared() > _flickPeak.LengthSquared()) _flickPeak = stick;
+            return;
+        }
+        var peak = _flickPeak;
+        _flickPeak = Vector2.Zero;
+        if (peak.Y < FlickLeastUp || turnKeeper == null || turnKeeper.currentplayer == Player.Computer || !IsAtHome) return;
+        startPos = Vector2.Zero;
+        endPos = peak * FullFlickSwipe;
+        ThrowSwipe();
+    }
+
+    /// <summary>Throws the swipe from <see cref="startPos"/> to <see cref="endPos"/> when the ball is at home.</summary>
+    private void ThrowSwipe()
+    {
         direction = startPos - endPos;
         if (rb == null) return;
         bool atHome = IsAtHome;

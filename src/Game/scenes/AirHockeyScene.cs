@@ -58,7 +58,7 @@ internal sealed class AirHockeyScene
         table.Orange = BuildPaddle("OrangePaddle", Side.Orange, _twoPlayers ? Player.Opponent : Player.Computer,
             Palette.Orange, Palette.OrangeDark);
         BluePaddleControls(table.Blue, follower.Transform);
-        if (_twoPlayers) Keys(table.Orange, Key.Up, Key.Down, Key.Left, Key.Right);
+        if (_twoPlayers) Steered(table.Orange, PlayerSeat.Two);
         else ComputerControl(table);
 
         var referee = _scene.Create("Referee").AddComponent<MatchReferee>();
@@ -165,18 +165,15 @@ internal sealed class AirHockeyScene
         var pointer = paddle.Owner.AddComponent<PointerPaddleControl>();
         pointer.Paddle = paddle;
         pointer.Follower = follower;
-        Keys(paddle, Key.W, Key.S, Key.A, Key.D);
+        Steered(paddle, PlayerSeat.One);
     }
 
-    private static void Keys(Paddle paddle, Key up, Key down, Key left, Key right)
+    private static void Steered(Paddle paddle, PlayerSeat seat)
     {
-        var keys = paddle.Owner.AddComponent<KeyPaddleControl>();
-        keys.Paddle = paddle;
-        keys.Up = up;
-        keys.Down = down;
-        keys.Left = left;
-        keys.Right = right;
-        keys.Speed = P.KeySpeed;
+        var control = paddle.Owner.AddComponent<PlayerPaddleControl>();
+        control.Paddle = paddle;
+        control.Seat = seat;
+        control.Speed = P.KeySpeed;
     }
 
     private static void ComputerControl(AirTable table)
@@ -258,14 +255,23 @@ internal sealed class AirHockeyScene
 
     private void ControlsHint(SceneObject countdownDisc)
     {
-        string text = _twoPlayers
-            ? "Blue: mouse or W A S D\nOrange: arrow keys"
-            : "Move your Blue paddle with the mouse\nFirst to 3 goals wins";
         var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
             UiKit.Bottom, S.HintPosition, S.HintSize);
         card.RaycastTarget = false;
-        UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
+        var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
             S.HintSize, bold: true);
+        var hint = label.Owner.AddComponent<DeviceHint>();
+        hint.label = label;
+        if (_twoPlayers)
+        {
+            hint.lines.Add(new HintLine(PlayerSeat.One, "Blue: mouse or W A S D", "Blue: left stick"));
+            hint.lines.Add(new HintLine(PlayerSeat.Two, "Orange: arrow keys", "Orange: left stick"));
+        }
+        else
+        {
+            hint.lines.Add(new HintLine(PlayerSeat.One, "Move your Blue paddle with the mouse", "Move your Blue paddle with the left stick"));
+            hint.lines.Add(HintLine.Fixed("First to 3 goals wins"));
+        }
     }
 
     /// <summary>Returns the canvas.</summary>

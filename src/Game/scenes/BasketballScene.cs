@@ -245,14 +245,18 @@ internal sealed class BasketballScene
         var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Bottom,
             S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
         caption.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        var hint = UiKit.Label(_scene, canvas, "Hint", "Swipe up from the ball to throw", S.HintFontSize, Palette.TextLight,
+        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight,
             UiKit.Bottom, S.HintPosition, S.HintSize, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        var deviceHint = hint.Owner.AddComponent<DeviceHint>();
+        deviceHint.label = hint;
+        deviceHint.lines.Add(new HintLine(PlayerSeat.One, "Swipe up from the ball to throw", "Flick the left stick up to throw"));
 
         var turnCaption = caption.Owner.AddComponent<TurnCaption>();
         turnCaption.turnKeeper = turnKeeper;
         turnCaption.label = caption;
         turnCaption.hint = hint;
+        turnCaption.deviceHint = deviceHint;
         turnCaption.blue = Palette.BlueLight;
         turnCaption.orange = Palette.OrangeLight;
 

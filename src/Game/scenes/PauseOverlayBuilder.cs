@@ -38,30 +38,34 @@ internal static class PauseOverlayBuilder
         blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.01f);
         Anchor(blocker, camera, ViewCentre, BlockerDistance, 2f);
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
-        BuildScreenShade(scene, plane);
-
         var manager = root.AddComponent<PauseManager>();
         manager.pausePlane = plane;
+        BuildScreenShade(scene, plane, manager);
         return manager;
     }
 
     /// <summary>
     /// The shade over the whole window, header and buttons included, on a canvas above the scene's own;
     /// it lets presses through to the 3D buttons under it, and shows their play signs over itself in the
-    /// same places (a share of the window's height, as the 3D buttons take of the view's).
+    /// same places (a share of the window's height, as the 3D buttons take of the view's). The middle sign is an
+    /// interface button as well, so the keys' and pads' focus can resume; a tap on it resumes as the 3D one would.
     /// </summary>
-    private static void BuildScreenShade(Scene scene, SceneObject plane)
+    private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager)
     {
         var canvas = scene.CreateUi("PauseCanvas", plane);
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
         var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
-        PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
+        var resume = PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
+        resume.RaycastTarget = true;
+        var button = resume.Owner.AddComponent<Button>();
+        button.TargetGraphic = resume;
+        button.OnClick.AddListener(manager.UnPauseGame);
         PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
     }
 
     /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>
-    private static void PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)
+    private static Image PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)
     {
         var sign = scene.CreateUi(name, parent);
         // A box wider than tall at any window shape; the sign keeps its proportions, so the height rules.
@@ -72,6 +76,7 @@ internal static class PauseOverlayBuilder
         image.Sprite = Sprites.Instance.Play;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        return image;
     }
 
     private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,

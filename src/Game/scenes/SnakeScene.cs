@@ -44,9 +44,8 @@ internal sealed class SnakeScene
         FrameField(camera, canvas.GetComponent<Canvas>()!);
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, mine, counter.Go_home);
         var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
-        mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, "W A S D", Key.W, Key.A, Key.S, Key.D);
-        theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, "Arrow keys",
-            Key.Up, Key.Left, Key.Down, Key.Right);
+        mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, PlayerSeat.One, "W A S D");
+        theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, PlayerSeat.Two, "Arrow keys");
         var winscreen = BuildWinScreen(canvas, counter);
 
         foreach (var head in new[] { mine, theirs })
@@ -162,26 +161,29 @@ internal sealed class SnakeScene
 
     /// <summary>
     /// A stick in a bottom corner (0 left, 1 right): the stick object, its round area (child 0) and the handle
-    /// (child 0 of the area), with the keys that work it and their hint above the area.
+    /// (child 0 of the area), worked by a seat's move, with the hint of its keys or pad above the area.
     /// </summary>
     private JoystickMovement BuildStick(SceneObject canvas, string name, PlayerMovements head, Color color, float corner,
-        string keys, Key up, Key left, Key down, Key right)
+        PlayerSeat seat, string keys)
     {
         var obj = _scene.CreateUi(name, canvas);
         var anchor = new Vector2(corner, 0f);
         obj.Rect!.Place(anchor, new Vector2(corner == 0f ? S.StickMargin.X : -S.StickMargin.X, S.StickMargin.Y), S.StickSize);
         var area = UiKit.Image(_scene, obj, "Area", _art.StickArea, color, UiKit.Center, Vector2.Zero, S.StickSize);
         UiKit.Image(_scene, area.Owner, "Handle", _art.StickHandle, color, UiKit.Center, Vector2.Zero, S.HandleSize);
-        var hint = UiKit.Label(_scene, area.Owner, "Keys", keys, S.HintFontSize, Palette.TextLight, UiKit.Top, S.HintPosition,
+        var hint = UiKit.Label(_scene, area.Owner, "Keys", "", S.HintFontSize, Palette.TextLight, UiKit.Top, S.HintPosition,
             S.HintSize, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        var hintText = hint.Owner.AddComponent<DeviceHint>();
+        hintText.label = hint;
+        hintText.lines.Add(new HintLine(seat, keys, "Left stick"));
 
         obj.AddComponent<SnakeGame.PlayerController>().playerMovementObject = head;
         var stick = obj.AddComponent<JoystickMovement>();
         stick.handleArea = S.HandleArea;
-        var keyboard = obj.AddComponent<KeyboardStick>();
-        (keyboard.up, keyboard.left, keyboard.down, keyboard.right) = (up, left, down, right);
-        keyboard.hint = hint.Owner;
+        var player = obj.AddComponent<PlayerStick>();
+        player.seat = seat;
+        player.hint = hint.Owner;
         return stick;
     }
 

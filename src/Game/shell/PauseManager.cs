@@ -5,7 +5,7 @@ namespace CommonScripts;
 /// <summary>
 /// Pauses and resumes a game scene: game time stops and all sound falls silent while the overlay shows.
 /// Taps reach it through 3D buttons told apart by their object names, hit by a ray from the main camera;
-/// the back key toggles too. Everything here runs on the frame loop, which keeps going at time scale 0.
+/// the back key and any pad's Start toggle too, and the overlay's own interface buttons resume. Everything here runs on the frame loop, which keeps going at time scale 0.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -62,7 +62,7 @@ public sealed class PauseManager : Component
         if (_wasInForeground && !inForeground && currentPage == Page.PLAY) PauseGame();
         _wasInForeground = inForeground;
         touchManager();
-        if (Input.GetKeyUp(Key.Escape)) Toggle();
+        if (Input.GetKeyUp(Key.Escape) || Input.AnyPadButtonUp(PadButton.Start)) Toggle();
     }
 
     public void PauseGame()

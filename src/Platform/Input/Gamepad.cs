@@ -23,9 +23,10 @@ public sealed class Gamepad
     private readonly Vector2[] _sticks = new Vector2[2];
     private readonly float[] _rawTriggers = new float[2];
     private readonly float[] _triggers = new float[2];
+    private readonly int[] _buttonReadAt = new int[ButtonCount];
     private bool _rawConnected;
     private bool _blocked;
-    private int _frame = InputState.ClaimFrames + 1, _readAtFrame;
+    private int _frame = InputState.ClaimFrames + 1;
 
     internal Gamepad(int index) => Index = index;
 
@@ -35,11 +36,11 @@ public sealed class Gamepad
     /// <summary>The pad was there in the previous frame and is gone in this one.</summary>
     public bool Removed { get; private set; }
 
-    public bool GetButton(PadButton button) => Read(_held[(int)button] && !_withheld[(int)button].Active);
-    public bool GetButtonDown(PadButton button) => Read(_wentDown[(int)button] && !_withheld[(int)button].Active);
-    public bool GetButtonUp(PadButton button) => Read(_wentUp[(int)button] && !_withheld[(int)button].Active);
-    public Vector2 GetStick(PadStick stick) => Read(!_blocked) ? _sticks[(int)stick] : Vector2.Zero;
-    public float GetTrigger(PadTrigger trigger) => Read(!_blocked) ? _triggers[(int)trigger] : 0f;
+    public bool GetButton(PadButton button) => Read(button, _held);
+    public bool GetButtonDown(PadButton button) => Read(button, _wentDown);
+    public bool GetButtonUp(PadButton button) => Read(button, _wentUp);
+    public Vector2 GetStick(PadStick stick) => _blocked ? Vector2.Zero : _sticks[(int)stick];
+    public float GetTrigger(PadTrigger trigger) => _blocked ? 0f : _triggers[(int)trigger];
 
     /// <summary>The unit direction the d-pad's held arrows point, or zero.</summary>
     public Vector2 DpadDirection()
@@ -50,16 +51,20 @@ public sealed class Gamepad
 
     private float Axis(PadButton positive, PadButton negative) => (GetButton(positive) ? 1f : 0f) - (GetButton(negative) ? 1f : 0f);
 
-    private bool Read(bool value)
+    private bool Read(PadButton button, bool[] state)
     {
-        _readAtFrame = _frame;
-        return value;
+        int i = (int)button;
+        _buttonReadAt[i] = _frame;
+        return state[i] && !_withheld[i].Active;
     }
 
     // ---- the device, for the interface's focus ----
 
-    /// <summary>Something in the scene read this pad in the last few frames: the pad is the game's, not the menu's.</summary>
-    internal bool ReadByScene => _frame - _readAtFrame <= InputState.ClaimFrames;
+    /// <summary>
+    /// Something in the scene read this button in the last few frames: it is the game's, not the menu's. Only the
+    /// button counts, so a game that reads its stick or Start leaves the d-pad and A to the menus.
+    /// </summary>
+    internal bool ButtonReadByScene(PadButton button) => _frame - _buttonReadAt[(int)button] <= InputState.ClaimFrames;
 
     internal bool DeviceWentDown(PadButton button) => _wentDown[(int)button];
     internal bool DeviceHeld(PadButton button) => _held[(int)button];

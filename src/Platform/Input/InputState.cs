@@ -60,6 +60,13 @@ public sealed class InputState
 
     public Gamepad GetPad(int index) => _pads[index];
 
+    /// <summary>A button that any pad let go of in this frame, as a pause answers whoever asks.</summary>
+    public bool AnyPadButtonUp(PadButton button)
+    {
+        bool up = false;
+        for (int i = 0; i < MaxPads; i++) up |= _pads[i].GetButtonUp(button);
+        return up;
+    }
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Movement of the pointer since the previous frame, in pixels; none while the scene gets no input.</summary>

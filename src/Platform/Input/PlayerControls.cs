@@ -36,8 +36,10 @@ public sealed class PlayerControls
     {
         if (Pad(seat) is { } pad)
         {
+            // The d-pad is read even while the stick leads, so the menus never take it from a steering player.
+            var dpad = pad.DpadDirection();
             var stick = pad.GetStick(PadStick.Left);
-            if (stick == Vector2.Zero) return pad.DpadDirection();
+            if (stick == Vector2.Zero) return dpad;
             return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
         }
         var keys = KeyboardHalves[(int)seat];

@@ -9,8 +9,8 @@ namespace Platform;
 /// Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and inside
 /// the dialog opened last while one shows. The first key only shows the focus; a pointer move hides it again.
 /// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
-/// element nearest its middle. A key or pad that the scene itself reads (a game steering with the arrows) stays
-/// the game's.
+/// element nearest its middle. A key or pad button that the scene itself reads (a game steering with the arrows or
+/// the d-pad) stays the game's.
 /// </summary>
 public sealed class UiFocus
 {
@@ -96,7 +96,7 @@ public sealed class UiFocus
         for (int p = 0; p < InputState.MaxPads; p++)
         {
             var pad = input.GetPad(p);
-            if (pad.DeviceWentDown(button) && !pad.ReadByScene) return true;
+            if (pad.DeviceWentDown(button) && !pad.ButtonReadByScene(button)) return true;
         }
         return false;
     }

@@ -218,4 +218,25 @@ public class FocusTests
         f.Press(Key.Tab, Key.Tab, Key.Up);
         Assert.Equal("BottomRight", f.Focused);
     }
+
+    private sealed class StickAndStartReader : Component
+    {
+        protected internal override void OnUpdate()
+        {
+            Input.GetPad(0).GetStick(PadStick.Left);
+            Input.GetPad(0).GetButtonUp(PadButton.Start);
+        }
+    }
+
+    [Fact]
+    public void A_game_reading_only_the_stick_and_Start_leaves_the_d_pad_and_A_to_the_menus()
+    {
+        var f = new Fixture(scene => scene.Create("Reader").AddComponent<StickAndStartReader>());
+        f.Host.ConnectPad(0);
+        f.Host.PressPad(0, PadButton.DpadUp);
+        Assert.True(f.Focus.Shown);
+        var shown = f.Focused;
+        f.Host.PressPad(0, PadButton.A);
+        Assert.Equal(new[] { shown! }, f.Clicked);
+    }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using CommonScripts;
+using Platform;
+using Xunit;
+
+namespace Game.Tests.Shell;
+
+/// <summary>Whole games played with two pads only: from the title screen through the menus, the match, its win panel and home.</summary>
+public sealed class PadGameTests
+{
+    private static HeadlessHost TwoPads()
+    {
+        var host = ShellHost.Home();
+        host.ConnectPad(0).ConnectPad(1);
+        return host;
+    }
+
+    private static void BackHomeFrom(HeadlessHost host, string winPanel)
+    {
+        host.Stick(0, Vector2.Zero).Stick(1, Vector2.Zero).Step(10);
+        host.Choose(winPanel + "/Home");
+        host.StepUntil(() => host.ActiveScene == "Main", maxSeconds: 3);
+        Assert.Equal("Main", host.ActiveScene);
+    }
+
+    [Fact]
+    public void Snake_across_and_down_until_a_side_has_three_rounds()
+    {
+        var host = TwoPads().OpenGameByPad("Snake", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "SnackGame", maxSeconds: 5);
+        Assert.Equal("Left stick", host.Text("Canvas/MyStick/Area/Keys"));
+        for (int round = 0; round < 5 && !host.Get("Canvas").Find("Winscreen")!.ActiveSelf; round++)
+        {
+            int decided = ShellHost.State.MyScore + ShellHost.State.OppoScore;
+            host.StepUntil(() => ShellHost.State.isGameStart, maxSeconds: 6);
+            host.Stick(0, Vector2.UnitX).Stick(1, -Vector2.UnitY);
+            host.StepUntil(() => ShellHost.State.MyScore + ShellHost.State.OppoScore > decided, maxSeconds: 60);
+            Assert.True(ShellHost.State.MyScore + ShellHost.State.OppoScore > decided);
+            host.Stick(0, Vector2.Zero).Stick(1, Vector2.Zero);
+            host.StepUntil(() => host.Get("Canvas").Find("Winscreen")!.ActiveSelf || !ShellHost.State.isGameStart && host.Engine.Time.Time > 0, maxSeconds: 2);
+            host.Seconds(1);
+        }
+        Assert.Equal(3, Math.Max(ShellHost.State.MyScore, ShellHost.State.OppoScore));
+        BackHomeFrom(host, "Canvas/Winscreen");
+    }
+
+    /// <summary>Blue's stick: get behind the puck on the side of Blue's goal, then run through it towards Orange's end.</summary>
+    private static Vector2 BlueStrike(global::AirHockey.AirTable table)
+    {
+        var puck = new Vector2(table.Puck.Transform.Position.X, table.Puck.Transform.Position.Z);
+        var behind = puck - new Vector2(0f, 1.2f);
+        var paddle = table.Blue.Position;
+        var aim = paddle.Y < puck.Y - 0.5f ? puck + new Vector2(0f, 1f) - paddle : behind - paddle + new Vector2(paddle.X < puck.X ? -1f : 1f, 0f);
+        return aim.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(aim);
+    }
+
+    [Fact]
+    public void Air_hockey_blue_strikes_by_stick_while_orange_keeps_to_a_corner_until_three_goals()
+    {
+        var host = TwoPads().OpenGameByPad("AirHockey", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "AirHockey", maxSeconds: 5).Step();
+        Assert.Equal("Blue: left stick\nOrange: left stick", host.Text("Countdown/CounterCanvas/Hint/Text"));
+        var table = host.Engine.FindObjectOfType<global::AirHockey.AirTable>()!;
+        var referee = host.Engine.FindObjectOfType<global::AirHockey.MatchReferee>()!;
+        host.Stick(1, new Vector2(-1f, 1f));
+        for (int frame = 0; frame < 60 * 180 && !host.Get("Canvas").Find("WinScreen")!.ActiveSelf; frame++)
+            host.Stick(0, BlueStrike(table)).Step();
+        Assert.Equal((3, 0), (referee.BlueScore, referee.OrangeScore));
+        BackHomeFrom(host, "Canvas/WinScreen");
+    }
+
+    [Fact]
+    public void Basketball_each_thrower_flicks_their_own_stick_up_until_five_baskets()
+    {
+        var host = TwoPads().OpenGameByPad("BasketBall", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "BaksetBall", maxSeconds: 5).Step();
+        Assert.Equal("Flick the left stick up to throw", host.Text("Canvas/Hint"));
+        var turns = host.Engine.FindObjectOfType<global::Basketball.BasketBallWinLost>()!;
+        var ball = host.Engine.FindObjectOfType<global::Basketball.BasketBall_swipe>()!;
+        for (int throws = 0; throws < 20 && !host.Get("Canvas").Find("WinScreen")!.ActiveSelf; throws++)
+        {
+            int thrower = turns.currentplayer == Player.ME ? 0 : 1;
+            // The other player's stick pushed up too must not throw in this turn.
+            host.Stick(1 - thrower, new Vector2(0f, 0.9f)).Step();
+            host.Stick(thrower, new Vector2(0.4f, 0.4f)).Step().Stick(thrower, new Vector2(0f, 0.79f)).Step(2);
+            host.Stick(0, Vector2.Zero).Stick(1, Vector2.Zero).Step(5);
+            Assert.NotEqual(Vector3.Zero, ball.Transform.Position);
+            host.StepUntil(() => ball.Transform.Position == Vector3.Zero || host.Get("Canvas").Find("WinScreen")!.ActiveSelf, maxSeconds: 6);
+        }
+        Assert.True(host.Get("Canvas").Find("WinScreen")!.ActiveSelf);
+        BackHomeFrom(host, "Canvas/WinScreen");
+    }
+}
