@@ -9,16 +9,13 @@ namespace AirHockey;
 /// arrive by a little, and its paddle is slower than a hand; within that it guards its goal against a puck
 /// coming its way and strikes a slow puck in its half at the opposing goal, straight or off a side wall.
 /// It looks on the physics step, where the rally moves, so it plays the same on any display.
-/// That is Easy. Medium and Hard look more often with a quicker paddle: they follow the puck's path off the
-/// rails to where it crosses their guard line, and strike at the side of the other goal that its paddle leaves
-/// open, off a rail when that paddle stands in the straight way.
+/// That is Easy. Medium and Hard play by <see cref="RallyTactics"/>; Hard with a quicker paddle, quicker looks,
+/// a truer read of the shot and a strike at faster pucks.
 /// </summary>
 public sealed class ComputerPaddle : Component
 {
     private const float StrikeSpeed = 6f;
     private const float ComingSpeed = 1f;
-    /// <summary>How far from the middle towards a post the open-side aim lies.</summary>
-    private const float OpenShare = 0.8f;
 
     public Paddle Paddle = null!;
     public AirTable Table = null!;
@@ -33,7 +30,7 @@ public sealed class ComputerPaddle : Component
     private float _untilLook;
     private Vector2 _aim;
     private bool _striking;
-    private Paddle? _rival;
+    private RallyTactics? _tactics;
 
     protected override void OnStart()
     {
@@ -43,7 +40,11 @@ public sealed class ComputerPaddle : Component
         Paddle.MaxSpeed = play.MaxSpeed;
         ReactionSeconds = play.ReactionSeconds;
         Misjudgement = play.Misjudgement;
-        _rival = Paddle == Table.Blue ? Table.Orange : Table.Blue;
+        _tactics = new RallyTactics(Table, Paddle, Paddle == Table.Blue ? Table.Orange : Table.Blue)
+        {
+            GuardRadius = GuardDistance,
+            StrikeSpeed = play.StrikeSpeed,
+        };
     }
 
     protected override void OnPhysicsStep()
@@ -56,74 +57,14 @@ public sealed class ComputerPaddle : Component
         _untilLook -= Time.FixedDeltaTime;
         if (_untilLook > 0f) return;
         _untilLook = ReactionSeconds * Random.Range(0.8f, 1.25f);
-        if (_rival == null) Look();
-        else LookAhead(_rival);
-    }
-
-    /// <summary>Medium's and Hard's look: the same plan as Easy's, with the path read off the rails and the aim at the open side.</summary>
-    private void LookAhead(Paddle rival)
-    {
-        var rink = Table.Rink;
-        var puck = Table.Puck;
-        var side = Paddle.side;
-        float toMe = Rink.EndSign(side);
-        var p = puck.Position;
-        var v = puck.Velocity;
-        float guardLine = toMe * (rink.HalfLength - GuardDistance);
-        bool inMyHalf = Rink.HalfOf(p) == side;
-        bool coming = v.Y * toMe > ComingSpeed;
-
-        if (Table.PuckInGoal)
+        if (_tactics == null)
         {
-            _striking = false;
-            Paddle.Target = new Vector2(0f, guardLine);
+            Look();
+            return;
         }
-        else if (inMyHalf && v.Length() < StrikeSpeed)
-        {
-            _striking = true;
-            // The other paddle moves while this one lines up, so the open side is looked at every time.
-            _aim = OpenAim(rink, Rink.Other(side), puck.Radius, p, rival);
-            Paddle.Target = StrikePoint(p, puck.Radius);
-            _untilLook *= 0.5f;
-        }
-        else if (coming)
-        {
-            _striking = false;
-            float x = ArrivalX(p, v, guardLine, rink.HalfWidth - puck.Radius) + Random.Range(-Misjudgement, Misjudgement);
-            Paddle.Target = new Vector2(Math.Clamp(x, -rink.GoalHalfWidth, rink.GoalHalfWidth), guardLine);
-        }
-        else
-        {
-            // Going away or sideways: stand on the line from the puck to the middle of the goal.
-            _striking = false;
-            var goal = rink.GoalCentre(side);
-            float share = MathF.Abs(goal.Y - guardLine) / MathF.Max(MathF.Abs(goal.Y - p.Y), 1e-3f);
-            float x = goal.X + (p.X - goal.X) * MathF.Min(share, 1f);
-            float y = inMyHalf ? MathF.Max(MathF.Abs(p.Y) + Paddle.Radius, MathF.Abs(guardLine)) * toMe : guardLine;
-            Paddle.Target = new Vector2(x, y);
-        }
-    }
-
-    /// <summary>
-    /// A point inside the post of the other goal away from its paddle; when that paddle stands on the straight
-    /// way there, the same point mirrored beyond the rail on the paddle's far side, for a bank shot.
-    /// </summary>
-    private static Vector2 OpenAim(Rink rink, Side target, float puckRadius, Vector2 puck, Paddle rival)
-    {
-        var goal = rink.GoalCentre(target);
-        float open = rival.Position.X > 0f ? -1f : 1f;
-        float x = open * OpenShare * (rink.GoalHalfWidth - puckRadius);
-        var straight = new Vector2(x, goal.Y);
-        if (DistanceToSegment(rival.Position, puck, straight) > rival.Radius + puckRadius) return straight;
-        float wall = rink.HalfWidth - puckRadius;
-        return new Vector2(open * 2f * wall - x, goal.Y);
-    }
-
-    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(point - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        return Vector2.Distance(point, a + ab * t);
+        Paddle.Target = _tactics.Target(Random.Range(-Misjudgement, Misjudgement));
+        // Lining up a shot wants quicker looks than waiting does.
+        if (_tactics.Striking) _untilLook *= 0.5f;
     }
 
     private void Look()
@@ -147,7 +88,7 @@ public sealed class ComputerPaddle : Component
         {
             if (!_striking) _aim = ChooseAim(rink, Rink.Other(side), puck.Radius);
             _striking = true;
-            Paddle.Target = StrikePoint(p, puck.Radius);
+            Paddle.Target = RallyTactics.StrikePoint(p, Paddle.Position, _aim, Paddle.Radius + puck.Radius);
             // Lining up a shot wants quicker looks than waiting does.
             _untilLook *= 0.5f;
         }
@@ -168,23 +109,6 @@ public sealed class ComputerPaddle : Component
             _striking = false;
             Paddle.Target = new Vector2(p.X * 0.4f, guardLine);
         }
-    }
-
-    /// <summary>
-    /// Drives through the puck once behind it on the line to the aim point; otherwise goes to a point behind
-    /// it, round the side rather than through the puck when the paddle stands on the wrong side.
-    /// </summary>
-    private Vector2 StrikePoint(Vector2 p, float puckRadius)
-    {
-        var direction = Vector2.Normalize(_aim - p);
-        var across = new Vector2(-direction.Y, direction.X);
-        float reach = Paddle.Radius + puckRadius;
-        var fromPuck = Paddle.Position - p;
-        float along = Vector2.Dot(fromPuck, direction);
-        if (along < -reach * 0.5f) return p + direction * 2f;
-        var behind = p - direction * (reach + 0.3f);
-        if (along > -0.1f) behind += across * MathF.CopySign(reach + 0.2f, Vector2.Dot(fromPuck, across));
-        return behind;
     }
 
     /// <summary>
@@ -213,10 +137,10 @@ public sealed class ComputerPaddle : Component
         return (u <= span ? u : 2f * span - u) - wallX;
     }
 
-    /// <summary>What a level changes: the paddle's top speed, the time between looks and the largest misjudgement.</summary>
-    private readonly record struct Play(float MaxSpeed, float ReactionSeconds, float Misjudgement)
+    /// <summary>What a level changes: the paddle's top speed, the time between looks, the largest misjudgement and the speed below which it strikes.</summary>
+    private readonly record struct Play(float MaxSpeed, float ReactionSeconds, float Misjudgement, float StrikeSpeed)
     {
-        public static readonly Play Medium = new(9.5f, 0.12f, 0.35f);
-        public static readonly Play Hard = new(13f, 0.06f, 0.05f);
+        public static readonly Play Medium = new(9.5f, 0.15f, 0.8f, 6f);
+        public static readonly Play Hard = new(18f, 0.06f, 0.05f, 10f);
     }
 }
