@@ -10,7 +10,7 @@ internal sealed class Phase
     public const int RunningFrames = 60;
     public const int SettleFrames = 420;
 
-    public long Ticks, Bytes, Frames, MovingSum;
+    public long Ticks, Bytes, Frames, MovingSum, WorstTicks;
 
     public void Measure(HeadlessHost host)
     {
@@ -20,7 +20,9 @@ internal sealed class Phase
         long start = Stopwatch.GetTimestamp();
         for (int f = 0; f < RunningFrames; f++)
         {
+            long frameStart = Stopwatch.GetTimestamp();
             host.Step();
+            WorstTicks = Math.Max(WorstTicks, Stopwatch.GetTimestamp() - frameStart);
             MovingSum += Moving(host);
         }
         Ticks += Stopwatch.GetTimestamp() - start;

@@ -23,6 +23,10 @@ public sealed class SteadyFrameAllocationTests
     private const float SwipePixels = 1280f / 3f;
     private const int FlightFrames = 20;
     private const int ThrowFrames = 5 * 60;
+    /// <summary>Straight back from the rack by the cue's longest pull: the hardest shot into it.</summary>
+    private static readonly Vector3 BreakPull = new(-0.06f, 0f, -3f);
+    private const int BreakSettleFrames = 10;
+    private const int BreakFrames = 60;
 
     public SteadyFrameAllocationTests()
     {
@@ -151,6 +155,51 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.True(ball.Position.Y - released > 1f, $"the ball rose {ball.Position.Y - released} while measured");
         Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+
+    /// <summary>
+    /// The strongest break, pulled from the cue ball straight back from the rack as a player pulls it, on a table loaded
+    /// afresh. The warm-up breaks run on tables of their own, so the measured one meets the cloth, the cushions and the
+    /// balls of a newly made table, not ones earlier breaks already touched.
+    /// </summary>
+    [Fact]
+    public void A_break_on_a_freshly_loaded_table_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(SceneCatalog.Register);
+        EnterForTwo(host, "Pool", "Pool");
+        host.Step(WarmUpFrames);
+        (long Bytes, int Running) Break()
+        {
+            host.Engine.Scenes.LoadScene("Pool");
+            host.Step(BreakSettleFrames);
+            var cue = host.Engine.FindWithTag("WhiteBall")!.Transform.Position;
+            host.PointerDown(host.ScreenPointOf(cue));
+            host.PointerMove(host.ScreenPointOf(cue + BreakPull));
+            host.PointerMove(host.ScreenPointOf(cue + BreakPull));
+            host.Step();
+            host.PointerUp();
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(BreakFrames);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            int running = RunningBalls(host);
+            host.Step(ThrowFrames);
+            return (bytes, running);
+        }
+        for (int i = 0; i < 3; i++) Break();
+
+        var (bytes, running) = Break();
+
+        Assert.True(running > 1, $"the break left {running} balls running");
+        Assert.True(bytes == 0, $"{bytes} bytes over {BreakFrames} frames of the break");
+    }
+
+    private static int RunningBalls(HeadlessHost host)
+    {
+        int running = 0;
+        var bodies = host.Engine.ComponentsOfType<Rigidbody>();
+        for (int i = 0; i < bodies.Count; i++)
+            if (((Rigidbody)bodies[i]).Velocity.LengthSquared() > 0.0025f) running++;
+        return running;
     }
 
     /// <summary>From the title screen through PLAY, the game's card and the two-player button, as a player gets there.</summary>

@@ -66,8 +66,10 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     /// </summary>
     public const float RestSpeed = 0.05f;
     private static readonly string[] InPlayTags = [WhiteBallTag, PlayerSide, OpponentSide, BlackBallTag];
-    private readonly List<SceneObject> _inPlay = new();
-    private Func<bool>? _atRest;
+    /// <summary>The cue ball, both sides' balls and the black: room for them all, so a fresh table's first look allocates nothing.</summary>
+    private const int TableBalls = 16;
+    private readonly List<SceneObject> _inPlay = new(TableBalls);
+    private readonly Func<bool> _atRest;
     private TextMesh? _scoreText, _levelText;
     private bool _shotTaken;
 
@@ -79,6 +81,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     /// <summary>From the first shot until the result shows.</summary>
     public bool MatchInProgress => _shotTaken && !gameIsFinished && Win_screen is not { ActiveSelf: true };
+
+    // Made with the table, not on its first shot, which would allocate in play.
+    public GlobalGameManager() => _atRest = BallsAtRest;
 
     protected override void OnCreate()
     {
@@ -275,7 +280,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
         ShotInPlay = true;
         yield return Wait.Seconds(cooldownDelay);
         // A ball still rolling may yet drop: it counts for the side that shot, so the turn stands until all stop.
-        if (!BallsAtRest()) yield return Wait.Until(_atRest ??= BallsAtRest);
+        if (!BallsAtRest()) yield return Wait.Until(_atRest);
         ShotInPlay = false;
         opponentRemainingBall = Engine.CountWithTag(OpponentSide);
         playerRemainingBall = Engine.CountWithTag(PlayerSide);

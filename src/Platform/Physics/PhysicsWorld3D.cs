@@ -68,6 +68,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
                 // A sleeping body stops being tested, which would end a trigger overlap it rests in.
                 AllowDeactivation = false,
             };
+            SolverRoom.Reserve(_world);
         }
         bool changed = Mirror(dt);
         // Fixed colliders alone never meet (the solver pairs nothing with nothing moving), and moving one
@@ -255,7 +256,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
 
     private BodyProxy NewBody(SceneObject owner, Rigidbody? component)
     {
-        var proxy = new BodyProxy(_world!.CreateRigidBody(), owner, component);
+        var body = _world!.CreateRigidBody();
+        SolverRoom.Reserve(body);
+        var proxy = new BodyProxy(body, owner, component);
         proxy.Body.BeginCollide += arbiter => OnBeginCollide(proxy, arbiter);
         proxy.PullPose(force: true);
         return proxy;
