@@ -165,7 +165,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void A_break_on_a_freshly_loaded_table_allocates_nothing_per_frame()
     {
-        var host = new HeadlessHost(SceneCatalog.Register);
+        var host = new HeadlessHost(Game.GameInstall.Install);
         EnterForTwo(host, "Pool", "Pool");
         host.Step(WarmUpFrames);
         (long Bytes, int Running) Break()
