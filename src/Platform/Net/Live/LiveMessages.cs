@@ -6,7 +6,7 @@ namespace Platform;
 internal static class LiveLimits
 {
     /// <summary>Inputs each input packet carries: the newest and the ones before it, so a lost packet costs nothing.</summary>
-    public const int InputRepeat = 4;
+    public const int InputRepeat = 5;
 
     public const byte InputType = 6, CommandType = 7, SnapshotType = 8, PauseRequestType = 9, PauseStateType = 10,
         ClockPingType = 11, ClockPongType = 12;

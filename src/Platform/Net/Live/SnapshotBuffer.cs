@@ -54,7 +54,7 @@ public sealed class SnapshotBuffer<TSnapshot> where TSnapshot : struct, ILiveSna
             shown = TSnapshot.Blend(_snapshots[earlier], _snapshots[later], (float)(1 + past / span));
             return true;
         }
-        for (int left = Count - 1; left > 0 && _times[earlier] > time; left--)
+        for (int left = Count - 2; left > 0 && _times[earlier] > time; left--)
         {
             later = earlier;
             earlier = Before(earlier);
