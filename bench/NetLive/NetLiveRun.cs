@@ -12,7 +12,7 @@ public static class NetLiveRun
     public static IReadOnlyList<RallyFigures> Run(double seconds, TextWriter output, LiveTiming? timing = null)
     {
         timing ??= new LiveTiming();
-        output.WriteLine($"puck at 6.5 units/s in an 8 x 5 box; {timing.SnapshotsPerSecond} snapshots/s, {timing.InterpolationDelay * 1000:F0} ms behind; {seconds:F0} s a link");
+        output.WriteLine($"puck at 6.5 units/s in an 8 x 5 box; {timing.SnapshotsPerSecond} snapshots/s, {timing.InterpolationDelay * 1000:F0} ms behind; {seconds:0.#} s a link");
         output.WriteLine("link                gap max   gap 99%   lag mean  lag max   skew max  guest->host  host->guest");
         var all = new List<RallyFigures>();
         foreach (var link in Links)
