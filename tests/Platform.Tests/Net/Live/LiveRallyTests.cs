@@ -9,8 +9,8 @@ namespace Platform.Tests.Net.Live;
 /// <summary>
 /// Two engines in real time over 127.0.0.1, through the relay: the host's bouncing puck as the guest shows it, the
 /// guest's own paddle, and pause. The bounds are what the bench measures with room for a busy machine: over a
-/// clean link and over 150 ms and a tenth lost, the shown puck stayed within 0.09 units of the host's at the same
-/// moment of play, at about 1.6 kB/s from the guest and 0.9 kB/s from the host.
+/// clean link and over 150 ms and a tenth lost, the shown puck stayed within 0.1 units of the host's at the same
+/// moment of play in 99 frames of 100 and within 0.17 at most, at about 1.8 kB/s from the guest and 0.9 kB/s from the host.
 /// </summary>
 public sealed class LiveRallyTests
 {
