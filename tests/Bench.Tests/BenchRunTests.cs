@@ -2,6 +2,7 @@ using AirHockeyBench;
 using CheckersSearchBench;
 using CommonScripts;
 using FrameBench;
+using NetLiveBench;
 using Game.Scenes;
 using PhysicsBench;
 using PoolBench;
@@ -105,6 +106,16 @@ public sealed class BenchRunTests
     {
         int bad = Report(() => KillRun.Run(kills: 3, new Random(1), typeof(KillRun).Assembly.Location, _printed));
         Assert.True(bad == 0, _printed.ToString());
+    }
+
+    [Fact]
+    public void The_real_time_network_bench_measures_every_link()
+    {
+        var figures = Report(() => NetLiveRun.Run(seconds: 0.5, _printed));
+
+        Assert.Equal(NetLiveRun.Links.Length, figures.Count);
+        Assert.All(figures, f => Assert.True(f.Frames > 0 && float.IsFinite(f.MaxGap) && f.BytesToHostPerSecond > 0 && f.BytesToGuestPerSecond > 0, _printed.ToString()));
+        Assert.Contains("150 ms, 10 % lost", _printed.ToString());
     }
 
     /// <summary>Runs a bench and passes on what it printed, figures included, to the test's output.</summary>

@@ -7,7 +7,7 @@ public static class NetDefaults
     public const int Port = 41730;
 
     /// <summary>Raised whenever the handshake or a layer message changes shape: another number never plays us.</summary>
-    public const ushort ProtocolVersion = 1;
+    public const ushort ProtocolVersion = 2;
 
     /// <summary>A silent peer is given up after this long.</summary>
     public const int DisconnectTimeoutMs = 3000;

@@ -36,6 +36,11 @@ internal sealed class LoopbackRelay : IDisposable
     /// <summary>The cable pulled: nothing passes either way.</summary>
     public bool Silent { get; set; }
 
+    /// <summary>Bytes of UDP payload each side sent into the relay, lost ones included.</summary>
+    public long BytesToHost => Interlocked.Read(ref _bytesToHost);
+    public long BytesToGuest => Interlocked.Read(ref _bytesToGuest);
+    private long _bytesToHost, _bytesToGuest;
+
     private static Socket Bound()
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -60,6 +65,7 @@ internal sealed class LoopbackRelay : IDisposable
             try { length = socket.ReceiveFrom(buffer, ref from); }
             catch (SocketException) { continue; }
             catch (ObjectDisposedException) { return; }
+            Interlocked.Add(ref toHost ? ref _bytesToHost : ref _bytesToGuest, length);
             lock (_gate)
             {
                 if (toHost) _guest = from;
