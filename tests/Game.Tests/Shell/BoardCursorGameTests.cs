@@ -48,6 +48,24 @@ public sealed class BoardCursorGameTests
         Assert.Equal("Main", host.ActiveScene);
     }
 
+    [Fact]
+    public void A_pointer_move_puts_the_cursor_away_and_the_next_key_brings_it_back_without_moving_it()
+    {
+        var host = new TicTacToeScene.TicTacToeSceneHost("vsPlayer").Host;
+        var cursor = host.Engine.FindObjectOfType<CommonScripts.BoardCursor>()!;
+        host.PressKey(Key.Right);
+        Assert.True(cursor.Shown);
+        Assert.Equal(4, cursor.Cell);
+        host.PressKey(Key.Right);
+        Assert.Equal(5, cursor.Cell);
+
+        host.PointerMove(host.ScreenPointOf("Board/Square 0")).Step();
+        Assert.False(cursor.Shown);
+        host.PressKey(Key.Enter);
+        Assert.True(cursor.Shown);
+        Assert.Equal(Mark.None, host.Engine.FindObjectOfType<TicTacToeController>()!.Board[4]);
+    }
+
     private static Mark[] Marks(Board board)
     {
         var marks = new Mark[Board.Squares];
