@@ -22,6 +22,7 @@ public sealed class PlayerPaddleControl : Component
     {
         // A won match leaves the move unread, so the keys and d-pad are the win panel's.
         if (_referee is { Winner: not null }) return;
+        Input.Players.KeepPress(Seat);
         var direction = Input.Players.Move(Seat);
         if (direction == Vector2.Zero) return;
         Paddle.Target = Paddle.Position + direction * Speed * Time.FixedDeltaTime;

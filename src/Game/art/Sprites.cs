@@ -61,6 +61,7 @@ public sealed class Sprites
     private readonly Task<Sprite> _noAds = Draw(nameof(_noAds), IconArt.NoAds);
     private readonly Task<Sprite> _heart = Draw(nameof(_heart), IconArt.Heart);
     private readonly Task<Sprite> _dice = Draw(nameof(_dice), IconArt.Dice);
+    private readonly Task<Sprite> _cursorFrame = Draw(nameof(_cursorFrame), UiArt.CursorFrame);
 
     private readonly Drawing _crownDark = Later(nameof(_crownDark), () => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
     private readonly Drawing _crownLight = Later(nameof(_crownLight), () => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
@@ -108,6 +109,11 @@ public sealed class Sprites
     public Sprite Camera => _camera.Result;
     public Sprite Back => _back.Result;
     public Sprite Close => _close.Result;
+
+    public const int CursorFrameSize = 200;
+
+    /// <summary>The keys' and pads' cursor on a board: a glowing gold square, <see cref="CursorFrameSize"/> pixels across.</summary>
+    public Sprite CursorFrame => _cursorFrame.Result;
     public Sprite Undo => _undo.Result;
     public Sprite Share => _share.Result;
     public Sprite Star => _star.Result;

@@ -51,6 +51,21 @@ internal static class UiArt
         return Bordered(painter.ToSprite("RoundedSquare"), new Vector4(34, 34, 34, 34));
     }
 
+    /// <summary>
+    /// The board cursor: a gold square outline with a soft glow around it, <see cref="Sprites.CursorFrameSize"/>
+    /// pixels across, one world unit at 100 pixels to the unit once scaled to a cell.
+    /// </summary>
+    public static Sprite CursorFrame()
+    {
+        int size = Sprites.CursorFrameSize;
+        var painter = new SpritePainter(size, size);
+        Vector2 min = new(14), frame = new(size - 28);
+        painter.RoundedRectOutline(min, frame, 22, 22f, Palette.Gold.WithAlpha(0.18f));
+        painter.RoundedRectOutline(min, frame, 22, 12f, Palette.Gold.WithAlpha(0.4f));
+        painter.RoundedRectOutline(min, frame, 22, 5f, Palette.Gold);
+        return painter.ToSprite("CursorFrame");
+    }
+
     /// <summary>Marks the corners that sliced images keep unstretched (left, bottom, right, top, in pixels).</summary>
     private static Sprite Bordered(Sprite sprite, Vector4 border)
     {

@@ -31,6 +31,7 @@ internal static class TicTacToeLayout
         public const int BoardSortOrder = 0;
         public const int MarkSortOrder = 1;
         public const int WinLineSortOrder = 2;
+        public const int CursorSortOrder = 3;
     }
 
     /// <summary>From the top edge.</summary>

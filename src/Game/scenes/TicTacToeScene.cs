@@ -104,6 +104,10 @@ internal sealed class TicTacToeScene
         winLine.Stroke = strokeFace;
         winLine.overshoot = B.WinLineOvershoot;
         _controller.WinLine = winLine;
+
+        var cursorBoard = board.AddComponent<CursorBoard>();
+        cursorBoard.Controller = _controller;
+        BoardCursorBuilder.AddFlat(_scene, cursorBoard, _controller.CellSize, B.CursorSortOrder);
     }
 
     // ---------------- screen ----------------

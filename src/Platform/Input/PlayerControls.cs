@@ -53,6 +53,12 @@ public sealed class PlayerControls
     public bool PressHeld(PlayerSeat seat) =>
         Pad(seat) is { } pad ? pad.GetButton(PadButton.A) : _input.GetKey(KeyboardHalves[(int)seat].Press);
 
+    /// <summary>
+    /// Holds the player's press for the game in this frame without acting on it: while a match runs, a pad's A
+    /// or the press key belongs to play, so the interface's focus neither shows nor presses with it.
+    /// </summary>
+    public void KeepPress(PlayerSeat seat) => PressHeld(seat);
+
     private Gamepad? Pad(PlayerSeat seat) => _padOf[(int)seat] is var pad and >= 0 ? _input.GetPad(pad) : null;
 
     /// <summary>Frame step 2, after the pads: a player whose pad left loses it, then players without one take free pads in order.</summary>

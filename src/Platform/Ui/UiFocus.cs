@@ -10,7 +10,8 @@ namespace Platform;
 /// the dialog opened last while one shows. The first key only shows the focus; a pointer move hides it again.
 /// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
 /// element nearest its middle. A key or pad button that the scene itself reads (a game steering with the arrows or
-/// the d-pad) stays the game's.
+/// the d-pad) stays the game's; while the scene reads a press button (a pad's A, Enter or Space: a game in play),
+/// the focus is withdrawn outside a dialog, so a press in play never lands on a corner button.
 /// </summary>
 public sealed class UiFocus
 {
@@ -45,6 +46,12 @@ public sealed class UiFocus
     {
         var input = _engine.Input;
         if (input.DevicePointerDelta != Vector2.Zero || input.DevicePointerWentDown) Shown = false;
+        if (_engine.Ui.TopDialog() == null && SceneHoldsPress(input))
+        {
+            Shown = false;
+            Focused = null;
+            return;
+        }
         var step = ReadStep(input, out var direction, out var key);
         if (step == Step.None && _engine.StructureVersion == _checkedAt) return;
         _checkedAt = _engine.StructureVersion;
@@ -89,6 +96,14 @@ public sealed class UiFocus
         bool asked = input.DeviceKeyWentDown(candidate) && !input.SceneReadsKey(candidate);
         key = asked ? candidate : null;
         return asked;
+    }
+
+    private static bool SceneHoldsPress(InputState input)
+    {
+        if (input.SceneReadsKey(Key.Enter) || input.SceneReadsKey(Key.Space)) return true;
+        for (int p = 0; p < InputState.MaxPads; p++)
+            if (input.GetPad(p).ButtonReadByScene(PadButton.A)) return true;
+        return false;
     }
 
     private static bool PadWentDown(InputState input, PadButton button)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Game.Scenes;
 using Platform;
 using Xunit;
 
@@ -21,6 +22,28 @@ public sealed class PadGameTests
         host.Choose(winPanel + "/Home");
         host.StepUntil(() => host.ActiveScene == "Main", maxSeconds: 3);
         Assert.Equal("Main", host.ActiveScene);
+    }
+
+    /// <summary>Start pauses, A resumes; then A in play is the game's, so neither the focus nor Home takes it.</summary>
+    [Theory]
+    [InlineData("Snake", "SnackGame")]
+    [InlineData("AirHockey", "AirHockey")]
+    public void After_resuming_by_pad_the_A_button_in_play_presses_nothing_on_the_screen(string game, string scene)
+    {
+        var host = TwoPads().OpenGameByPad(game, "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == scene, maxSeconds: 5);
+        host.StepUntil(() => ShellHost.State.isGameStart, maxSeconds: 6);
+        var pause = host.Engine.FindObjectOfType<PauseManager>()!;
+        host.PressPad(0, PadButton.Start).Step(10);
+        Assert.Equal(PauseManager.Page.PAUSE, pause.currentPage);
+        for (int press = 0; press < 3 && pause.currentPage == PauseManager.Page.PAUSE; press++) host.PressPad(0, PadButton.A);
+        Assert.True(PauseManager.Page.PLAY == pause.currentPage, $"still paused in {host.ActiveScene}, the focus on {host.Engine.Ui.Focus.Focused?.Owner.Name}");
+
+        for (int press = 0; press < 3; press++) host.PressPad(0, PadButton.A).Step(5);
+        Assert.False(host.Engine.Ui.Focus.Shown, $"the focus shows on {host.Engine.Ui.Focus.Focused?.Owner.Name} in play");
+        Assert.False(host.Engine.Find("LeaveCanvas/" + LeavePromptBuilder.PanelName) is { ActiveInHierarchy: true }, "Home asks to leave");
+        Assert.Equal(scene, host.ActiveScene);
+        Assert.Equal(PauseManager.Page.PLAY, pause.currentPage);
     }
 
     [Fact]
