@@ -143,24 +143,17 @@ internal sealed partial class CheckersScreen
         var shade = UiKit.Backdrop(_scene, canvas, "WinShade", Color.Black);
         shade.GetComponent<Image>()!.RaycastTarget = false;
         shade.SetActive(false);
-        var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
-        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
-            S.WinTitlePosition, S.WinTitleSize, bold: true);
-        var outline = title.Owner.AddComponent<Outline>();
-        outline.EffectColor = S.WinTextEdge;
-        outline.EffectDistance = S.WinTitleOutline;
-        _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
-            S.WinMessagePosition, S.WinMessageSize, bold: true);
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, S.WinPanelPosition, S.WinPanelSize,
+            new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
+        win.Text("Title", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, new TextEdge(S.WinTextEdge, S.WinTitleOutline));
         // White on the light blue and the salmon of the two endings reads only with a dark edge.
-        var messageEdge = _ui.WinMessageText.Owner.AddComponent<Outline>();
-        messageEdge.EffectColor = S.WinTextEdge;
-        messageEdge.EffectDistance = S.WinMessageOutline;
-        PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
-        PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
-        var winner = UiKit.Image(_scene, panel.Owner, "WinnerPiece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
-            S.WinPiecePosition, S.WinPieceSize);
+        _ui.WinMessageText = win.Text("Message", "", S.WinMessageFontSize, S.WinMessagePosition, S.WinMessageSize,
+            new TextEdge(S.WinTextEdge, S.WinMessageOutline));
+        WithClickSound(win.Button("PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked));
+        WithClickSound(win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home));
+        var winner = win.Picture("WinnerPiece", _art.CheckerTurnWhite, UiKit.Center, S.WinPiecePosition, S.WinPieceSize);
         winner.RaycastTarget = false;
-        var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        var presenter = win.Panel.AddComponent<WinPanelPresenter>();
         presenter.winnerPiece = winner;
         presenter.boardController = _board;
         presenter.whitePiece = _art.CheckerTurnWhite;
@@ -169,8 +162,7 @@ internal sealed partial class CheckersScreen
         presenter.shadeAlpha = S.WinShadeAlpha;
         presenter.board = _boardRoot;
         presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
-        panel.Owner.SetActive(false);
-        _ui.WinPanel = panel.Owner;
+        _ui.WinPanel = win.Hidden();
     }
 
     private SceneObject BuildLeavePanel(SceneObject canvas)
@@ -183,10 +175,12 @@ internal sealed partial class CheckersScreen
         return panel;
     }
 
-    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click) =>
+        WithClickSound(UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
+            UiKit.Center, position, S.WinButtonSize, click));
+
+    private Button WithClickSound(Button button)
     {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
-            UiKit.Center, position, S.WinButtonSize, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
         return button;
     }
