@@ -99,7 +99,7 @@ internal sealed class AirHockeyScene
         var obj = _scene.Create("Table");
         // A textured plane rather than a sprite, so the pause overlay's shade lies over it. The plane shows a
         // picture's top row at its -z edge: turned half round, Orange's end of the picture lies at Orange's end.
-        var picture = _art.AirHockeyTable;
+        var picture = AirHockeyArt.Instance.AirHockeyTable;
         MeshKit.Solid(_scene, obj, "Surface", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y),
             new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f })
             .Owner.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);

@@ -21,6 +21,7 @@ internal sealed class BasketballScene
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly BasketballArt _basketballArt = BasketballArt.Instance;
     private AudioSource _effects = null!;
 
     private BasketballScene(Scene scene) => _scene = scene;
@@ -64,7 +65,7 @@ internal sealed class BasketballScene
         collider.Bounciness = C.FloorBounciness;
         Solid(floor, "Surround", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(C.FloorSize.X, 1f, C.FloorSize.Z), Palette.WoodDark, 0.1f);
         var court = MeshKit.Solid(_scene, floor, "Court", PrimitiveMesh.Plane, C.CourtCentre, new Vector3(C.CourtSize.X, 1f, C.CourtSize.Y),
-            new Material("Court", Color.White) { Texture = _art.CourtFloor, Shininess = 0.25f });
+            new Material("Court", Color.White) { Texture = _basketballArt.CourtFloor, Shininess = 0.25f });
         // The picture's top is the ring's end of the court.
         court.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
@@ -81,7 +82,7 @@ internal sealed class BasketballScene
         var board = Solid(ringBoard, "Board", PrimitiveMesh.Cube, C.BoardCentre, C.BoardSize, Color.White, 0.5f);
         board.AddComponent<BoxCollider>().Bounciness = C.BoardBounciness;
         MeshKit.Solid(_scene, board, "Face", PrimitiveMesh.Quad, new Vector3(0f, 0f, -0.51f), Vector3.One,
-            new Material("Backboard", Color.White) { Texture = _art.Backboard, Shininess = 0.6f });
+            new Material("Backboard", Color.White) { Texture = _basketballArt.Backboard, Shininess = 0.6f });
 
         var bracketCentre = C.RingCentre + new Vector3(0f, 0f, C.RingRadius + C.BracketSize.Z / 2f);
         Solid(ringBoard, "Bracket", PrimitiveMesh.Cube, bracketCentre, C.BracketSize, Palette.OrangeDark, 0.6f);
@@ -184,7 +185,7 @@ internal sealed class BasketballScene
         ball.Transform.LocalScale = new Vector3(2f * C.BallRadius);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
-        renderer.Material = new Material("Ball", Color.White) { Texture = _art.BallSkin, Shininess = 0.35f };
+        renderer.Material = new Material("Ball", Color.White) { Texture = _basketballArt.BallSkin, Shininess = 0.35f };
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Bounciness = C.BallBounciness;

@@ -29,8 +29,8 @@ internal sealed partial class CheckersScreen
         var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.SidePanelPosition, S.SidePanelSize, S.SidePanelTitlePosition);
         var group = panel.AddComponent<ToggleGroup>();
         _board.ToggleGroup = group;
-        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _art.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
-        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _art.CheckerTurnBlack, "Charcoal", S.BlackTogglePosition);
+        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _checkersArt.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
+        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _checkersArt.CheckerTurnBlack, "Charcoal", S.BlackTogglePosition);
 
         var random = Choice(panel, "RandomButton", _art.Dice, "Random", S.RandomPosition);
         var button = random.AddComponent<Button>();
@@ -151,13 +151,13 @@ internal sealed partial class CheckersScreen
             new TextEdge(S.WinTextEdge, S.WinMessageOutline));
         WithClickSound(win.Button("PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked));
         WithClickSound(win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home));
-        var winner = win.Picture("WinnerPiece", _art.CheckerTurnWhite, UiKit.Center, S.WinPiecePosition, S.WinPieceSize);
+        var winner = win.Picture("WinnerPiece", _checkersArt.CheckerTurnWhite, UiKit.Center, S.WinPiecePosition, S.WinPieceSize);
         winner.RaycastTarget = false;
         var presenter = win.Panel.AddComponent<WinPanelPresenter>();
         presenter.winnerPiece = winner;
         presenter.boardController = _board;
-        presenter.whitePiece = _art.CheckerTurnWhite;
-        presenter.blackPiece = _art.CheckerTurnBlack;
+        presenter.whitePiece = _checkersArt.CheckerTurnWhite;
+        presenter.blackPiece = _checkersArt.CheckerTurnBlack;
         presenter.shade = shade;
         presenter.shadeAlpha = S.WinShadeAlpha;
         presenter.board = _boardRoot;

@@ -14,6 +14,7 @@ internal sealed partial class CheckersScreen
 {
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly CheckersArt _checkersArt = CheckersArt.Instance;
     private readonly AudioController _audio;
     private readonly GameController _controller;
     private readonly BoardController _board;
@@ -131,7 +132,7 @@ internal sealed partial class CheckersScreen
         card.RaycastTarget = false;
         UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, UiKit.Center,
             S.CardCaptionPosition, S.CardCaptionSize, bold: true);
-        var piece = UiKit.Image(_scene, card.Owner, "Piece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
+        var piece = UiKit.Image(_scene, card.Owner, "Piece", _checkersArt.CheckerTurnWhite, Color.White, UiKit.Center,
             S.CardPiecePosition, S.CardPieceSize);
         piece.RaycastTarget = false;
         ShowSidePiece(piece.Owner, side);
@@ -147,8 +148,8 @@ internal sealed partial class CheckersScreen
         var shown = image.AddComponent<SidePieceImage>();
         shown.board = _board;
         shown.side = side;
-        shown.whitePiece = _art.CheckerTurnWhite;
-        shown.blackPiece = _art.CheckerTurnBlack;
+        shown.whitePiece = _checkersArt.CheckerTurnWhite;
+        shown.blackPiece = _checkersArt.CheckerTurnBlack;
     }
 
     private void BuildTurnIndicators(SceneObject canvas)
@@ -167,8 +168,8 @@ internal sealed partial class CheckersScreen
 
         _board.TurnObjectParentPerspective = perspective;
         _board.TurnObjectParentTopDown = topDown;
-        _board.CurrentColorWhiteSprite = _art.CheckerTurnWhite;
-        _board.CurrentColorBlackSprite = _art.CheckerTurnBlack;
+        _board.CurrentColorWhiteSprite = _checkersArt.CheckerTurnWhite;
+        _board.CurrentColorBlackSprite = _checkersArt.CheckerTurnBlack;
     }
 
     private void TurnCaption(SceneObject parent) =>
@@ -177,7 +178,7 @@ internal sealed partial class CheckersScreen
 
     private Image TurnImage(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var image = UiKit.Image(_scene, parent, name, _art.CheckerTurnWhite, Color.White, UiKit.Top, position, size);
+        var image = UiKit.Image(_scene, parent, name, _checkersArt.CheckerTurnWhite, Color.White, UiKit.Top, position, size);
         image.RaycastTarget = false;
         return image;
     }
@@ -209,7 +210,7 @@ internal sealed partial class CheckersScreen
         [
             ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
             ("Undo", _art.Undo, "Undo", _controller.TakeBack),
-            ("Side", _art.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
+            ("Side", _checkersArt.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
             ("Mode", _art.Play, "Mode", () => _panelSwitch.StartRoutine(_panelSwitch.ActiveAction(_ui.ChooseModePanel))),
             ("Camera", _art.Camera, "View", _ui.ChangeCameraClicked),
             ("ResetCamera", _art.Back, "Reset", _rig.ResetCamera),

@@ -20,7 +20,7 @@ internal static class TicTacToeLayout
     {
         /// <summary>From the centre of the screen; the board is 648 across, its squares 200.</summary>
         public static readonly Vector2 Centre = new(0, -40);
-        public const float Cell = Game.Art.Sprites.TicTacToeBoardCell;
+        public const float Cell = Game.Art.TicTacToeArt.BoardCell;
         /// <summary>How far in front of the camera the board lies.</summary>
         public const float Distance = 10f;
         /// <summary>A square's collider, a little smaller than the square so that a press on a grid line is no one's.</summary>

@@ -21,6 +21,7 @@ internal sealed class TicTacToeScene
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly TicTacToeArt _ticTacToeArt = TicTacToeArt.Instance;
     private TicTacToeController _controller = null!;
     private AudioSource _effects = null!;
 
@@ -41,8 +42,8 @@ internal sealed class TicTacToeScene
         _controller.WinSound = sounds.Win;
         _controller.LoseSound = sounds.Lose;
         _controller.DrawSound = sounds.DrawnGame;
-        _controller.CrossFrames = _art.CrossFrames;
-        _controller.CircleFrames = _art.CircleFrames;
+        _controller.CrossFrames = _ticTacToeArt.CrossFrames;
+        _controller.CircleFrames = _ticTacToeArt.CircleFrames;
         BuildBoard();
         _scene.Create("NetSeat").AddComponent<TicTacToeNetSeat>().Controller = _controller;
 
@@ -73,7 +74,7 @@ internal sealed class TicTacToeScene
         var board = _scene.Create("Board");
         board.Transform.LocalPosition = TicTacToeLayout.ToWorld(B.Centre, B.Distance);
         var face = board.AddComponent<SpriteRenderer>();
-        face.Sprite = _art.TicTacToeBoard;
+        face.Sprite = _ticTacToeArt.TicTacToeBoard;
         face.SortOrder = B.BoardSortOrder;
         _controller.BoardTransform = board.Transform;
         _controller.CellSize = B.Cell / TicTacToeLayout.CanvasUnitsPerWorldUnit;
@@ -97,7 +98,7 @@ internal sealed class TicTacToeScene
         var line = _scene.Create("WinLine", board);
         var stroke = _scene.Create("Stroke", line);
         var strokeFace = stroke.AddComponent<SpriteRenderer>();
-        strokeFace.Sprite = _art.TicTacToeWinLine;
+        strokeFace.Sprite = _ticTacToeArt.TicTacToeWinLine;
         strokeFace.SortOrder = B.WinLineSortOrder;
         stroke.Transform.LocalPosition = new Vector3(strokeFace.Sprite.WorldSize.X / 2f, 0f, 0f);
         var winLine = line.AddComponent<WinLineView>();
@@ -120,8 +121,8 @@ internal sealed class TicTacToeScene
 
     private void BuildScoreBar(SceneObject canvas, GameScreen screen)
     {
-        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _art.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
-        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _art.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
+        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _ticTacToeArt.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
+        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _ticTacToeArt.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
 
         var draws = Panel(canvas, "DrawsCard", new Vector2(0, T.CardY), T.DrawsCardSize, Palette.BackgroundLight);
         UiKit.Label(_scene, draws, "Caption", "Draws", T.DrawsCaptionFontSize, Palette.Muted, UiKit.Center,
