@@ -262,10 +262,9 @@ internal sealed class AirHockeyScene
             ? "Blue: mouse or W A S D\nOrange: arrow keys"
             : "Move your Blue paddle with the mouse\nFirst to 3 goals wins";
         var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
-            UiKit.Bottom, S.HintPosition, S.HintSize);
+            S.HintBox);
         card.RaycastTarget = false;
-        UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
-            S.HintSize, bold: true);
+        UiKit.Label(_scene, card.Owner, "Text", text, S.HintFontSize, Palette.TextLight, UiBox.Centred(S.HintSize), bold: true);
     }
 
     /// <summary>Returns the canvas.</summary>
@@ -274,10 +273,10 @@ internal sealed class AirHockeyScene
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
 
-        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, Vector2.Zero, S.WinPanelSize,
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
-        referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
-        referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScorePosition, S.WinScoreSize, edge: null);
+        referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
+        referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScoreBox, edge: null);
         win.Button("Replay", "Play again", Palette.Blue, S.ReplayPosition, referee.Replay);
         win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, counter.Go_home);
         referee.WinScreen = win.Panel;

@@ -240,14 +240,13 @@ internal sealed class BasketballScene
         turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, _art.PlayerOrange, out var avatar);
         turnKeeper.Ai_image = avatar;
 
-        var turn = UiKit.Image(_scene, canvas, "Turn", _art.PlayerBlue, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.PlayerBlue, Color.White, S.TurnBox);
         turn.RaycastTarget = false;
         turnKeeper.Turn_image = turn.Owner;
-        var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Bottom,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, S.TurnCaptionBox, bold: true);
         caption.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var hint = UiKit.Label(_scene, canvas, "Hint", "Swipe up from the ball to throw", S.HintFontSize, Palette.TextLight,
-            UiKit.Bottom, S.HintPosition, S.HintSize, bold: true);
+            S.HintBox, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
 
         var turnCaption = caption.Owner.AddComponent<TurnCaption>();
@@ -262,13 +261,12 @@ internal sealed class BasketballScene
 
     private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, Sprite badge, out SceneObject avatar)
     {
-        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), new UiBox(UiKit.Top, position, S.CardSize));
         card.RaycastTarget = false;
-        var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, UiKit.Center, S.AvatarPosition, S.AvatarSize);
+        var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, S.AvatarBox);
         picture.RaycastTarget = false;
         avatar = picture.Owner;
-        var score = UiKit.Label(_scene, card.Owner, "Score", "0", S.CardScoreFontSize, Palette.TextLight, UiKit.Center,
-            S.CardScorePosition, S.CardScoreSize, bold: true);
+        var score = UiKit.Label(_scene, card.Owner, "Score", "0", S.CardScoreFontSize, Palette.TextLight, S.CardScoreBox, bold: true);
         score.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         return score;
     }
@@ -284,7 +282,7 @@ internal sealed class BasketballScene
         trail.color = Palette.Gold.WithAlpha(0.85f);
         for (int i = 0; i < S.TrailDots; i++)
         {
-            var dot = UiKit.Image(_scene, layer, "Dot", _art.Circle, trail.color, UiKit.Center, Vector2.Zero, new Vector2(S.TrailDotSize));
+            var dot = UiKit.Image(_scene, layer, "Dot", _art.Circle, trail.color, UiBox.Centred(new Vector2(S.TrailDotSize)));
             dot.RaycastTarget = false;
             trail.dots.Add(dot);
         }
@@ -294,9 +292,9 @@ internal sealed class BasketballScene
     private SceneObject BuildWinScreen(SceneObject canvas, BasketBallWinLost turnKeeper)
     {
         var click = Sounds.Instance.Click;
-        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, Vector2.Zero, S.WinPanelSize,
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize, Sound: () => _effects.PlayOneShot(click)));
-        win.Text("Message", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
+        win.Text("Message", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
         win.Button("Replay", "Replay", Palette.BackgroundLight, S.WinReplayPosition, turnKeeper.Reload);
         win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, turnKeeper.Go_home);
         return win.WithFanfare().Hidden();
@@ -313,12 +311,12 @@ internal sealed class BasketballScene
         var burst = root.AddComponent<GoalBurst>();
         for (int i = 0; i < S.GoalStars; i++)
         {
-            var star = UiKit.Image(scene, root, "Star", art.Star, Color.White, UiKit.Center, Vector2.Zero, S.GoalStarSize);
+            var star = UiKit.Image(scene, root, "Star", art.Star, Color.White, UiBox.Centred(S.GoalStarSize));
             star.RaycastTarget = false;
             burst.stars.Add(star);
         }
-        var caption = UiKit.Label(scene, root, "Caption", "Basket!", S.GoalCaptionFontSize, Palette.Gold, UiKit.Center,
-            Vector2.Zero, S.GoalCaptionSize, bold: true);
+        var caption = UiKit.Label(scene, root, "Caption", "Basket!", S.GoalCaptionFontSize, Palette.Gold, UiBox.Centred(S.GoalCaptionSize),
+            bold: true);
         var outline = caption.Owner.AddComponent<Outline>();
         outline.EffectColor = Palette.OrangeDark;
         burst.caption = caption;

@@ -79,10 +79,9 @@ internal sealed class PoolScreen
         var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
         _manager.Ai_image = orange;
 
-        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, S.TurnBox);
         turn.RaycastTarget = false;
-        UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, UiKit.Center,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, S.TurnCaptionBox, bold: true);
         _manager.Turn_image = turn;
 
         BuildWinPanel();
@@ -91,13 +90,13 @@ internal sealed class PoolScreen
     /// <summary>A side's badge: its portrait and pocketed count; returns the portrait, filling in the count.</summary>
     private Image SideBadge(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
     {
-        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f),
+            new UiBox(UiKit.Top, position, S.CardSize));
         card.RaycastTarget = false;
-        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, UiKit.Center, S.PortraitPosition, S.PortraitSize);
+        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, S.PortraitBox);
         image.RaycastTarget = false;
-        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, UiKit.Center, S.CountPosition, S.CountSize, bold: true);
-        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, UiKit.Center,
-            S.CountCaptionPosition, S.CountCaptionSize, bold: true);
+        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, S.CountBox, bold: true);
+        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, S.CountCaptionBox, bold: true);
         return image;
     }
 
@@ -109,11 +108,11 @@ internal sealed class PoolScreen
         var win = WinPanelBuilder.Backdrop(_scene, layer, "Win_screen", Palette.Background,
             new WinButtonLook(shared.Button, S.ResultButtonFontSize, S.ResultButtonSize));
         // The match flow writes the winner over these; a campaign lost on its last line leaves them as they are.
-        win.Text("Result", PoolScene.CampaignOverText, S.ResultTitleFontSize, S.ResultTitlePosition, S.ResultTitleSize,
+        win.Text("Result", PoolScene.CampaignOverText, S.ResultTitleFontSize, S.ResultTitleBox,
             new TextEdge(Palette.Shadow, S.ResultTitleOutline));
         win.Button("Replay", "Play again", Palette.BackgroundLight, S.ReplayPosition, _manager.Reload);
         win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, _manager.Go_home);
-        win.Picture("Star", shared.Star, UiKit.Center, S.ResultStarPosition, S.ResultStarSize).RaycastTarget = false;
+        win.Picture("Star", shared.Star, S.ResultStarBox).RaycastTarget = false;
         _manager.Win_screen = win.Hidden();
     }
 }
