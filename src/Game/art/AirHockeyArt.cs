@@ -7,9 +7,9 @@ namespace Game.Art;
 /// <summary>
 /// The air hockey table seen from above: a rail shading from Orange at the far end to Blue at the near
 /// end, an icy surface with its air holes, the centre line and circle, a crease in front of each goal and
-/// the two dark goal slots. Drawn at the table's own scale; the corners beyond the rail stay clear.
+/// the two dark goal slots. Drawn at the table's own scale, once, on first use; the corners beyond the rail stay clear.
 /// </summary>
-internal static class AirHockeyArt
+internal sealed class AirHockeyArt
 {
     private static readonly Color Ice = Color.FromHex(0xEAF4FF);
     private static readonly Color IceEdge = Color.FromHex(0xC9DDF2);
@@ -22,7 +22,20 @@ internal static class AirHockeyArt
     private const float CentreCircle = 0.8f;
     private const float Crease = 1.25f;
 
-    public static Sprite Table()
+    private static readonly Lazy<AirHockeyArt> Shared = new(() => new AirHockeyArt());
+
+    public static AirHockeyArt Instance => Shared.Value;
+
+    private readonly Task<Sprite> _airHockeyTable = ArtStore.Drawn(nameof(_airHockeyTable), Table);
+
+    private AirHockeyArt()
+    {
+    }
+
+    /// <summary>The table from above, rails and goal slots included, at the table's own scale.</summary>
+    public Sprite AirHockeyTable => _airHockeyTable.Result;
+
+    private static Sprite Table()
     {
         const float ppu = T.PixelsPerUnit;
         int width = (int)MathF.Ceiling(2f * T.OuterHalfWidth * ppu);

@@ -30,7 +30,19 @@ public static class ArtWarmup
     public static void BeginTheRest()
     {
         Sprites.Instance.DrawTheRest();
+        Task.Run(MakeTheGamesArt);
         if (ArtStore.Cache is { } cache) Task.Run(cache.RemoveOtherBuilds);
+    }
+
+    /// <summary>Each game's art starts all its drawings when first made; the pool's also synthesises its sound.</summary>
+    private static void MakeTheGamesArt()
+    {
+        _ = AirHockeyArt.Instance;
+        _ = BasketballArt.Instance;
+        _ = CheckersArt.Instance;
+        _ = PoolArt.Instance;
+        _ = SnakeArt.Instance;
+        _ = TicTacToeArt.Instance;
     }
 
     /// <summary>True once the home scene's pictures, every sound and the music are ready.</summary>

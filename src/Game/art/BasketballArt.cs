@@ -3,9 +3,27 @@ using Platform;
 
 namespace Game.Art;
 
-/// <summary>The basketball court's pictures: the ball's skin, the backboard and the court floor.</summary>
-internal static class BasketballArt
+/// <summary>The basketball court's pictures: the ball's skin, the backboard and the court floor, drawn once, on first use.</summary>
+internal sealed class BasketballArt
 {
+    private static readonly Lazy<BasketballArt> Shared = new(() => new BasketballArt());
+
+    public static BasketballArt Instance => Shared.Value;
+
+    private readonly Task<Sprite> _courtFloor = ArtStore.Drawn(nameof(_courtFloor), DrawCourtFloor);
+    private readonly Task<Sprite> _ballSkin = ArtStore.Drawn(nameof(_ballSkin), DrawBallSkin);
+    private readonly Task<Sprite> _backboard = ArtStore.Drawn(nameof(_backboard), DrawBackboard);
+
+    private BasketballArt()
+    {
+    }
+
+    /// <summary>Court boards, the key painted at the ring's end (the picture's top).</summary>
+    public Sprite CourtFloor => _courtFloor.Result;
+    /// <summary>Leather and seams, wrapped around a sphere.</summary>
+    public Sprite BallSkin => _ballSkin.Result;
+    public Sprite Backboard => _backboard.Result;
+
     private static readonly Color Leather = Color.FromHex(0xE07A32);
     private static readonly Color LeatherDark = Color.FromHex(0xB4561E);
     private static readonly Color Seam = Color.FromHex(0x2A140A);
@@ -18,7 +36,7 @@ internal static class BasketballArt
     /// Wrapped around a sphere: u goes once around the ball, v from pole to pole. The seams are the
     /// equator, a great circle through the poles and two curves between them, as on a real ball.
     /// </summary>
-    public static Sprite BallSkin()
+    private static Sprite DrawBallSkin()
     {
         const int width = 512, height = 256;
         var painter = new SpritePainter(width, height);
@@ -42,7 +60,7 @@ internal static class BasketballArt
     }
 
     /// <summary>The board's face as the thrower sees it: a framed white glass with the target square over the ring.</summary>
-    public static Sprite Backboard()
+    private static Sprite DrawBackboard()
     {
         const int width = 360, height = 240;
         var painter = new SpritePainter(width, height);
@@ -54,7 +72,7 @@ internal static class BasketballArt
     }
 
     /// <summary>Maple planks with the painted key and free-throw circle; the ring end is the top of the picture.</summary>
-    public static Sprite CourtFloor()
+    private static Sprite DrawCourtFloor()
     {
         const int width = 512, height = 768;
         var painter = new SpritePainter(width, height);

@@ -3,20 +3,49 @@ using Platform;
 
 namespace Game.Art;
 
-/// <summary>Checkers pieces seen from above, the crown marks of super checkers and the board's wood.</summary>
-internal static class CheckersArt
+/// <summary>Checkers pieces seen from above, the crown marks of super checkers, and the move rings, drawn once, on first use;
+/// the board's wood, which the pool rails share, is painted here too.</summary>
+internal sealed class CheckersArt
 {
+    private static readonly Lazy<CheckersArt> Shared = new(() => new CheckersArt());
+
+    public static CheckersArt Instance => Shared.Value;
+
+    private readonly Task<Sprite> _crownDark = ArtStore.Drawn(nameof(_crownDark), () => Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
+    private readonly Task<Sprite> _crownLight = ArtStore.Drawn(nameof(_crownLight), () => Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
+    private readonly Task<Sprite> _checkerTurnWhite = ArtStore.Drawn(nameof(_checkerTurnWhite), () => TurnPiece("CheckerTurnWhite", white: true));
+    private readonly Task<Sprite> _checkerTurnBlack = ArtStore.Drawn(nameof(_checkerTurnBlack), () => TurnPiece("CheckerTurnBlack", white: false));
+    private readonly Task<Sprite> _offeredRing = ArtStore.Drawn(nameof(_offeredRing), () => Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
+    private readonly Task<Sprite> _selectedRing = ArtStore.Drawn(nameof(_selectedRing), () => Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
+
+    private CheckersArt()
+    {
+    }
+
+    /// <summary>Dark crown, for super checkers drawn white.</summary>
+    public Sprite CrownDark => _crownDark.Result;
+    /// <summary>Light crown, for super checkers drawn black.</summary>
+    public Sprite CrownLight => _crownLight.Result;
+    /// <summary>Turn indicator for the side drawn white: a white piece seen from above.</summary>
+    public Sprite CheckerTurnWhite => _checkerTurnWhite.Result;
+    /// <summary>Turn indicator for the side drawn black.</summary>
+    public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
+    /// <summary>Lies on a square offered as a destination.</summary>
+    public Sprite OfferedRing => _offeredRing.Result;
+    /// <summary>Lies round the selected piece.</summary>
+    public Sprite SelectedRing => _selectedRing.Result;
+
     /// <summary>Sized so a 128-pixel mark spans most of a piece one unit across.</summary>
     private const float MarkPixelsPerUnit = 200f;
 
-    public static Sprite Crown(string name, Color body, Color edge, Color jewel)
+    private static Sprite Crown(string name, Color body, Color edge, Color jewel)
     {
         var painter = new SpritePainter(128, 128);
         DrawCrown(painter, painter.Centre, 1f, body, edge, jewel);
         return painter.ToSprite(name, MarkPixelsPerUnit);
     }
 
-    public static Sprite TurnPiece(string name, bool white)
+    private static Sprite TurnPiece(string name, bool white)
     {
         var painter = new SpritePainter(128, 128);
         DrawPiece(painter, new Vector2(64, 62), 52, white);
@@ -27,7 +56,7 @@ internal static class CheckersArt
     /// A bright ring edged dark on both sides, so it reads on light and dark wood alike; <paramref name="unitsAcross"/>
     /// is its width on the board.
     /// </summary>
-    public static Sprite Ring(string name, Color color, float unitsAcross, float radius, float thickness)
+    private static Sprite Ring(string name, Color color, float unitsAcross, float radius, float thickness)
     {
         var painter = new SpritePainter(128, 128);
         var dark = Color.FromHex(0x1C140A).WithAlpha(0.8f);

@@ -4,8 +4,8 @@ using Platform;
 namespace Game.Art;
 
 /// <summary>
-/// The pool table's own pictures and sounds: the side portraits (a player on blue or orange, the computer),
-/// the aiming arrow and the knock-out sound. Drawn and synthesised once, on first use.
+/// The pool table's own pictures and sounds: the aiming arrow and the knock-out sound, drawn and synthesised
+/// once, on first use; the side portraits are the shared badges.
 /// </summary>
 public sealed class PoolArt
 {
@@ -13,14 +13,12 @@ public sealed class PoolArt
 
     public static PoolArt Instance => Shared.Value;
 
-    private readonly Task<Sprite> _bluePlayer = ArtStore.Drawn("Pool" + nameof(_bluePlayer), () => SideBadgeArt.Person("BluePlayer", Palette.Blue, Palette.BlueDark));
-    private readonly Task<Sprite> _orangePlayer = ArtStore.Drawn("Pool" + nameof(_orangePlayer), () => SideBadgeArt.Person("OrangePlayer", Palette.Orange, Palette.OrangeDark));
-    private readonly Task<Sprite> _computer = ArtStore.Drawn("Pool" + nameof(_computer), () => SideBadgeArt.Robot("Computer", Palette.Orange, Palette.OrangeDark));
     private readonly Task<Sprite> _arrow = ArtStore.Drawn("Pool" + nameof(_arrow), DrawArrow);
 
-    public Sprite BluePlayer => _bluePlayer.Result;
-    public Sprite OrangePlayer => _orangePlayer.Result;
-    public Sprite Computer => _computer.Result;
+    /// <summary>The sides' portraits are the badges basketball shows too.</summary>
+    public Sprite BluePlayer => Sprites.Instance.PlayerBlue;
+    public Sprite OrangePlayer => Sprites.Instance.PlayerOrange;
+    public Sprite Computer => Sprites.Instance.ComputerBadge;
     /// <summary>Lies in the x–z plane with its head toward −x, the way the shot goes.</summary>
     public Sprite Arrow => _arrow.Result;
 

@@ -4,11 +4,11 @@ using Platform;
 namespace Game.Art;
 
 /// <summary>
-/// Every picture of the collection, drawn once and shared afterwards. Creating the instance starts every
-/// drawing of the home scene at once on the thread pool (each paints its own buffer, nothing is shared), so
-/// start-up waits for the slowest picture rather than for all of them; a property waits only for its own
-/// picture. The games' own pictures are drawn when first asked for, or all together by
-/// <see cref="DrawTheRest"/> once the home screen is up.
+/// The pictures the home scene and more than one game share, drawn once and shared afterwards; each game's
+/// own pictures are in its own art class. Creating the instance starts every drawing of the home scene at
+/// once on the thread pool (each paints its own buffer, nothing is shared), so start-up waits for the slowest
+/// picture rather than for all of them; a property waits only for its own picture. The wood and the sides'
+/// badges are drawn when first asked for, or by <see cref="DrawTheRest"/> once the home screen is up.
 /// </summary>
 public sealed class Sprites
 {
@@ -23,13 +23,9 @@ public sealed class Sprites
     public static Sprites Instance => Shared.Value;
 
     private readonly Drawing _woodTexture = Later(nameof(_woodTexture), CheckersArt.Wood);
-    private readonly Drawing _courtFloor = Later(nameof(_courtFloor), BasketballArt.CourtFloor);
-    private readonly Drawing _ballSkin = Later(nameof(_ballSkin), BasketballArt.BallSkin);
-    private readonly Drawing _backboard = Later(nameof(_backboard), BasketballArt.Backboard);
     private readonly Drawing _playerBlue = Later(nameof(_playerBlue), () => SideBadgeArt.Person("PlayerBlue", Palette.Blue, Palette.BlueDark));
     private readonly Drawing _playerOrange = Later(nameof(_playerOrange), () => SideBadgeArt.Person("PlayerOrange", Palette.Orange, Palette.OrangeDark));
     private readonly Drawing _computerBadge = Later(nameof(_computerBadge), () => SideBadgeArt.Robot("ComputerBadge", Palette.Orange, Palette.OrangeDark));
-    private readonly Drawing _airHockeyTable = Later(nameof(_airHockeyTable), AirHockeyArt.Table);
 
     private readonly Task<Sprite> _button = Draw(nameof(_button), UiArt.Button);
     private readonly Task<Sprite> _snakeButton = Draw(nameof(_snakeButton), () => UiArt.Button("SnakeButton", Palette.SnakeGreenLight, Palette.Felt, Palette.SnakeGreenDark));
@@ -63,20 +59,8 @@ public sealed class Sprites
     private readonly Task<Sprite> _dice = Draw(nameof(_dice), IconArt.Dice);
     private readonly Task<Sprite> _cursorFrame = Draw(nameof(_cursorFrame), UiArt.CursorFrame);
 
-    private readonly Drawing _crownDark = Later(nameof(_crownDark), () => CheckersArt.Crown("CrownDark", Color.FromHex(0x3A2A12), Color.FromHex(0x1C140A), Palette.Danger));
-    private readonly Drawing _crownLight = Later(nameof(_crownLight), () => CheckersArt.Crown("CrownLight", Palette.Gold, Color.FromHex(0xFFF1C2), Palette.Danger));
-    private readonly Drawing _checkerTurnWhite = Later(nameof(_checkerTurnWhite), () => CheckersArt.TurnPiece("CheckerTurnWhite", white: true));
-    private readonly Drawing _checkerTurnBlack = Later(nameof(_checkerTurnBlack), () => CheckersArt.TurnPiece("CheckerTurnBlack", white: false));
 
-    private readonly Drawing _ticTacToeBoard = Later(nameof(_ticTacToeBoard), () => TicTacToeArt.Board(TicTacToeBoardCell));
-    private readonly Drawing[] _crossFrames = DrawFrames(nameof(_crossFrames), TicTacToeArt.CrossFrame);
-    private readonly Drawing[] _circleFrames = DrawFrames(nameof(_circleFrames), TicTacToeArt.CircleFrame);
-    private Sprite[]? _crossFrameSprites;
-    private Sprite[]? _circleFrameSprites;
-    private readonly Drawing _ticTacToeWinLine = Later(nameof(_ticTacToeWinLine), TicTacToeArt.WinLine);
 
-    private readonly Task<Sprite> _offeredRing = Draw(nameof(_offeredRing), () => CheckersArt.Ring("OfferedRing", Color.FromHex(0x7CF29A), 0.8f, radius: 52f, thickness: 10f));
-    private readonly Task<Sprite> _selectedRing = Draw(nameof(_selectedRing), () => CheckersArt.Ring("SelectedRing", Palette.Gold, 1.1f, radius: 54f, thickness: 14f));
 
     private Sprites()
     {
@@ -125,40 +109,9 @@ public sealed class Sprites
     public Sprite Heart => _heart.Result;
     public Sprite Dice => _dice.Result;
 
-    /// <summary>Dark crown, for super checkers drawn white.</summary>
-    public Sprite CrownDark => _crownDark.Result;
-    /// <summary>Light crown, for super checkers drawn black.</summary>
-    public Sprite CrownLight => _crownLight.Result;
-    /// <summary>Turn indicator for the side drawn white: a white piece seen from above.</summary>
-    public Sprite CheckerTurnWhite => _checkerTurnWhite.Result;
-    /// <summary>Turn indicator for the side drawn black.</summary>
-    public Sprite CheckerTurnBlack => _checkerTurnBlack.Result;
-    /// <summary>Lies on a square offered as a destination.</summary>
-    public Sprite OfferedRing => _offeredRing.Result;
-    /// <summary>Lies round the selected piece.</summary>
-    public Sprite SelectedRing => _selectedRing.Result;
-    /// <summary>Light wood that tiles, for the checkers board.</summary>
+    /// <summary>Light wood that tiles, for the checkers board and the pool table's rails.</summary>
     public Sprite WoodTexture => _woodTexture.Result;
-    /// <summary>The air hockey table from above, rails and goal slots included, at the table's own scale.</summary>
-    public Sprite AirHockeyTable => _airHockeyTable.Result;
-
-    /// <summary>Pixels to a square of the tic-tac-toe board, one per canvas unit at the reference size.</summary>
-    public const int TicTacToeBoardCell = 200;
-
-    /// <summary>The tic-tac-toe board: a light card with its grid, <see cref="TicTacToeBoardCell"/> pixels to a square.</summary>
-    public Sprite TicTacToeBoard => _ticTacToeBoard.Result;
-    /// <summary>A blue cross drawn further in each picture; the last is the whole cross.</summary>
-    public IReadOnlyList<Sprite> CrossFrames => _crossFrameSprites ??= Results(_crossFrames);
-    /// <summary>An orange circle drawn further in each picture; the last is the whole circle.</summary>
-    public IReadOnlyList<Sprite> CircleFrames => _circleFrameSprites ??= Results(_circleFrames);
-    /// <summary>The stroke across a winning three in a row.</summary>
-    public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
-    /// <summary>Basketball court boards, the key painted at the ring's end (the picture's top).</summary>
-    public Sprite CourtFloor => _courtFloor.Result;
-    /// <summary>Basketball leather and seams, wrapped around a sphere.</summary>
-    public Sprite BallSkin => _ballSkin.Result;
-    public Sprite Backboard => _backboard.Result;
-    /// <summary>Badges of the basketball sides: Blue, the Orange player and the computer.</summary>
+    /// <summary>The sides' badges of the basketball and pool games: Blue, the Orange player and the computer.</summary>
     public Sprite PlayerBlue => _playerBlue.Result;
     public Sprite PlayerOrange => _playerOrange.Result;
     public Sprite ComputerBadge => _computerBadge.Result;
@@ -192,7 +145,7 @@ public sealed class Sprites
         }
     }
 
-    /// <summary>Starts every drawing not yet started, so the games' pictures are ready before they are asked for.</summary>
+    /// <summary>Starts every drawing not yet started, so the wood and the badges are ready before a game asks for them.</summary>
     public void DrawTheRest()
     {
         foreach (var drawing in Deferred) drawing.Start();
@@ -210,24 +163,5 @@ public sealed class Sprites
         var task = ArtStore.Drawn(key, drawing);
         lock (Drawings) Drawings.Add(task);
         return task;
-    }
-
-    /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
-    private static Drawing[] DrawFrames(string key, Func<int, Sprite> frame)
-    {
-        var drawings = new Drawing[TicTacToeArt.MarkFrames];
-        for (int i = 0; i < drawings.Length; i++)
-        {
-            int index = i;
-            drawings[i] = Later(key + index, () => frame(index));
-        }
-        return drawings;
-    }
-
-    private static Sprite[] Results(Drawing[] drawings)
-    {
-        var sprites = new Sprite[drawings.Length];
-        for (int i = 0; i < drawings.Length; i++) sprites[i] = drawings[i].Result;
-        return sprites;
     }
 }

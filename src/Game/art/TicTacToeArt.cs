@@ -6,18 +6,63 @@ namespace Game.Art;
 /// <summary>
 /// The tic-tac-toe board, its marks and the winning line, drawn at one pixel per canvas unit of the
 /// 720 × 1280 reference (100 pixels to the world unit). A mark comes as a sequence of pictures of its
-/// strokes drawn further and further, which the board steps through to draw the mark in.
+/// strokes drawn further and further, which the board steps through to draw the mark in. Drawn once, on first use.
 /// </summary>
-internal static class TicTacToeArt
+internal sealed class TicTacToeArt
 {
     public const int MarkFrames = 14;
+    /// <summary>Pixels to a square of the board, one per canvas unit at the reference size.</summary>
+    public const int BoardCell = 200;
     private const int MarkSize = 180;
     private const float StrokeWidth = 34f;
     private const float CoreWidth = 22f;
     private static readonly Vector2 ShadowOffset = new(4, 7);
 
+    private static readonly Lazy<TicTacToeArt> Shared = new(() => new TicTacToeArt());
+
+    public static TicTacToeArt Instance => Shared.Value;
+
+    private readonly Task<Sprite> _ticTacToeBoard = ArtStore.Drawn(nameof(_ticTacToeBoard), () => Board(BoardCell));
+    private readonly Task<Sprite>[] _crossFrames = DrawFrames(nameof(_crossFrames), CrossFrame);
+    private readonly Task<Sprite>[] _circleFrames = DrawFrames(nameof(_circleFrames), CircleFrame);
+    private readonly Task<Sprite> _ticTacToeWinLine = ArtStore.Drawn(nameof(_ticTacToeWinLine), WinLine);
+    private Sprite[]? _crossFrameSprites;
+    private Sprite[]? _circleFrameSprites;
+
+    private TicTacToeArt()
+    {
+    }
+
+    /// <summary>The board: a light card with its grid, <see cref="BoardCell"/> pixels to a square.</summary>
+    public Sprite TicTacToeBoard => _ticTacToeBoard.Result;
+    /// <summary>A blue cross drawn further in each picture; the last is the whole cross.</summary>
+    public IReadOnlyList<Sprite> CrossFrames => _crossFrameSprites ??= Results(_crossFrames);
+    /// <summary>An orange circle drawn further in each picture; the last is the whole circle.</summary>
+    public IReadOnlyList<Sprite> CircleFrames => _circleFrameSprites ??= Results(_circleFrames);
+    /// <summary>The stroke across a winning three in a row.</summary>
+    public Sprite TicTacToeWinLine => _ticTacToeWinLine.Result;
+
+    /// <summary>Every picture of a drawn-in mark, each drawn on its own.</summary>
+    private static Task<Sprite>[] DrawFrames(string key, Func<int, Sprite> frame)
+    {
+        var drawings = new Task<Sprite>[MarkFrames];
+        for (int i = 0; i < drawings.Length; i++)
+        {
+            int index = i;
+            drawings[i] = ArtStore.Drawn(key + index, () => frame(index));
+        }
+        return drawings;
+    }
+
+    private static Sprite[] Results(Task<Sprite>[] drawings)
+    {
+        var sprites = new Sprite[drawings.Length];
+        for (int i = 0; i < drawings.Length; i++) sprites[i] = drawings[i].Result;
+        return sprites;
+    }
+
     /// <summary>A light card with four rounded grid lines, <paramref name="cell"/> pixels to a square.</summary>
-    public static Sprite Board(int cell)
+    private static Sprite Board(int cell)
     {
         const int margin = 24;
         int size = 3 * cell + 2 * margin;
@@ -39,7 +84,7 @@ internal static class TicTacToeArt
     }
 
     /// <summary>Picture <paramref name="index"/> of the cross drawn in: the falling stroke first, then the rising one.</summary>
-    public static Sprite CrossFrame(int index) => Frame("Cross", index, Palette.BlueDark, Palette.BlueLight, Palette.Blue, progress =>
+    private static Sprite CrossFrame(int index) => Frame("Cross", index, Palette.BlueDark, Palette.BlueLight, Palette.Blue, progress =>
     {
         const float arm = 56f;
         Vector2 centre = new(MarkSize / 2f);
@@ -55,7 +100,7 @@ internal static class TicTacToeArt
     });
 
     /// <summary>Picture <paramref name="index"/> of the circle drawn in clockwise from the top.</summary>
-    public static Sprite CircleFrame(int index) => Frame("Circle", index, Palette.OrangeDark, Palette.OrangeLight, Palette.Orange, progress =>
+    private static Sprite CircleFrame(int index) => Frame("Circle", index, Palette.OrangeDark, Palette.OrangeLight, Palette.Orange, progress =>
     {
         const float radius = 54f;
         Vector2 centre = new(MarkSize / 2f);
@@ -63,7 +108,7 @@ internal static class TicTacToeArt
     });
 
     /// <summary>A dark stroke with round ends and a soft light glow, for the three in a row.</summary>
-    public static Sprite WinLine()
+    private static Sprite WinLine()
     {
         var painter = new SpritePainter(640, 64);
         Vector2 a = new(32, 32), b = new(608, 32);

@@ -111,7 +111,7 @@ public sealed class GlobalGameManager : Component, IMatchProgress
         int ratio = Math.Max(width, height) / Math.Min(width, height);
         if (ratio <= 1 && DeviceDiagonalSizeInInches() > LargeScreenInches)
         {
-            var fitting = Find("Camera")?.GetComponent<Match_width_hieght_air>();
+            var fitting = Find(Game.Scenes.PoolScene.CameraName)?.GetComponent<Match_width_hieght_air>();
             if (fitting != null) fitting.Enabled = false;
         }
         roundTurnManager();

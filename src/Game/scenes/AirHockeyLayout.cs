@@ -90,17 +90,15 @@ internal static class AirHockeyLayout
         /// served to Blue.
         /// </summary>
         public static readonly Vector2 CountdownPosition = new(0, Platform.AdService.BannerHeight / 2f + 15f);
-        /// <summary>From the bottom edge of the countdown's disc: over Blue's goal, below the paddle.</summary>
-        public static readonly Vector2 HintPosition = new(0, -428);
         public static readonly Vector2 HintSize = new(640, 90);
+        /// <summary>From the bottom edge of the countdown's disc: over Blue's goal, below the paddle.</summary>
+        public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, -428), HintSize);
         public const float HintFontSize = 30f;
 
         public static readonly Vector2 WinPanelSize = new(560, 420);
-        public static readonly Vector2 WinTitlePosition = new(0, 110);
-        public static readonly Vector2 WinTitleSize = new(520, 110);
+        public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 110), new(520, 110));
         public const float WinTitleFontSize = 72f;
-        public static readonly Vector2 WinScorePosition = new(0, 10);
-        public static readonly Vector2 WinScoreSize = new(520, 60);
+        public static readonly UiBox WinScoreBox = new(UiKit.Center, new(0, 10), new(520, 60));
         public const float WinScoreFontSize = 40f;
         public static readonly Vector2 ReplayPosition = new(-130, -110);
         public static readonly Vector2 HomeButtonPosition = new(130, -110);

@@ -99,7 +99,7 @@ internal sealed class AirHockeyScene
         var obj = _scene.Create("Table");
         // A textured plane rather than a sprite, so the pause overlay's shade lies over it. The plane shows a
         // picture's top row at its -z edge: turned half round, Orange's end of the picture lies at Orange's end.
-        var picture = _art.AirHockeyTable;
+        var picture = AirHockeyArt.Instance.AirHockeyTable;
         MeshKit.Solid(_scene, obj, "Surface", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(picture.WorldSize.X, 1f, picture.WorldSize.Y),
             new Material("AirHockeyTable", Color.White) { Texture = picture, Shininess = 0f })
             .Owner.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -256,10 +256,9 @@ internal sealed class AirHockeyScene
     private void ControlsHint(SceneObject countdownDisc)
     {
         var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
-            UiKit.Bottom, S.HintPosition, S.HintSize);
+            S.HintBox);
         card.RaycastTarget = false;
-        var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
-            S.HintSize, bold: true);
+        var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiBox.Centred(S.HintSize), bold: true);
         var hint = label.Owner.AddComponent<DeviceHint>();
         hint.label = label;
         if (_twoPlayers)
@@ -280,10 +279,10 @@ internal sealed class AirHockeyScene
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
 
-        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, Vector2.Zero, S.WinPanelSize,
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
-        referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
-        referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScorePosition, S.WinScoreSize, edge: null);
+        referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
+        referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScoreBox, edge: null);
         win.Button("Replay", "Play again", Palette.Blue, S.ReplayPosition, referee.Replay);
         win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, counter.Go_home);
         referee.WinScreen = win.Panel;

@@ -101,27 +101,21 @@ internal static class BasketballLayout
         public static readonly Vector2 BlueCardPosition = new(-215, -150);
         public static readonly Vector2 OrangeCardPosition = new(215, -150);
         public static readonly Vector2 CardSize = new(230, 120);
-        public static readonly Vector2 AvatarPosition = new(-58, 0);
-        public static readonly Vector2 AvatarSize = new(92, 92);
-        public static readonly Vector2 CardScorePosition = new(52, 0);
-        public static readonly Vector2 CardScoreSize = new(110, 100);
+        public static readonly UiBox AvatarBox = new(UiKit.Center, new(-58, 0), new(92, 92));
+        public static readonly UiBox CardScoreBox = new(UiKit.Center, new(52, 0), new(110, 100));
         public const float CardScoreFontSize = 72f;
 
-        public static readonly Vector2 TurnPosition = new(0, -140);
-        public static readonly Vector2 TurnSize = new(120, 120);
+        public static readonly UiBox TurnBox = new(UiKit.Top, new(0, -140), new(120, 120));
         /// <summary>Under the turn picture, from its bottom edge.</summary>
-        public static readonly Vector2 TurnCaptionPosition = new(0, -40);
-        public static readonly Vector2 TurnCaptionSize = new(320, 44);
+        public static readonly UiBox TurnCaptionBox = new(UiKit.Bottom, new(0, -40), new(320, 44));
         public const float TurnCaptionFontSize = 34f;
 
         /// <summary>From the bottom edge, above the banner.</summary>
-        public static readonly Vector2 HintPosition = new(0, Platform.AdService.BannerHeight + 18);
-        public static readonly Vector2 HintSize = new(640, 40);
+        public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, Platform.AdService.BannerHeight + 18), new(640, 40));
         public const float HintFontSize = 28f;
 
         public static readonly Vector2 WinPanelSize = new(560, 420);
-        public static readonly Vector2 WinTitlePosition = new(0, 90);
-        public static readonly Vector2 WinTitleSize = new(520, 110);
+        public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 90), new(520, 110));
         public const float WinTitleFontSize = 72f;
         public static readonly Vector2 WinReplayPosition = new(-125, -90);
         public static readonly Vector2 WinHomePosition = new(125, -90);

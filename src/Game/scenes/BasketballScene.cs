@@ -21,6 +21,7 @@ internal sealed class BasketballScene
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly BasketballArt _basketballArt = BasketballArt.Instance;
     private AudioSource _effects = null!;
 
     private BasketballScene(Scene scene) => _scene = scene;
@@ -64,7 +65,7 @@ internal sealed class BasketballScene
         collider.Bounciness = C.FloorBounciness;
         Solid(floor, "Surround", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(C.FloorSize.X, 1f, C.FloorSize.Z), Palette.WoodDark, 0.1f);
         var court = MeshKit.Solid(_scene, floor, "Court", PrimitiveMesh.Plane, C.CourtCentre, new Vector3(C.CourtSize.X, 1f, C.CourtSize.Y),
-            new Material("Court", Color.White) { Texture = _art.CourtFloor, Shininess = 0.25f });
+            new Material("Court", Color.White) { Texture = _basketballArt.CourtFloor, Shininess = 0.25f });
         // The picture's top is the ring's end of the court.
         court.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
@@ -81,7 +82,7 @@ internal sealed class BasketballScene
         var board = Solid(ringBoard, "Board", PrimitiveMesh.Cube, C.BoardCentre, C.BoardSize, Color.White, 0.5f);
         board.AddComponent<BoxCollider>().Bounciness = C.BoardBounciness;
         MeshKit.Solid(_scene, board, "Face", PrimitiveMesh.Quad, new Vector3(0f, 0f, -0.51f), Vector3.One,
-            new Material("Backboard", Color.White) { Texture = _art.Backboard, Shininess = 0.6f });
+            new Material("Backboard", Color.White) { Texture = _basketballArt.Backboard, Shininess = 0.6f });
 
         var bracketCentre = C.RingCentre + new Vector3(0f, 0f, C.RingRadius + C.BracketSize.Z / 2f);
         Solid(ringBoard, "Bracket", PrimitiveMesh.Cube, bracketCentre, C.BracketSize, Palette.OrangeDark, 0.6f);
@@ -184,7 +185,7 @@ internal sealed class BasketballScene
         ball.Transform.LocalScale = new Vector3(2f * C.BallRadius);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
-        renderer.Material = new Material("Ball", Color.White) { Texture = _art.BallSkin, Shininess = 0.35f };
+        renderer.Material = new Material("Ball", Color.White) { Texture = _basketballArt.BallSkin, Shininess = 0.35f };
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Bounciness = C.BallBounciness;
@@ -239,14 +240,12 @@ internal sealed class BasketballScene
         turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, _art.PlayerOrange, out var avatar);
         turnKeeper.Ai_image = avatar;
 
-        var turn = UiKit.Image(_scene, canvas, "Turn", _art.PlayerBlue, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.PlayerBlue, Color.White, S.TurnBox);
         turn.RaycastTarget = false;
         turnKeeper.Turn_image = turn.Owner;
-        var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Bottom,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        var caption = UiKit.Label(_scene, turn.Owner, "Caption", "", S.TurnCaptionFontSize, Palette.TextLight, S.TurnCaptionBox, bold: true);
         caption.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight,
-            UiKit.Bottom, S.HintPosition, S.HintSize, bold: true);
+        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight, S.HintBox, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var deviceHint = hint.Owner.AddComponent<DeviceHint>();
         deviceHint.label = hint;
@@ -265,13 +264,12 @@ internal sealed class BasketballScene
 
     private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, Sprite badge, out SceneObject avatar)
     {
-        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), new UiBox(UiKit.Top, position, S.CardSize));
         card.RaycastTarget = false;
-        var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, UiKit.Center, S.AvatarPosition, S.AvatarSize);
+        var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, S.AvatarBox);
         picture.RaycastTarget = false;
         avatar = picture.Owner;
-        var score = UiKit.Label(_scene, card.Owner, "Score", "0", S.CardScoreFontSize, Palette.TextLight, UiKit.Center,
-            S.CardScorePosition, S.CardScoreSize, bold: true);
+        var score = UiKit.Label(_scene, card.Owner, "Score", "0", S.CardScoreFontSize, Palette.TextLight, S.CardScoreBox, bold: true);
         score.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         return score;
     }
@@ -287,7 +285,7 @@ internal sealed class BasketballScene
         trail.color = Palette.Gold.WithAlpha(0.85f);
         for (int i = 0; i < S.TrailDots; i++)
         {
-            var dot = UiKit.Image(_scene, layer, "Dot", _art.Circle, trail.color, UiKit.Center, Vector2.Zero, new Vector2(S.TrailDotSize));
+            var dot = UiKit.Image(_scene, layer, "Dot", _art.Circle, trail.color, UiBox.Centred(new Vector2(S.TrailDotSize)));
             dot.RaycastTarget = false;
             trail.dots.Add(dot);
         }
@@ -297,9 +295,9 @@ internal sealed class BasketballScene
     private SceneObject BuildWinScreen(SceneObject canvas, BasketBallWinLost turnKeeper)
     {
         var click = Sounds.Instance.Click;
-        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, Vector2.Zero, S.WinPanelSize,
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize, Sound: () => _effects.PlayOneShot(click)));
-        win.Text("Message", "", S.WinTitleFontSize, S.WinTitlePosition, S.WinTitleSize, TextEdge.Shadow);
+        win.Text("Message", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
         win.Button("Replay", "Replay", Palette.BackgroundLight, S.WinReplayPosition, turnKeeper.Reload);
         win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, turnKeeper.Go_home);
         return win.WithFanfare().Hidden();
@@ -316,12 +314,12 @@ internal sealed class BasketballScene
         var burst = root.AddComponent<GoalBurst>();
         for (int i = 0; i < S.GoalStars; i++)
         {
-            var star = UiKit.Image(scene, root, "Star", art.Star, Color.White, UiKit.Center, Vector2.Zero, S.GoalStarSize);
+            var star = UiKit.Image(scene, root, "Star", art.Star, Color.White, UiBox.Centred(S.GoalStarSize));
             star.RaycastTarget = false;
             burst.stars.Add(star);
         }
-        var caption = UiKit.Label(scene, root, "Caption", "Basket!", S.GoalCaptionFontSize, Palette.Gold, UiKit.Center,
-            Vector2.Zero, S.GoalCaptionSize, bold: true);
+        var caption = UiKit.Label(scene, root, "Caption", "Basket!", S.GoalCaptionFontSize, Palette.Gold, UiBox.Centred(S.GoalCaptionSize),
+            bold: true);
         var outline = caption.Owner.AddComponent<Outline>();
         outline.EffectColor = Palette.OrangeDark;
         burst.caption = caption;

@@ -17,9 +17,9 @@ internal sealed partial class CheckersScreen
 
     private SceneObject Card(SceneObject canvas, string name, string title, Vector2 position, Vector2 size, Vector2 titlePosition)
     {
-        var card = UiKit.Image(_scene, canvas, name, _art.Panel, Color.White, UiKit.Center, position, size);
-        UiKit.Label(_scene, card.Owner, "Title", title, S.PanelTitleFontSize, Palette.TextLight, UiKit.Center,
-            titlePosition, S.PanelTitleSize, bold: true);
+        var card = UiKit.Image(_scene, canvas, name, _art.Panel, Color.White, UiBox.Centred(position, size));
+        UiKit.Label(_scene, card.Owner, "Title", title, S.PanelTitleFontSize, Palette.TextLight,
+            UiBox.Centred(titlePosition, S.PanelTitleSize), bold: true);
         card.Owner.SetActive(false);
         return card.Owner;
     }
@@ -29,8 +29,9 @@ internal sealed partial class CheckersScreen
         var panel = Card(canvas, "ChooseSidePanel", "Choose your pieces", S.SidePanelPosition, S.SidePanelSize, S.SidePanelTitlePosition);
         var group = panel.AddComponent<ToggleGroup>();
         _board.ToggleGroup = group;
-        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _art.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
-        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _art.CheckerTurnBlack, "Charcoal", S.BlackTogglePosition);
+        _board.WhiteToggle = ColorToggle(panel, group, "WhiteToggle", UserColor.White, _checkersArt.CheckerTurnWhite, "Ivory", S.WhiteTogglePosition);
+        _board.BlackToggle = ColorToggle(panel, group, "BlackToggle", UserColor.Black, _checkersArt.CheckerTurnBlack, "Charcoal",
+            S.BlackTogglePosition);
 
         var random = Choice(panel, "RandomButton", _art.Dice, "Random", S.RandomPosition);
         var button = random.AddComponent<Button>();
@@ -45,18 +46,18 @@ internal sealed partial class CheckersScreen
     /// <summary>The computer's three levels; the chosen one is lit and kept for the next visits.</summary>
     private void BuildLevelChoice(SceneObject panel)
     {
-        UiKit.Label(_scene, panel, "LevelCaption", "Computer", S.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
-            S.LevelCaptionPosition, S.LevelCaptionSize, bold: true);
-        (ComputerLevel Level, string Caption)[] levels = [(ComputerLevel.Easy, "Easy"), (ComputerLevel.Medium, "Medium"), (ComputerLevel.Hard, "Hard")];
+        UiKit.Label(_scene, panel, "LevelCaption", "Computer", S.LevelCaptionFontSize, Palette.Muted, S.LevelCaptionBox, bold: true);
+        (ComputerLevel Level, string Caption)[] levels = [(ComputerLevel.Easy, "Easy"), (ComputerLevel.Medium, "Medium"),
+            (ComputerLevel.Hard, "Hard")];
         for (int i = 0; i < levels.Length; i++)
         {
             var level = levels[i].Level;
             var position = S.LevelButtonsPosition + new Vector2((i - 1) * S.LevelButtonSpacing, 0f);
             var button = UiKit.TextButton(_scene, panel, levels[i].Caption, levels[i].Caption, S.LevelButtonFontSize, _art.Button,
-                Palette.BackgroundLight, UiKit.Center, position, S.LevelButtonSize, () => _controller.SetLevel(level));
+                Palette.BackgroundLight, UiBox.Centred(position, S.LevelButtonSize), () => _controller.SetLevel(level));
             button.OnClick.AddListener(ClickSound(button.Owner));
-            var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center,
-                Vector2.Zero, S.LevelButtonSize);
+            var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f),
+                UiBox.Centred(S.LevelButtonSize));
             mark.RaycastTarget = false;
             mark.Enabled = false;
             _ui.LevelMarks.Add(mark);
@@ -66,7 +67,7 @@ internal sealed partial class CheckersScreen
     private Toggle ColorToggle(SceneObject panel, ToggleGroup group, string name, UserColor color, Sprite icon, string caption, Vector2 position)
     {
         var obj = Choice(panel, name, icon, caption, position);
-        var check = UiKit.Image(_scene, obj, "Check", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, S.ChoiceSize);
+        var check = UiKit.Image(_scene, obj, "Check", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f), UiBox.Centred(S.ChoiceSize));
         check.RaycastTarget = false;
         check.Owner.Transform.SetAsLastSibling();
         check.Enabled = false;
@@ -87,17 +88,15 @@ internal sealed partial class CheckersScreen
     /// <summary>A tile with a picture and a caption that takes presses as a whole.</summary>
     private SceneObject Choice(SceneObject panel, string name, Sprite icon, string caption, Vector2 position)
     {
-        var tile = UiKit.Image(_scene, panel, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center, position, S.ChoiceSize);
-        var picture = UiKit.Image(_scene, tile.Owner, "Icon", icon, Color.White, UiKit.Center, S.ChoiceIconPosition, S.ChoiceIconSize);
+        var tile = UiKit.Image(_scene, panel, name, _art.RoundedSquare, Palette.BackgroundLight, UiBox.Centred(position, S.ChoiceSize));
+        var picture = UiKit.Image(_scene, tile.Owner, "Icon", icon, Color.White, S.ChoiceIconBox);
         picture.RaycastTarget = false;
-        UiKit.Label(_scene, tile.Owner, "Caption", caption, S.ChoiceCaptionFontSize, Palette.TextLight, UiKit.Center,
-            S.ChoiceCaptionPosition, S.ChoiceCaptionSize, bold: true);
+        UiKit.Label(_scene, tile.Owner, "Caption", caption, S.ChoiceCaptionFontSize, Palette.TextLight, S.ChoiceCaptionBox, bold: true);
         return tile.Owner;
     }
 
     private void CloseButton(SceneObject panel, Action close) =>
-        panel.AddComponent<Dialog>().Dismiss =
-            ControlButton(panel, "Close", _art.Close, UiKit.TopRight, S.PanelClosePosition, new Vector2(S.PanelCloseSize), close);
+        panel.AddComponent<Dialog>().Dismiss = ControlButton(panel, "Close", _art.Close, S.PanelCloseBox, close);
 
     private SceneObject BuildModePanel(SceneObject canvas)
     {
@@ -111,10 +110,9 @@ internal sealed partial class CheckersScreen
     /// <summary>Sets the mode, then asks for a side: choosing one starts the game in that mode.</summary>
     private void ModeButton(SceneObject panel, string name, string caption, Checkers.GameMode mode, Color color, Vector2 position)
     {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color, UiKit.Center,
-            position, S.ModeButtonSize, _ui.OpenChooseSidePanel);
-        var current = UiKit.Image(_scene, button.Owner, "Current", _art.Star, Color.White, UiKit.TopRight,
-            S.ModeCurrentPosition, S.ModeCurrentSize);
+        var button = UiKit.TextButton(_scene, panel, name, caption, S.ModeButtonFontSize, _art.Button, color,
+            UiBox.Centred(position, S.ModeButtonSize), _ui.OpenChooseSidePanel);
+        var current = UiKit.Image(_scene, button.Owner, "Current", _art.Star, Color.White, S.ModeCurrentBox);
         current.RaycastTarget = false;
         var mark = button.Owner.AddComponent<ModeChoiceMark>();
         mark.controller = _controller;
@@ -131,8 +129,7 @@ internal sealed partial class CheckersScreen
     private SceneObject BuildInfoPanel(SceneObject canvas)
     {
         var panel = Card(canvas, "InfoPanel", "How to play", S.InfoPanelPosition, S.InfoPanelSize, S.InfoTitlePosition);
-        var text = UiKit.Label(_scene, panel, "Text", InfoText, S.InfoTextFontSize, Palette.TextLight, UiKit.Center,
-            S.InfoTextPosition, S.InfoTextSize);
+        var text = UiKit.Label(_scene, panel, "Text", InfoText, S.InfoTextFontSize, Palette.TextLight, S.InfoTextBox);
         text.Alignment = TextAlign.UpperLeft;
         CloseButton(panel, () => _panelSwitch.StartRoutine(_panelSwitch.DisableAction(panel)));
         return panel;
@@ -143,50 +140,44 @@ internal sealed partial class CheckersScreen
         var shade = UiKit.Backdrop(_scene, canvas, "WinShade", Color.Black);
         shade.GetComponent<Image>()!.RaycastTarget = false;
         shade.SetActive(false);
-        var panel = UiKit.Image(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, UiKit.Center, S.WinPanelPosition, S.WinPanelSize);
-        var title = UiKit.Label(_scene, panel.Owner, "Title", "", S.WinTitleFontSize, Palette.TextLight, UiKit.Center,
-            S.WinTitlePosition, S.WinTitleSize, bold: true);
-        var outline = title.Owner.AddComponent<Outline>();
-        outline.EffectColor = S.WinTextEdge;
-        outline.EffectDistance = S.WinTitleOutline;
-        _ui.WinMessageText = UiKit.Label(_scene, panel.Owner, "Message", "", S.WinMessageFontSize, Palette.TextLight, UiKit.Center,
-            S.WinMessagePosition, S.WinMessageSize, bold: true);
+        var win = WinPanelBuilder.Card(_scene, canvas, "WinPanel", _art.RoundedSquare, Palette.Blue, S.WinPanelBox,
+            new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
+        win.Text("Title", "", S.WinTitleFontSize, S.WinTitleBox, new TextEdge(S.WinTextEdge, S.WinTitleOutline));
         // White on the light blue and the salmon of the two endings reads only with a dark edge.
-        var messageEdge = _ui.WinMessageText.Owner.AddComponent<Outline>();
-        messageEdge.EffectColor = S.WinTextEdge;
-        messageEdge.EffectDistance = S.WinMessageOutline;
-        PanelButton(panel.Owner, "PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked);
-        PanelButton(panel.Owner, "Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home);
-        var winner = UiKit.Image(_scene, panel.Owner, "WinnerPiece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
-            S.WinPiecePosition, S.WinPieceSize);
+        _ui.WinMessageText = win.Text("Message", "", S.WinMessageFontSize, S.WinMessageBox,
+            new TextEdge(S.WinTextEdge, S.WinMessageOutline));
+        WithClickSound(win.Button("PlayAgain", "Play again", Palette.BackgroundLight, S.WinReplayPosition, _ui.ReplayClicked));
+        WithClickSound(win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, _controller.Go_home));
+        var winner = win.Picture("WinnerPiece", _checkersArt.CheckerTurnWhite, S.WinPieceBox);
         winner.RaycastTarget = false;
-        var presenter = panel.Owner.AddComponent<WinPanelPresenter>();
+        var presenter = win.Panel.AddComponent<WinPanelPresenter>();
         presenter.winnerPiece = winner;
         presenter.boardController = _board;
-        presenter.whitePiece = _art.CheckerTurnWhite;
-        presenter.blackPiece = _art.CheckerTurnBlack;
+        presenter.whitePiece = _checkersArt.CheckerTurnWhite;
+        presenter.blackPiece = _checkersArt.CheckerTurnBlack;
         presenter.shade = shade;
         presenter.shadeAlpha = S.WinShadeAlpha;
         presenter.board = _boardRoot;
         presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
-        panel.Owner.SetActive(false);
-        _ui.WinPanel = panel.Owner;
+        _ui.WinPanel = win.Hidden();
     }
 
     private SceneObject BuildLeavePanel(SceneObject canvas)
     {
         var panel = Card(canvas, "LeavePanel", "Leave the game?", Vector2.Zero, S.LeavePanelSize, S.LeaveTitlePosition);
         UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
-            UiKit.Center, S.LeaveMessagePosition, S.LeaveMessageSize);
+            S.LeaveMessageBox);
         PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
         panel.AddComponent<Dialog>().Dismiss = PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
         return panel;
     }
 
-    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click)
+    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click) =>
+        WithClickSound(UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
+            UiBox.Centred(position, S.WinButtonSize), click));
+
+    private Button WithClickSound(Button button)
     {
-        var button = UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
-            UiKit.Center, position, S.WinButtonSize, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
         return button;
     }
@@ -198,10 +189,10 @@ internal sealed partial class CheckersScreen
     {
         var root = scene.CreateUi("AlertPopUp", parent);
         root.Rect!.Stretch();
-        var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, UiKit.Center, S.PopUpPosition, S.PopUpSize);
+        var card = UiKit.Image(scene, root, "Card", Sprites.Instance.Panel, Color.White, S.PopUpBox);
         card.RaycastTarget = false;
-        var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight, UiKit.Center,
-            Vector2.Zero, S.PopUpSize - S.PopUpMessageInset);
+        var message = UiKit.Label(scene, card.Owner, "Message", "", S.PopUpFontSize, Palette.TextLight,
+            UiBox.Centred(S.PopUpSize - S.PopUpMessageInset));
         root.AddComponent<AlertPopUpController>().AlertPopUpMessage = message;
         var timer = root.AddComponent<EnableDisableObject>();
         timer.NeedToDisableImmediatly = true;

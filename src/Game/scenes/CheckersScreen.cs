@@ -14,6 +14,7 @@ internal sealed partial class CheckersScreen
 {
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly CheckersArt _checkersArt = CheckersArt.Instance;
     private readonly AudioController _audio;
     private readonly GameController _controller;
     private readonly BoardController _board;
@@ -107,12 +108,12 @@ internal sealed partial class CheckersScreen
         _rig.CameraDrag = drag;
         foreach (var (name, x, flip) in (ReadOnlySpan<(string, float, float)>)[("TurnLeft", -S.RotateArrowX, 1f), ("TurnRight", S.RotateArrowX, -1f)])
         {
-            var arrow = UiKit.Image(_scene, obj, name, _art.Back, Color.White, UiKit.Center, new Vector2(x, 0f), new Vector2(S.RotateArrowSize));
+            var arrow = UiKit.Image(_scene, obj, name, _art.Back, Color.White, UiBox.Centred(new Vector2(x, 0f), new Vector2(S.RotateArrowSize)));
             arrow.RaycastTarget = false;
             arrow.Owner.Transform.LocalScale = new Vector3(flip, 1f, 1f);
         }
         return UiKit.Label(_scene, obj, "Hint", "Drag here to turn the board", S.RotateHintFontSize, Palette.TextLight,
-            UiKit.Center, Vector2.Zero, new Vector2(S.RotateHintWidth, S.RotateFieldHeight));
+            UiBox.Centred(new Vector2(S.RotateHintWidth, S.RotateFieldHeight)));
     }
 
     private SceneObject BuildScoreBar(SceneObject canvas)
@@ -127,16 +128,13 @@ internal sealed partial class CheckersScreen
     /// <summary>A side's badge: its name and piece over the count of its pieces on the board; returns the count.</summary>
     private Label SideBadge(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
     {
-        var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, new UiBox(UiKit.Top, position, S.CardSize));
         card.RaycastTarget = false;
-        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, UiKit.Center,
-            S.CardCaptionPosition, S.CardCaptionSize, bold: true);
-        var piece = UiKit.Image(_scene, card.Owner, "Piece", _art.CheckerTurnWhite, Color.White, UiKit.Center,
-            S.CardPiecePosition, S.CardPieceSize);
+        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, S.CardCaptionBox, bold: true);
+        var piece = UiKit.Image(_scene, card.Owner, "Piece", _checkersArt.CheckerTurnWhite, Color.White, S.CardPieceBox);
         piece.RaycastTarget = false;
         ShowSidePiece(piece.Owner, side);
-        var score = UiKit.Label(_scene, card.Owner, "Score", "12", S.CardScoreFontSize, Palette.TextLight, UiKit.Center,
-            S.CardScorePosition, S.CardScoreSize, bold: true);
+        var score = UiKit.Label(_scene, card.Owner, "Score", "12", S.CardScoreFontSize, Palette.TextLight, S.CardScoreBox, bold: true);
         score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
         return score;
     }
@@ -147,8 +145,8 @@ internal sealed partial class CheckersScreen
         var shown = image.AddComponent<SidePieceImage>();
         shown.board = _board;
         shown.side = side;
-        shown.whitePiece = _art.CheckerTurnWhite;
-        shown.blackPiece = _art.CheckerTurnBlack;
+        shown.whitePiece = _checkersArt.CheckerTurnWhite;
+        shown.blackPiece = _checkersArt.CheckerTurnBlack;
     }
 
     private void BuildTurnIndicators(SceneObject canvas)
@@ -167,26 +165,24 @@ internal sealed partial class CheckersScreen
 
         _board.TurnObjectParentPerspective = perspective;
         _board.TurnObjectParentTopDown = topDown;
-        _board.CurrentColorWhiteSprite = _art.CheckerTurnWhite;
-        _board.CurrentColorBlackSprite = _art.CheckerTurnBlack;
+        _board.CurrentColorWhiteSprite = _checkersArt.CheckerTurnWhite;
+        _board.CurrentColorBlackSprite = _checkersArt.CheckerTurnBlack;
     }
 
     private void TurnCaption(SceneObject parent) =>
-        UiKit.Label(_scene, parent, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, UiKit.Top,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        UiKit.Label(_scene, parent, "Caption", "Turn", S.TurnCaptionFontSize, Palette.TextLight, S.TurnCaptionBox, bold: true);
 
     private Image TurnImage(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var image = UiKit.Image(_scene, parent, name, _art.CheckerTurnWhite, Color.White, UiKit.Top, position, size);
+        var image = UiKit.Image(_scene, parent, name, _checkersArt.CheckerTurnWhite, Color.White, new UiBox(UiKit.Top, position, size));
         image.RaycastTarget = false;
         return image;
     }
 
     private void BuildCornerButtons(SceneObject canvas)
     {
-        var size = new Vector2(S.CornerButtonSize);
-        _ui.MainButttonImage = ControlButton(canvas, "MainButton", _art.Home, UiKit.TopLeft, S.HomePosition, size, _controller.Go_home).GetComponent<Image>()!;
-        ControlButton(canvas, "InfoButton", _art.Info, UiKit.TopRight, S.InfoPosition, size, _ui.ShowInfoPanel);
+        _ui.MainButttonImage = ControlButton(canvas, "MainButton", _art.Home, S.HomeBox, _controller.Go_home).GetComponent<Image>()!;
+        ControlButton(canvas, "InfoButton", _art.Info, S.InfoBox, _ui.ShowInfoPanel);
     }
 
     private void BuildButtonRow(SceneObject canvas)
@@ -209,7 +205,7 @@ internal sealed partial class CheckersScreen
         [
             ("Replay", _art.Replay, "Replay", _ui.ReplayClicked),
             ("Undo", _art.Undo, "Undo", _controller.TakeBack),
-            ("Side", _art.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
+            ("Side", _checkersArt.CheckerTurnWhite, "Side", _ui.OpenChooseSidePanel),
             ("Mode", _art.Play, "Mode", () => _panelSwitch.StartRoutine(_panelSwitch.ActiveAction(_ui.ChooseModePanel))),
             ("Camera", _art.Camera, "View", _ui.ChangeCameraClicked),
             ("ResetCamera", _art.Back, "Reset", _rig.ResetCamera),
@@ -239,9 +235,9 @@ internal sealed partial class CheckersScreen
         }
     }
 
-    private Button ControlButton(SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size, Action click)
+    private Button ControlButton(SceneObject parent, string name, Sprite icon, UiBox box, Action click)
     {
-        var button = UiKit.Button(_scene, parent, name, icon, Color.White, anchor, position, size, click);
+        var button = UiKit.Button(_scene, parent, name, icon, Color.White, box, click);
         button.OnClick.AddListener(ClickSound(button.Owner));
         return button;
     }

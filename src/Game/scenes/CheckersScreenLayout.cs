@@ -7,28 +7,23 @@ namespace Game.Scenes;
 internal static class CheckersScreenLayout
 {
     public const float TopBarHeight = 150f;
-    public static readonly Vector2 HomePosition = new(62, -66);
-    public static readonly Vector2 InfoPosition = new(-62, -66);
-    public const float CornerButtonSize = 84f;
+    public static readonly UiBox HomeBox = new(UiKit.TopLeft, new(62, -66), new(84, 84));
+    public static readonly UiBox InfoBox = new(UiKit.TopRight, new(-62, -66), new(84, 84));
 
     /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
     public static readonly Vector2 BlueCardPosition = new(-130, -66);
     public static readonly Vector2 OrangeCardPosition = new(130, -66);
     public static readonly Vector2 CardSize = new(164, 104);
     /// <summary>The side's piece stands left of its name.</summary>
-    public static readonly Vector2 CardPiecePosition = new(-56, 24);
-    public static readonly Vector2 CardPieceSize = new(34, 34);
-    public static readonly Vector2 CardCaptionPosition = new(16, 24);
-    public static readonly Vector2 CardCaptionSize = new(124, 40);
+    public static readonly UiBox CardPieceBox = new(UiKit.Center, new(-56, 24), new(34, 34));
+    public static readonly UiBox CardCaptionBox = new(UiKit.Center, new(16, 24), new(124, 40));
     public const float CardCaptionFontSize = 28f;
-    public static readonly Vector2 CardScorePosition = new(0, -20);
-    public static readonly Vector2 CardScoreSize = new(180, 56);
+    public static readonly UiBox CardScoreBox = new(UiKit.Center, new(0, -20), new(180, 56));
     public const float CardScoreFontSize = 50f;
 
     public static readonly Vector2 TurnPosition = new(0, -60);
     public static readonly Vector2 TurnSize = new(78, 78);
-    public static readonly Vector2 TurnCaptionPosition = new(0, -124);
-    public static readonly Vector2 TurnCaptionSize = new(120, 30);
+    public static readonly UiBox TurnCaptionBox = new(UiKit.Top, new(0, -124), new(120, 30));
     public const float TurnCaptionFontSize = 22f;
     /// <summary>Seen from above, the side to move shows in the same middle slot, a little toward its own card.</summary>
     public static readonly Vector2 BlueTurnPosition = new(-6, -60);
@@ -57,21 +52,17 @@ internal static class CheckersScreenLayout
     public const float RotateArrowX = 270f;
     public const float RotateArrowSize = 54f;
 
-    public static readonly Vector2 WinPanelSize = new(640, 260);
     /// <summary>In the middle of the screen, over the dimmed board.</summary>
-    public static readonly Vector2 WinPanelPosition = new(0, 0);
+    public static readonly UiBox WinPanelBox = new(UiKit.Center, new(0, 0), new(640, 260));
     public const float WinShadeAlpha = 0.55f;
     public static readonly Color WinTextEdge = new(0.06f, 0.09f, 0.17f, 0.85f);
     public static readonly Vector2 WinMessageOutline = new(2f, -2f);
-    public static readonly Vector2 WinTitlePosition = new(0, 76);
+    public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 76), new(600, 84));
     /// <summary>The winner's piece at the title's left, clear of the longest title.</summary>
-    public static readonly Vector2 WinPiecePosition = new(-270, 76);
-    public static readonly Vector2 WinPieceSize = new(62, 62);
-    public static readonly Vector2 WinTitleSize = new(600, 84);
+    public static readonly UiBox WinPieceBox = new(UiKit.Center, new(-270, 76), new(62, 62));
     public const float WinTitleFontSize = 54f;
     public static readonly Vector2 WinTitleOutline = new(3f, -3f);
-    public static readonly Vector2 WinMessagePosition = new(0, 10);
-    public static readonly Vector2 WinMessageSize = new(600, 60);
+    public static readonly UiBox WinMessageBox = new(UiKit.Center, new(0, 10), new(600, 60));
     public const float WinMessageFontSize = 28f;
     public static readonly Vector2 WinReplayPosition = new(-130, -78);
     public static readonly Vector2 WinHomePosition = new(130, -78);
@@ -80,8 +71,7 @@ internal static class CheckersScreenLayout
 
     public static readonly Vector2 LeavePanelSize = new(600, 300);
     public static readonly Vector2 LeaveTitlePosition = new(0, 94);
-    public static readonly Vector2 LeaveMessagePosition = new(0, 20);
-    public static readonly Vector2 LeaveMessageSize = new(540, 50);
+    public static readonly UiBox LeaveMessageBox = new(UiKit.Center, new(0, 20), new(540, 50));
     public const float LeaveMessageFontSize = 28f;
     public static readonly Vector2 LeaveButtonPosition = new(-130, -80);
     public static readonly Vector2 StayButtonPosition = new(130, -80);
@@ -91,8 +81,7 @@ internal static class CheckersScreenLayout
     public static readonly Vector2 PanelTitlePosition = new(0, 92);
     public static readonly Vector2 PanelTitleSize = new(520, 50);
     public const float PanelTitleFontSize = 36f;
-    public static readonly Vector2 PanelClosePosition = new(-36, -36);
-    public const float PanelCloseSize = 56f;
+    public static readonly UiBox PanelCloseBox = new(UiKit.TopRight, new(-36, -36), new(56, 56));
 
     /// <summary>The side panel holds the colours and, under them, the computer's levels.</summary>
     public static readonly Vector2 SidePanelPosition = new(0, 272);
@@ -101,37 +90,32 @@ internal static class CheckersScreenLayout
     public static readonly Vector2 WhiteTogglePosition = new(-200, 35);
     public static readonly Vector2 BlackTogglePosition = new(0, 35);
     public static readonly Vector2 RandomPosition = new(200, 35);
-    public static readonly Vector2 LevelCaptionPosition = new(0, -78);
-    public static readonly Vector2 LevelCaptionSize = new(300, 30);
+    public static readonly UiBox LevelCaptionBox = new(UiKit.Center, new(0, -78), new(300, 30));
     public const float LevelCaptionFontSize = 22f;
     public static readonly Vector2 LevelButtonsPosition = new(0, -132);
     public const float LevelButtonSpacing = 190f;
     public static readonly Vector2 LevelButtonSize = new(170, 58);
     public const float LevelButtonFontSize = 26f;
     public static readonly Vector2 ChoiceSize = new(160, 160);
-    public static readonly Vector2 ChoiceIconPosition = new(0, 14);
-    public static readonly Vector2 ChoiceIconSize = new(96, 96);
-    public static readonly Vector2 ChoiceCaptionPosition = new(0, -56);
-    public static readonly Vector2 ChoiceCaptionSize = new(150, 36);
+    public static readonly UiBox ChoiceIconBox = new(UiKit.Center, new(0, 14), new(96, 96));
+    public static readonly UiBox ChoiceCaptionBox = new(UiKit.Center, new(0, -56), new(150, 36));
     public const float ChoiceCaptionFontSize = 26f;
 
     public static readonly Vector2 VersusPlayerPosition = new(-150, -30);
     public static readonly Vector2 VersusComputerPosition = new(150, -30);
     public static readonly Vector2 ModeButtonSize = new(260, 96);
     /// <summary>The star on the current mode's button, over its top-right corner.</summary>
-    public static readonly Vector2 ModeCurrentPosition = new(14, 14);
-    public static readonly Vector2 ModeCurrentSize = new(48, 48);
+    public static readonly UiBox ModeCurrentBox = new(UiKit.TopRight, new(14, 14), new(48, 48));
     public const float ModeButtonFontSize = 32f;
 
     public static readonly Vector2 InfoPanelPosition = new(0, 60);
     public static readonly Vector2 InfoPanelSize = new(640, 620);
     public static readonly Vector2 InfoTitlePosition = new(0, 250);
-    public static readonly Vector2 InfoTextPosition = new(0, -30);
-    public static readonly Vector2 InfoTextSize = new(560, 480);
+    public static readonly UiBox InfoTextBox = new(UiKit.Center, new(0, -30), new(560, 480));
     public const float InfoTextFontSize = 28f;
 
-    public static readonly Vector2 PopUpPosition = new(0, -190);
     public static readonly Vector2 PopUpSize = new(640, 150);
+    public static readonly UiBox PopUpBox = new(UiKit.Center, new(0, -190), PopUpSize);
     public const float PopUpFontSize = 26f;
     /// <summary>How much narrower and shorter the message is than its card, a margin all round.</summary>
     public static readonly Vector2 PopUpMessageInset = new(40f, 20f);

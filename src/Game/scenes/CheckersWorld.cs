@@ -28,6 +28,7 @@ internal sealed class CheckersWorld
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly CheckersArt _checkersArt = CheckersArt.Instance;
     private readonly GameController _controller;
     private readonly BoardController _board;
     private readonly UiViewController _ui;
@@ -120,8 +121,8 @@ internal sealed class CheckersWorld
 
         _board._whiteCheckerMaterial = new Material("WhiteChecker", Ivory) { Shininess = P.Shininess };
         _board._blackCheckerMaterial = new Material("BlackChecker", Charcoal) { Shininess = P.DarkShininess };
-        _board._whiteCheckerSprite = _art.CrownLight;
-        _board._blackCheckerSprite = _art.CrownDark;
+        _board._whiteCheckerSprite = _checkersArt.CrownLight;
+        _board._blackCheckerSprite = _checkersArt.CrownDark;
         _board._startPositionForBlack = StartPoint(board, "StartPositionForBlack", B.BlackStartPoint);
         _board._startPositionForWhite = StartPoint(board, "StartPositionForWhite", B.WhiteStartPoint);
         var piles = board.AddComponent<PileSides>();
@@ -135,7 +136,7 @@ internal sealed class CheckersWorld
             _board.Checkers.Add(BuildPiece(board, i));
         var selection = _board.Owner.AddComponent<SelectionHighlight>();
         selection.board = _board;
-        selection.ring = FlatMark(board, "SelectionRing", _art.SelectedRing, 0f);
+        selection.ring = FlatMark(board, "SelectionRing", _checkersArt.SelectedRing, 0f);
 
         BuildSideTexts(board);
         return board;
@@ -182,7 +183,7 @@ internal sealed class CheckersWorld
                 square.LastMoveRenderer.Material = lastMove;
                 square.LastMoveRenderer.CastShadow = false;
                 square.LastMoveRenderer.Enabled = false;
-                if (isDark) square.OfferedRing = FlatMark(obj, "OfferedRing", _art.OfferedRing, B.OfferedRingLift);
+                if (isDark) square.OfferedRing = FlatMark(obj, "OfferedRing", _checkersArt.OfferedRing, B.OfferedRingLift);
                 list.Add(square);
             }
         }

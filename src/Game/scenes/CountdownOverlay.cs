@@ -13,13 +13,12 @@ internal static class CountdownOverlay
     {
         var overlay = UiKit.Canvas(scene, "Countdown", sortOrder: 1);
         overlay.AddComponent<HiddenWhilePaused>();
-        var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiKit.Center,
-            Vector2.Zero, L.CounterSize);
+        var badge = UiKit.Image(scene, overlay, "CounterCanvas", Sprites.Instance.Circle, Palette.Orange, UiBox.Centred(L.CounterSize));
         badge.RaycastTarget = false;
         UiKit.Label(scene, badge.Owner, "Caption", "Get ready", L.CounterCaptionFontSize, Palette.TextLight,
-            UiKit.Bottom, L.CounterCaptionPosition, L.CounterCaptionSize, bold: true).Owner.AddComponent<Outline>();
+            L.CounterCaptionBox, bold: true).Owner.AddComponent<Outline>();
         var label = UiKit.Label(scene, badge.Owner, "Counter", "", L.CounterFontSize, Palette.TextLight,
-            UiKit.Center, Vector2.Zero, L.CounterSize, bold: true);
+            UiBox.Centred(L.CounterSize), bold: true);
         label.Owner.AddComponent<Outline>().EffectColor = Palette.OrangeDark;
         var counter = label.Owner.AddComponent<GameStartCounter>();
         counter.CounterCanvas = badge.Owner;

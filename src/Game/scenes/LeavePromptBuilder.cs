@@ -16,18 +16,18 @@ internal static class LeavePromptBuilder
 
     /// <summary>The top-left home button of a game screen, which asks before it leaves.</summary>
     public static Button HomeButton(Scene scene, SceneObject canvas, Vector2 position, Vector2 size, IMatchProgress match, Action goHome) =>
-        UiKit.Button(scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, position, size, Add(scene, match, goHome).Ask);
+        UiKit.Button(scene, canvas, "Home", Sprites.Instance.Home, Color.White, new UiBox(UiKit.TopLeft, position, size),
+            Add(scene, match, goHome).Ask);
 
     public static LeavePrompt Add(Scene scene, IMatchProgress match, Action goHome)
     {
         var canvas = UiKit.Canvas(scene, "LeaveCanvas", L.SortOrder);
         var panel = UiKit.Backdrop(scene, canvas, PanelName, Color.Black.WithAlpha(ShellLayout.DimAlpha));
         var art = Sprites.Instance;
-        var card = UiKit.Image(scene, panel, "Card", art.Panel, Color.White, UiKit.Center, Vector2.Zero, L.CardSize).Owner;
-        UiKit.Label(scene, card, "Title", "Leave the game?", L.TitleFontSize, Palette.TextLight, UiKit.Center,
-            L.TitlePosition, L.TitleSize, bold: true);
+        var card = UiKit.Image(scene, panel, "Card", art.Panel, Color.White, UiBox.Centred(L.CardSize)).Owner;
+        UiKit.Label(scene, card, "Title", "Leave the game?", L.TitleFontSize, Palette.TextLight, L.TitleBox, bold: true);
         UiKit.Label(scene, card, "Message", "The game in progress will be lost.", L.MessageFontSize, Palette.TextLight,
-            UiKit.Center, L.MessagePosition, L.MessageSize);
+            L.MessageBox);
 
         var prompt = canvas.AddComponent<LeavePrompt>();
         prompt.Panel = panel;
@@ -41,6 +41,6 @@ internal static class LeavePromptBuilder
     }
 
     private static Button CardButton(Scene scene, SceneObject card, string caption, Color color, Vector2 position, Action click) =>
-        UiKit.TextButton(scene, card, caption, caption, L.ButtonFontSize, Sprites.Instance.Button, color, UiKit.Center,
-            position, L.ButtonSize, click);
+        UiKit.TextButton(scene, card, caption, caption, L.ButtonFontSize, Sprites.Instance.Button, color,
+            UiBox.Centred(position, L.ButtonSize), click);
 }

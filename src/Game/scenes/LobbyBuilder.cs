@@ -25,7 +25,7 @@ internal static class LobbyBuilder
         var lobby = canvas.AddComponent<LobbyScreen>();
         lobby.Root = root;
         var offer = UiKit.TextButton(scene, popup, OfferName, "On Two Computers", L.OfferFontSize, Sprites.Instance.RoundedSquare,
-            Palette.Good, UiKit.Center, L.OfferPosition, L.OfferSize, lobby.Open);
+            Palette.Good, L.OfferBox, lobby.Open);
         popup.AddComponent<OnlineModeOffer>().Button = offer.Owner;
 
         BuildChoice(scene, root, lobby);
@@ -37,22 +37,21 @@ internal static class LobbyBuilder
 
     private static SceneObject Card(Scene scene, SceneObject parent, string name, string heading, Vector2 size)
     {
-        var image = UiKit.Image(scene, parent, name, Sprites.Instance.Popup, Color.White, UiKit.Center, Vector2.Zero, size);
+        var image = UiKit.Image(scene, parent, name, Sprites.Instance.Popup, Color.White, UiBox.Centred(size));
         image.PreserveAspect = false;
-        UiKit.Label(scene, image.Owner, "Heading", heading, L.HeadingFontSize, Palette.TextLight, UiKit.Top,
-            new Vector2(0, L.HeadingPosition.Y - size.Y / 2f), L.HeadingSize, bold: true).Owner.AddComponent<Outline>();
+        UiKit.Label(scene, image.Owner, "Heading", heading, L.HeadingFontSize, Palette.TextLight,
+            new UiBox(UiKit.Top, new Vector2(0, L.HeadingPosition.Y - size.Y / 2f), L.HeadingSize), bold: true).Owner.AddComponent<Outline>();
         image.Owner.SetActive(false);
         return image.Owner;
     }
 
     private static Button CardButton(Scene scene, SceneObject card, string name, string caption, Color color, Vector2 position,
         Vector2 size, Action onClick) =>
-        UiKit.TextButton(scene, card, name, caption, L.ButtonFontSize, Sprites.Instance.RoundedSquare, color, UiKit.Center, position,
-            size, onClick);
+        UiKit.TextButton(scene, card, name, caption, L.ButtonFontSize, Sprites.Instance.RoundedSquare, color, UiBox.Centred(position, size), onClick);
 
     private static Label Text(Scene scene, SceneObject card, string name, string text, float fontSize, Vector2 position, Vector2 size,
         bool bold = false) =>
-        UiKit.Label(scene, card, name, text, fontSize, Palette.Text, UiKit.Center, position, size, bold);
+        UiKit.Label(scene, card, name, text, fontSize, Palette.Text, UiBox.Centred(position, size), bold);
 
     private static void AnswerBackKey(SceneObject card, Button back) => card.AddComponent<Dialog>().Dismiss = back;
 
@@ -108,11 +107,10 @@ internal static class LobbyBuilder
     {
         Text(scene, card, name + "Caption", caption, L.SmallFontSize, position + new Vector2(0, L.FieldCaptionRise), L.CaptionSize,
             bold: true);
-        var box = UiKit.Image(scene, card, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiKit.Center, position, L.FieldSize);
+        var box = UiKit.Image(scene, card, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiBox.Centred(position, L.FieldSize));
         box.PreserveAspect = false;
         var field = box.Owner.AddComponent<TextField>();
-        field.Display = UiKit.Label(scene, box.Owner, "Text", "", L.FieldFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
-            L.FieldSize, bold: true);
+        field.Display = UiKit.Label(scene, box.Owner, "Text", "", L.FieldFontSize, Palette.TextLight, UiBox.Centred(L.FieldSize), bold: true);
         field.Placeholder = placeholder;
         field.Accepted = accepted;
         field.MaxLength = maxLength;
@@ -122,7 +120,7 @@ internal static class LobbyBuilder
     private static void BuildNotice(Scene scene, SceneObject canvas, LobbyScreen lobby)
     {
         var notice = UiKit.Backdrop(scene, canvas, "OnlineNotice", Color.Black.WithAlpha(ShellLayout.DimAlpha));
-        var card = UiKit.Image(scene, notice, "Card", Sprites.Instance.Popup, Color.White, UiKit.Center, Vector2.Zero, L.NoticeSize);
+        var card = UiKit.Image(scene, notice, "Card", Sprites.Instance.Popup, Color.White, UiBox.Centred(L.NoticeSize));
         card.PreserveAspect = false;
         lobby.NoticeText = Text(scene, card.Owner, "Message", "", L.MessageFontSize, L.NoticeTextPosition, L.NoticeTextSize, bold: true);
         AnswerBackKey(notice, CardButton(scene, card.Owner, "OK", "OK", Palette.Good, L.NoticeButtonPosition, L.ButtonSize,

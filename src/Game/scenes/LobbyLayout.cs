@@ -6,8 +6,7 @@ namespace Game.Scenes;
 internal static class LobbyLayout
 {
     /// <summary>Under the popup's two mode buttons, across both.</summary>
-    public static readonly Vector2 OfferPosition = new(0, -300);
-    public static readonly Vector2 OfferSize = new(530, 90);
+    public static readonly UiBox OfferBox = new(UiKit.Center, new(0, -300), new(530, 90));
     public const float OfferFontSize = 36f;
 
     public static readonly Vector2 CardSize = new(640, 900);

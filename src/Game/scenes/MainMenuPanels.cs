@@ -32,8 +32,8 @@ internal static class MainMenuPanels
         if (title != null)
         {
             UiKit.TextButton(scene, title, "QuickMatch", "Quick Snake", L.QuickMatchFontSize, art.SnakeButton, Color.White,
-                UiKit.Center, L.QuickMatchPosition, L.QuickMatchSize, main.Go_Play);
-            UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, UiKit.TopLeft, L.RateUsPosition, L.RateUsSize, main.Go_rate);
+                L.QuickMatchBox, main.Go_Play);
+            UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, L.RateUsBox, main.Go_rate);
         }
         main.choose_Model = BuildChooser(scene, canvas, main);
         main.Rating_Screen = BuildRating(scene, canvas, main);
@@ -43,21 +43,20 @@ internal static class MainMenuPanels
     private static SceneObject Panel(Scene scene, SceneObject canvas, string name, string heading, out SceneObject card)
     {
         var panel = UiKit.Backdrop(scene, canvas, name, Color.Black.WithAlpha(ShellLayout.DimAlpha));
-        var image = UiKit.Image(scene, panel, "Card", Sprites.Instance.Popup, Color.White, UiKit.Center, L.CardPosition, L.CardSize);
+        var image = UiKit.Image(scene, panel, "Card", Sprites.Instance.Popup, Color.White, L.CardBox);
         image.PreserveAspect = false;
         card = image.Owner;
-        UiKit.Label(scene, card, "Heading", heading, L.HeadingFontSize, Palette.TextLight, UiKit.Center,
-            L.HeadingPosition, L.HeadingSize, bold: true).Owner.AddComponent<Outline>();
+        UiKit.Label(scene, card, "Heading", heading, L.HeadingFontSize, Palette.TextLight, L.HeadingBox, bold: true).Owner.AddComponent<Outline>();
         panel.SetActive(false);
         return panel;
     }
 
     private static Button CardButton(Scene scene, SceneObject card, string name, string caption, Color color, Vector2 position, Action onClick) =>
         UiKit.TextButton(scene, card, name, caption, L.ButtonFontSize, Sprites.Instance.RoundedSquare, color,
-            UiKit.Center, position, L.ButtonSize, onClick);
+            UiBox.Centred(position, L.ButtonSize), onClick);
 
     private static void Message(Scene scene, SceneObject card, string text, Vector2 position) =>
-        UiKit.Label(scene, card, "Message", text, L.MessageFontSize, Palette.Text, UiKit.Center, position, L.MessageSize);
+        UiKit.Label(scene, card, "Message", text, L.MessageFontSize, Palette.Text, UiBox.Centred(position, L.MessageSize));
 
     private static SceneObject BuildChooser(Scene scene, SceneObject canvas, Main_script main)
     {
@@ -66,7 +65,7 @@ internal static class MainMenuPanels
         CardButton(scene, card, "vsPlayer", "vs Player", Palette.Blue, L.LeftButtonPosition, () => main.ModeClick("vsPlayer"));
         CardButton(scene, card, "vsBot", "vs Bot", Palette.Orange, L.RightButtonPosition, () => main.ModeClick("vsBot"));
         panel.AddComponent<Dialog>().Dismiss =
-            UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, UiKit.TopRight, L.ClosePosition, L.CloseSize, main.Go_Back);
+            UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, L.CloseBox, main.Go_Back);
         // The state object's native ad shows over this card's foot, so it reads as part of the popup.
         Enlarge(card, L.ChooserExtraSize);
         return panel;
@@ -93,7 +92,8 @@ internal static class MainMenuPanels
         var panel = Panel(scene, canvas, "Rating_Screen", "Enjoying the games?", out var card);
         Message(scene, card, "A rating helps other players find them.", L.RatingMessagePosition);
         CardButton(scene, card, "RateNow", "Rate", Palette.Good, L.RatingLeftButtonPosition, main.Rate_us);
-        panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition, main.Maybe_later);
+        panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition,
+            main.Maybe_later);
         UiKit.IconButton(scene, card, "Share", Sprites.Instance.Share, "Share", Palette.Text, L.SharePosition, L.ShareSize, main.Go_share);
         return panel;
     }
@@ -111,7 +111,7 @@ internal static class MainMenuPanels
     /// <summary>The rich native ad under the exit card; it stays empty until an ad fills it.</summary>
     private static void BuildRichNativePanel(Scene scene, SceneObject parent)
     {
-        var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.RichPosition, L.RichSize);
+        var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, L.RichBox);
         var ad = box.Owner.AddComponent<NativeADS>();
         var panel = box.Owner;
         ad.appIcon = UiKit.RawImage(scene, panel, "AppIcon", new Vector2(-230, 100), new Vector2(120, 120)).Owner;
@@ -121,8 +121,8 @@ internal static class MainMenuPanels
         ad.bodyText = Text(scene, panel, "Body", new Vector2(60, 65), new Vector2(400, 90), bold: false);
         ad.starRating = StarRows(scene, panel, new Vector2(60, 50));
         ad.bigImage = UiKit.RawImage(scene, panel, "BigImage", new Vector2(-160, -80), new Vector2(240, 160)).Owner;
-        var button = UiKit.Image(scene, panel, "CallToAction", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
-            new Vector2(150, -90), new Vector2(240, 80));
+        var button = UiKit.Image(scene, panel, "CallToAction", Sprites.Instance.RoundedSquare, Palette.Good,
+            UiBox.Centred(new Vector2(150, -90), new Vector2(240, 80)));
         ad.callToAction = button.Owner;
         ad.buttonText = Text(scene, button.Owner, "ButtonText", Vector2.Zero, new Vector2(230, 70), bold: true);
         ad.buttonText.GetComponent<Label>()!.Color = Palette.TextLight;
@@ -138,13 +138,13 @@ internal static class MainMenuPanels
             var row = scene.CreateUi("Stars" + stars, rating);
             row.Rect!.Stretch();
             for (int i = 0; i < stars; i++)
-                UiKit.Image(scene, row, "Star", Sprites.Instance.Star, Color.White, new Vector2(0, 0.5f),
-                    new Vector2(i * L.StarSize, 0), new Vector2(L.StarSize));
+                UiKit.Image(scene, row, "Star", Sprites.Instance.Star, Color.White,
+                    new UiBox(new Vector2(0, 0.5f), new Vector2(i * L.StarSize, 0), new Vector2(L.StarSize)));
             row.SetActive(false);
         }
         return rating;
     }
 
     private static SceneObject Text(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
-        UiKit.Label(scene, parent, name, "", L.RichFontSize, Palette.Text, UiKit.Center, position, size, bold).Owner;
+        UiKit.Label(scene, parent, name, "", L.RichFontSize, Palette.Text, UiBox.Centred(position, size), bold).Owner;
 }

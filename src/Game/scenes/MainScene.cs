@@ -39,20 +39,19 @@ internal static class MainScene
         var art = Sprites.Instance;
         var main = UiKit.Backdrop(scene, canvas, "Main", Palette.Background);
         var name = UiKit.Label(scene, main, "Title", Title, L.Title.NameFontSize, Palette.TextLight,
-            UiKit.Center, L.Title.NamePosition, L.Title.NameSize, bold: true);
+            L.Title.NameBox, bold: true);
         name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
         string tagline = CountWord.Capitalised(GameTable.Of(scene.Engine).Entries.Count) + " games for one screen";
         UiKit.Label(scene, main, "Tagline", tagline, L.Title.TaglineFontSize, Palette.BlueLight,
-            UiKit.Center, L.Title.TaglinePosition, L.Title.TaglineSize);
-        UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiKit.Center, L.Title.BlueSidePosition, L.Title.SideSize);
-        UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiKit.Center, L.Title.OrangeSidePosition, L.Title.SideSize);
+            L.Title.TaglineBox);
+        UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiBox.Centred(L.Title.BlueSidePosition, L.Title.SideSize));
+        UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiBox.Centred(L.Title.OrangeSidePosition, L.Title.SideSize));
         UiKit.Label(scene, main, "Versus", "VS", L.Title.VersusFontSize, Palette.TextLight,
-            UiKit.Center, L.Title.VersusPosition, L.Title.VersusSize, bold: true).Owner.AddComponent<Outline>();
+            L.Title.VersusBox, bold: true).Owner.AddComponent<Outline>();
 
         UiKit.TextButton(scene, main, "Play", "PLAY", L.Title.PlayFontSize, art.Button, Color.White,
-            UiKit.Center, L.Title.PlayPosition, L.Title.PlaySize, home.Play_game);
-        UiKit.Button(scene, main, "Setting", art.Settings, Color.White, UiKit.TopRight, L.Title.SettingPosition,
-            L.Title.SettingSize, () => home.Mainscreen_buttonclick("setting"));
+            L.Title.PlayBox, home.Play_game);
+        UiKit.Button(scene, main, "Setting", art.Settings, Color.White, L.Title.SettingBox, () => home.Mainscreen_buttonclick("setting"));
         BuildActions(scene, main, home, L.Title.ActionY, L.Title.ActionSpacing, L.Title.ActionSize, Palette.TextLight);
         return main;
     }
@@ -74,9 +73,8 @@ internal static class MainScene
         var art = Sprites.Instance;
         var panel = UiKit.Backdrop(scene, canvas, "Panel", Palette.Background);
         UiKit.Label(scene, panel, "Heading", "Choose a Game", L.GameList.HeadingFontSize, Palette.TextLight,
-            UiKit.Center, L.GameList.HeadingPosition, L.GameList.HeadingSize, bold: true);
-        UiKit.Button(scene, panel, "Back", art.Back, Color.White, UiKit.TopLeft, L.GameList.BackPosition,
-            L.GameList.BackSize, home.Back);
+            L.GameList.HeadingBox, bold: true);
+        UiKit.Button(scene, panel, "Back", art.Back, Color.White, L.GameList.BackBox, home.Back);
 
         var list = panel.AddComponent<ScrollArea>();
         list.ViewTop = L.GameList.ViewTop;
@@ -88,11 +86,11 @@ internal static class MainScene
             var cell = new Vector2(i % L.GameList.Columns, i / L.GameList.Columns);
             var position = L.GameList.FirstCell + cell * L.GameList.CellSpacing;
             var button = UiKit.Button(scene, panel, entry.Argument, art.RoundedSquare, Palette.BackgroundLight,
-                UiKit.Center, position, L.GameList.CellSize, () => home.ButtonClick(entry.Argument));
+                UiBox.Centred(position, L.GameList.CellSize), () => home.ButtonClick(entry.Argument));
             UiKit.Image(scene, button.Owner, "Picture", Sprites.GamePicture(entry), Color.White,
-                UiKit.Center, L.GameList.PicturePosition, L.GameList.PictureSize);
+                L.GameList.PictureBox);
             UiKit.Label(scene, button.Owner, "Name", entry.Title, L.GameList.NameFontSize, Palette.TextLight,
-                UiKit.Center, L.GameList.NamePosition, L.GameList.NameSize, bold: true);
+                L.GameList.NameBox, bold: true);
             list.Add(button.Owner.Rect!);
         }
         panel.SetActive(false);
@@ -104,18 +102,18 @@ internal static class MainScene
     {
         var art = Sprites.Instance;
         var popup = UiKit.Backdrop(scene, canvas, "Selection_panel", Color.Black.WithAlpha(L.DimAlpha));
-        var card = UiKit.Image(scene, popup, "header", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.GamePopup.CardSize);
+        var card = UiKit.Image(scene, popup, "header", art.Popup, Color.White, UiBox.Centred(L.GamePopup.CardSize));
         card.PreserveAspect = false;
         UiKit.Label(scene, card.Owner, "Game_name", "", L.GamePopup.TitleFontSize, Palette.TextLight,
-            UiKit.Top, L.GamePopup.TitlePosition, L.GamePopup.TitleSize, bold: true).Owner.AddComponent<Outline>();
+            L.GamePopup.TitleBox, bold: true).Owner.AddComponent<Outline>();
         UiKit.Label(scene, popup, "Description", "", L.GamePopup.DescriptionFontSize, Palette.Text,
-            UiKit.Center, L.GamePopup.DescriptionPosition, L.GamePopup.DescriptionSize);
+            L.GamePopup.DescriptionBox);
         UiKit.TextButton(scene, popup, "vsPlayer", "vs Player", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Blue,
-            UiKit.Center, L.GamePopup.VsPlayerPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsPlayer"));
+            UiBox.Centred(L.GamePopup.VsPlayerPosition, L.GamePopup.ModeSize), () => home.ModeClick("vsPlayer"));
         UiKit.TextButton(scene, popup, "vsBot", "vs Bot", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Orange,
-            UiKit.Center, L.GamePopup.VsBotPosition, L.GamePopup.ModeSize, () => home.ModeClick("vsBot"));
-        popup.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center,
-            L.GamePopup.ClosePosition, L.GamePopup.CloseSize, () => home.OnClose(popup));
+            UiBox.Centred(L.GamePopup.VsBotPosition, L.GamePopup.ModeSize), () => home.ModeClick("vsBot"));
+        popup.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, L.GamePopup.CloseBox,
+            () => home.OnClose(popup));
         popup.SetActive(false);
         return popup;
     }
@@ -125,11 +123,11 @@ internal static class MainScene
         var art = Sprites.Instance;
         var settings = scene.Engine.Settings;
         var panel = UiKit.Backdrop(scene, canvas, "Setting_panel", Color.Black.WithAlpha(L.DimAlpha));
-        var card = UiKit.Image(scene, panel, "Pop_pup", art.Popup, Color.White, UiKit.Center, Vector2.Zero, L.Settings.CardSize);
+        var card = UiKit.Image(scene, panel, "Pop_pup", art.Popup, Color.White, UiBox.Centred(L.Settings.CardSize));
         card.PreserveAspect = false;
         var popup = card.Owner;
         UiKit.Label(scene, popup, "Title", "Settings", L.Settings.TitleFontSize, Palette.TextLight,
-            UiKit.Center, L.Settings.TitlePosition, L.Settings.TitleSize, bold: true).Owner.AddComponent<Outline>();
+            L.Settings.TitleBox, bold: true).Owner.AddComponent<Outline>();
 
         BuildSwitch(scene, popup, "Music", L.Settings.MusicY, art.MusicOn, art.MusicOff, home.OnMusic);
         var music = UiKit.Slider(scene, popup, "MusicVolume", new Vector2(L.Settings.SliderX, L.Settings.MusicY),
@@ -146,8 +144,8 @@ internal static class MainScene
         SliderCaption(scene, popup, "SoundCaption", "Sound", L.Settings.SoundY);
 
         BuildActions(scene, popup, home, L.Settings.ActionY, L.Settings.ActionSpacing, L.Settings.ActionSize, Palette.Text);
-        panel.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center,
-            L.Settings.ClosePosition, L.Settings.CloseSize, () => home.Mainscreen_buttonclick("Close"));
+        panel.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, L.Settings.CloseBox,
+            () => home.Mainscreen_buttonclick("Close"));
         panel.SetActive(false);
         return panel;
     }
@@ -155,13 +153,13 @@ internal static class MainScene
     /// <summary>A tile with its "On" and "Off" icons; a first launch shows "On".</summary>
     private static void BuildSwitch(Scene scene, SceneObject popup, string name, float y, Sprite on, Sprite off, Action toggle)
     {
-        var tile = UiKit.Button(scene, popup, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiKit.Center,
-            new Vector2(L.Settings.SwitchX, y), L.Settings.SwitchSize, toggle);
-        UiKit.Image(scene, tile.Owner, "On", on, Color.White, UiKit.Center, Vector2.Zero, L.Settings.IconSize);
-        UiKit.Image(scene, tile.Owner, "Off", off, Color.White, UiKit.Center, Vector2.Zero, L.Settings.IconSize).Enabled = false;
+        var tile = UiKit.Button(scene, popup, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge,
+            UiBox.Centred(new Vector2(L.Settings.SwitchX, y), L.Settings.SwitchSize), toggle);
+        UiKit.Image(scene, tile.Owner, "On", on, Color.White, UiBox.Centred(L.Settings.IconSize));
+        UiKit.Image(scene, tile.Owner, "Off", off, Color.White, UiBox.Centred(L.Settings.IconSize)).Enabled = false;
     }
 
     private static void SliderCaption(Scene scene, SceneObject popup, string name, string text, float y) =>
-        UiKit.Label(scene, popup, name, text, L.Settings.SliderCaptionFontSize, Palette.Text, UiKit.Center,
-            new Vector2(L.Settings.SliderX, y + L.Settings.SliderCaptionRise), L.Settings.SliderCaptionSize, bold: true);
+        UiKit.Label(scene, popup, name, text, L.Settings.SliderCaptionFontSize, Palette.Text,
+            UiBox.Centred(new Vector2(L.Settings.SliderX, y + L.Settings.SliderCaptionRise), L.Settings.SliderCaptionSize), bold: true);
 }

@@ -20,6 +20,8 @@ internal sealed class PoolScene
     public const string WhiteBallTemplate = "WhiteBall";
     public const string ScorePopUpTemplate = "ScoreManager";
     public const string CampaignOverText = "Game Over";
+    /// <summary>The match manager finds the camera's fitting by this name.</summary>
+    public const string CameraName = "Camera";
 
     private readonly Scene _scene;
 
@@ -35,8 +37,7 @@ internal sealed class PoolScene
         templates.Register(WhiteBallTemplate, aiming.BuildCueBall);
         templates.Register(ScorePopUpTemplate, PoolScreen.BuildScorePopUp);
 
-        var camera = BuildCamera();
-        PoolScreen.AddPauseOverlay(_scene, camera);
+        BuildCamera();
         MeshKit.Light(_scene, "Directional Light", R.LightAngles, R.LightIntensity, R.Ambient);
         EffectsSource.Build(_scene, out _);
         var manager = BuildManager();
@@ -47,18 +48,13 @@ internal sealed class PoolScene
         new PoolScreen(_scene).Build(manager);
     }
 
-    private Camera BuildCamera()
+    private void BuildCamera()
     {
-        var obj = _scene.Create("Camera");
-        obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, R.CameraZ);
-        obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var camera = obj.AddComponent<Camera>();
-        camera.Projection = Projection.Orthographic;
+        var camera = MatchCamera.Build(_scene, R.BlueTurnBackground, Projection.Orthographic, out Match_width_hieght_air fit, CameraName);
         camera.OrthographicSize = R.OrthographicSize;
-        camera.BackgroundColor = R.BlueTurnBackground;
-        obj.AddComponent<Match_width_hieght_air>().sceneWidth = R.SceneWidth;
-        return camera;
+        camera.Owner.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, R.CameraZ);
+        camera.Owner.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        fit.sceneWidth = R.SceneWidth;
     }
 
     private GlobalGameManager BuildManager()

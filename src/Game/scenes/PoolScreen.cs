@@ -21,9 +21,6 @@ internal sealed class PoolScreen
 
     public PoolScreen(Scene scene) => _scene = scene;
 
-    /// <summary>The pause button and overlay, under the camera that the pause controller tells its buttons apart by.</summary>
-    public static PauseManager AddPauseOverlay(Scene scene, Camera camera) => PauseOverlayBuilder.Add(scene, camera);
-
     /// <summary>The score pop-up template: a gold 3D text that shows what a knocked-out ball earned.</summary>
     public static SceneObject BuildScorePopUp(Scene scene, SceneObject? parent)
     {
@@ -76,17 +73,15 @@ internal sealed class PoolScreen
     private void BuildHud()
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        UiKit.Button(_scene, canvas, "Home", Sprites.Instance.Home, Color.White, UiKit.TopLeft, S.HomePosition, S.HomeSize,
-            LeavePromptBuilder.Add(_scene, _manager, _manager.Go_home).Ask);
+        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, _manager, _manager.Go_home);
 
         SideBadge(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
         _manager.Ai_image = orange;
 
-        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, UiKit.Top, S.TurnPosition, S.TurnSize);
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, S.TurnBox);
         turn.RaycastTarget = false;
-        UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, UiKit.Center,
-            S.TurnCaptionPosition, S.TurnCaptionSize, bold: true);
+        UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, S.TurnCaptionBox, bold: true);
         _manager.Turn_image = turn;
 
         BuildWinPanel();
@@ -95,13 +90,13 @@ internal sealed class PoolScreen
     /// <summary>A side's badge: its portrait and pocketed count; returns the portrait, filling in the count.</summary>
     private Image SideBadge(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
     {
-        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f), UiKit.Top, position, S.CardSize);
+        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f),
+            new UiBox(UiKit.Top, position, S.CardSize));
         card.RaycastTarget = false;
-        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, UiKit.Center, S.PortraitPosition, S.PortraitSize);
+        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, S.PortraitBox);
         image.RaycastTarget = false;
-        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, UiKit.Center, S.CountPosition, S.CountSize, bold: true);
-        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, UiKit.Center,
-            S.CountCaptionPosition, S.CountCaptionSize, bold: true);
+        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, S.CountBox, bold: true);
+        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, S.CountCaptionBox, bold: true);
         return image;
     }
 
@@ -109,20 +104,15 @@ internal sealed class PoolScreen
     private void BuildWinPanel()
     {
         var layer = UiKit.Canvas(_scene, "ResultCanvas", sortOrder: 2);
+        var shared = Sprites.Instance;
+        var win = WinPanelBuilder.Backdrop(_scene, layer, "Win_screen", Palette.Background,
+            new WinButtonLook(shared.Button, S.ResultButtonFontSize, S.ResultButtonSize));
         // The match flow writes the winner over these; a campaign lost on its last line leaves them as they are.
-        var panel = UiKit.Backdrop(_scene, layer, "Win_screen", Palette.Background);
-        var title = UiKit.Label(_scene, panel, "Result", PoolScene.CampaignOverText, S.ResultTitleFontSize, Palette.TextLight, UiKit.Center,
-            S.ResultTitlePosition, S.ResultTitleSize, bold: true);
-        var outline = title.Owner.AddComponent<Outline>();
-        outline.EffectColor = Palette.Shadow;
-        outline.EffectDistance = S.ResultTitleOutline;
-        UiKit.TextButton(_scene, panel, "Replay", "Play again", S.ResultButtonFontSize, Sprites.Instance.Button, Palette.BackgroundLight,
-            UiKit.Center, S.ReplayPosition, S.ResultButtonSize, _manager.Reload);
-        UiKit.TextButton(_scene, panel, "Home", "Home", S.ResultButtonFontSize, Sprites.Instance.Button, Palette.BackgroundLight,
-            UiKit.Center, S.HomeButtonPosition, S.ResultButtonSize, _manager.Go_home);
-        UiKit.Image(_scene, panel, "Star", Sprites.Instance.Star, Color.White, UiKit.Center, S.ResultStarPosition, S.ResultStarSize)
-            .RaycastTarget = false;
-        panel.SetActive(false);
-        _manager.Win_screen = panel;
+        win.Text("Result", PoolScene.CampaignOverText, S.ResultTitleFontSize, S.ResultTitleBox,
+            new TextEdge(Palette.Shadow, S.ResultTitleOutline));
+        win.Button("Replay", "Play again", Palette.BackgroundLight, S.ReplayPosition, _manager.Reload);
+        win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, _manager.Go_home);
+        win.Picture("Star", shared.Star, S.ResultStarBox).RaycastTarget = false;
+        _manager.Win_screen = win.Hidden();
     }
 }

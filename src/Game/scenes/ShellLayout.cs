@@ -19,11 +19,9 @@ internal static class ShellLayout
         /// <summary>Over the pause shade, so it can be asked from the pause screen too.</summary>
         public const int SortOrder = 110;
         public static readonly Vector2 CardSize = new(600, 300);
-        public static readonly Vector2 TitlePosition = new(0, 94);
-        public static readonly Vector2 TitleSize = new(520, 50);
+        public static readonly UiBox TitleBox = new(UiKit.Center, new(0, 94), new(520, 50));
         public const float TitleFontSize = 36f;
-        public static readonly Vector2 MessagePosition = new(0, 20);
-        public static readonly Vector2 MessageSize = new(540, 50);
+        public static readonly UiBox MessageBox = new(UiKit.Center, new(0, 20), new(540, 50));
         public const float MessageFontSize = 28f;
         public static readonly Vector2 LeavePosition = new(-130, -80);
         public static readonly Vector2 StayPosition = new(130, -80);
@@ -34,28 +32,23 @@ internal static class ShellLayout
     /// <summary>The title screen, from its centre.</summary>
     public static class Title
     {
-        public static readonly Vector2 NamePosition = new(0, 400);
-        public static readonly Vector2 NameSize = new(640, 200);
+        public static readonly UiBox NameBox = new(UiKit.Center, new(0, 400), new(640, 200));
         public const float NameFontSize = 84f;
-        public static readonly Vector2 TaglinePosition = new(0, 270);
-        public static readonly Vector2 TaglineSize = new(640, 50);
+        public static readonly UiBox TaglineBox = new(UiKit.Center, new(0, 270), new(640, 50));
         public const float TaglineFontSize = 32f;
 
         /// <summary>The Blue and Orange sides facing each other between the name and the play button.</summary>
         public static readonly Vector2 BlueSidePosition = new(-130, 90);
         public static readonly Vector2 OrangeSidePosition = new(130, 90);
         public static readonly Vector2 SideSize = new(160, 160);
-        public static readonly Vector2 VersusPosition = new(0, 90);
-        public static readonly Vector2 VersusSize = new(90, 80);
+        public static readonly UiBox VersusBox = new(UiKit.Center, new(0, 90), new(90, 80));
         public const float VersusFontSize = 54f;
 
-        public static readonly Vector2 PlayPosition = new(0, -140);
-        public static readonly Vector2 PlaySize = new(440, 165);
+        public static readonly UiBox PlayBox = new(UiKit.Center, new(0, -140), new(440, 165));
         public const float PlayFontSize = 64f;
 
         /// <summary>From the top-right corner.</summary>
-        public static readonly Vector2 SettingPosition = new(-40, -40);
-        public static readonly Vector2 SettingSize = new(110, 110);
+        public static readonly UiBox SettingBox = new(UiKit.TopRight, new(-40, -40), new(110, 110));
 
         public const float ActionY = -440f;
         public const float ActionSpacing = 180f;
@@ -65,13 +58,11 @@ internal static class ShellLayout
     /// <summary>The game list: two columns, three rows, from its centre.</summary>
     public static class GameList
     {
-        public static readonly Vector2 HeadingPosition = new(0, 545);
-        public static readonly Vector2 HeadingSize = new(480, 90);
+        public static readonly UiBox HeadingBox = new(UiKit.Center, new(0, 545), new(480, 90));
         public const float HeadingFontSize = 56f;
 
         /// <summary>From the top-left corner.</summary>
-        public static readonly Vector2 BackPosition = new(36, -36);
-        public static readonly Vector2 BackSize = new(100, 100);
+        public static readonly UiBox BackBox = new(UiKit.TopLeft, new(36, -36), new(100, 100));
 
         public const int Columns = 2;
         /// <summary>
@@ -83,10 +74,8 @@ internal static class ShellLayout
         public static readonly Vector2 FirstCell = new(-168, 330);
         public static readonly Vector2 CellSpacing = new(336, -320);
         public static readonly Vector2 CellSize = new(300, 300);
-        public static readonly Vector2 PicturePosition = new(0, 28);
-        public static readonly Vector2 PictureSize = new(214, 214);
-        public static readonly Vector2 NamePosition = new(0, -115);
-        public static readonly Vector2 NameSize = new(280, 50);
+        public static readonly UiBox PictureBox = new(UiKit.Center, new(0, 28), new(214, 214));
+        public static readonly UiBox NameBox = new(UiKit.Center, new(0, -115), new(280, 50));
         public const float NameFontSize = 34f;
     }
 
@@ -98,30 +87,25 @@ internal static class ShellLayout
         /// The title centred in the card's orange strip, from the card's top edge: the popup picture is
         /// stretched whole, and its strip's middle lies an eighth of the card's height down.
         /// </summary>
-        public static readonly Vector2 TitlePosition = new(0, -(CardSize.Y / 8f - TitleHeight / 2f));
+        public static readonly UiBox TitleBox = new(UiKit.Top, new(0, -(CardSize.Y / 8f - TitleHeight / 2f)), new(520, TitleHeight));
         public const float TitleHeight = 90f;
-        public static readonly Vector2 TitleSize = new(520, TitleHeight);
         public const float TitleFontSize = 52f;
-        public static readonly Vector2 DescriptionPosition = new(0, 30);
-        public static readonly Vector2 DescriptionSize = new(520, 190);
+        public static readonly UiBox DescriptionBox = new(UiKit.Center, new(0, 30), new(520, 190));
         public const float DescriptionFontSize = 31f;
         public static readonly Vector2 VsPlayerPosition = new(-140, -140);
         public static readonly Vector2 VsBotPosition = new(140, -140);
         public static readonly Vector2 ModeSize = new(250, 96);
         public const float ModeFontSize = 38f;
-        public static readonly Vector2 ClosePosition = new(270, 210);
-        public static readonly Vector2 CloseSize = new(84, 84);
+        public static readonly UiBox CloseBox = new(UiKit.Center, new(270, 210), new(84, 84));
     }
 
     /// <summary>The settings popup, from the centre of the screen.</summary>
     public static class Settings
     {
         public static readonly Vector2 CardSize = new(620, 780);
-        public static readonly Vector2 TitlePosition = new(0, 300);
-        public static readonly Vector2 TitleSize = new(520, 90);
+        public static readonly UiBox TitleBox = new(UiKit.Center, new(0, 300), new(520, 90));
         public const float TitleFontSize = 52f;
-        public static readonly Vector2 ClosePosition = new(270, 350);
-        public static readonly Vector2 CloseSize = new(84, 84);
+        public static readonly UiBox CloseBox = new(UiKit.Center, new(270, 350), new(84, 84));
 
         public const float SwitchX = -190f;
         public const float MusicY = 120f;
@@ -145,8 +129,7 @@ internal static class ShellLayout
         public static readonly Vector2 CounterSize = new(280, 280);
         public const float CounterFontSize = 150f;
         /// <summary>Below the countdown's disc, from its bottom edge.</summary>
-        public static readonly Vector2 CounterCaptionPosition = new(0, -70);
-        public static readonly Vector2 CounterCaptionSize = new(400, 60);
+        public static readonly UiBox CounterCaptionBox = new(UiKit.Bottom, new(0, -70), new(400, 60));
         public const float CounterCaptionFontSize = 44f;
     }
 }

@@ -48,8 +48,7 @@ internal static class SnakeLayout
         public static readonly Vector2 HomeSize = new(96, 96);
 
         /// <summary>The score card, from the top edge: the yellow side left, the pink side right.</summary>
-        public static readonly Vector2 ScorePosition = new(0, -28);
-        public static readonly Vector2 ScoreSize = new(340, 104);
+        public static readonly UiBox ScoreBox = new(UiKit.Top, new(0, -28), new(340, 104));
         public static readonly Vector2 MyAvatarPosition = new(-112, 0);
         public static readonly Vector2 OppoAvatarPosition = new(112, 0);
         public static readonly Vector2 AvatarSize = new(80, 80);
@@ -70,15 +69,12 @@ internal static class SnakeLayout
         /// <summary>Beside the field on a wide window: a stick and its margins.</summary>
         public static readonly float SideColumnWidth = 2f * StickMargin.X + StickSize.X;
         public const int DeckSortOrder = 500;
-        public static readonly Vector2 HintPosition = new(0, 64);
-        public static readonly Vector2 HintSize = new(320, 52);
+        public static readonly UiBox HintBox = new(UiKit.Top, new(0, 64), new(320, 52));
         public const float HintFontSize = 30f;
 
         public static readonly Vector2 WinSize = new(560, 440);
-        public static readonly Vector2 WinTrophyPosition = new(0, -30);
-        public static readonly Vector2 WinTrophySize = new(120, 120);
-        public static readonly Vector2 WinResultPosition = new(0, 20);
-        public static readonly Vector2 WinResultSize = new(520, 90);
+        public static readonly UiBox WinTrophyBox = new(UiKit.Top, new(0, -30), new(120, 120));
+        public static readonly UiBox WinResultBox = new(UiKit.Center, new(0, 20), new(520, 90));
         public const float WinResultFontSize = 64f;
         public static readonly Vector2 WinResultOutline = new(3f, -3f);
         public static readonly Vector2 WinReplayPosition = new(-130, 40);

@@ -143,18 +143,18 @@ internal sealed class SnakeScene
 
     private (Label Mine, Label Theirs, SceneObject OpponentFace) BuildScoreCard(SceneObject canvas)
     {
-        var card = UiKit.Image(_scene, canvas, "Score", Sprites.Instance.Panel, Color.White, UiKit.Top, S.ScorePosition, S.ScoreSize);
-        UiKit.Image(_scene, card.Owner, "MyFace", _art.YellowPlayer, Color.White, UiKit.Center, S.MyAvatarPosition, S.AvatarSize);
-        var face = UiKit.Image(_scene, card.Owner, "Ai_image", _art.PinkPlayer, Color.White, UiKit.Center, S.OppoAvatarPosition, S.AvatarSize);
+        var card = UiKit.Image(_scene, canvas, "Score", Sprites.Instance.Panel, Color.White, S.ScoreBox);
+        UiKit.Image(_scene, card.Owner, "MyFace", _art.YellowPlayer, Color.White, UiBox.Centred(S.MyAvatarPosition, S.AvatarSize));
+        var face = UiKit.Image(_scene, card.Owner, "Ai_image", _art.PinkPlayer, Color.White, UiBox.Centred(S.OppoAvatarPosition, S.AvatarSize));
         var mine = ScoreLabel(card.Owner, "MyScore", S.MyScorePosition, SnakeArt.Yellow);
-        UiKit.Label(_scene, card.Owner, "Colon", ":", S.ScoreFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero, S.ColonSize, bold: true);
+        UiKit.Label(_scene, card.Owner, "Colon", ":", S.ScoreFontSize, Palette.TextLight, UiBox.Centred(S.ColonSize), bold: true);
         var theirs = ScoreLabel(card.Owner, "OppoScore", S.OppoScorePosition, SnakeArt.Pink);
         return (mine, theirs, face.Owner);
     }
 
     private Label ScoreLabel(SceneObject card, string name, Vector2 position, Color color)
     {
-        var label = UiKit.Label(_scene, card, name, "0", S.ScoreFontSize, color, UiKit.Center, position, S.ScoreLabelSize, bold: true);
+        var label = UiKit.Label(_scene, card, name, "0", S.ScoreFontSize, color, UiBox.Centred(position, S.ScoreLabelSize), bold: true);
         label.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         return label;
     }
@@ -169,10 +169,9 @@ internal sealed class SnakeScene
         var obj = _scene.CreateUi(name, canvas);
         var anchor = new Vector2(corner, 0f);
         obj.Rect!.Place(anchor, new Vector2(corner == 0f ? S.StickMargin.X : -S.StickMargin.X, S.StickMargin.Y), S.StickSize);
-        var area = UiKit.Image(_scene, obj, "Area", _art.StickArea, color, UiKit.Center, Vector2.Zero, S.StickSize);
-        UiKit.Image(_scene, area.Owner, "Handle", _art.StickHandle, color, UiKit.Center, Vector2.Zero, S.HandleSize);
-        var hint = UiKit.Label(_scene, area.Owner, "Keys", "", S.HintFontSize, Palette.TextLight, UiKit.Top, S.HintPosition,
-            S.HintSize, bold: true);
+        var area = UiKit.Image(_scene, obj, "Area", _art.StickArea, color, UiBox.Centred(S.StickSize));
+        UiKit.Image(_scene, area.Owner, "Handle", _art.StickHandle, color, UiBox.Centred(S.HandleSize));
+        var hint = UiKit.Label(_scene, area.Owner, "Keys", "", S.HintFontSize, Palette.TextLight, S.HintBox, bold: true);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var hintText = hint.Owner.AddComponent<DeviceHint>();
         hintText.label = hint;
@@ -191,10 +190,10 @@ internal sealed class SnakeScene
     private SceneObject BuildWinScreen(SceneObject canvas, GameStartCounter counter)
     {
         var shared = Sprites.Instance;
-        var win = WinPanelBuilder.Card(_scene, canvas, "Winscreen", shared.RoundedSquare, SnakeArt.Yellow, Vector2.Zero, S.WinSize,
+        var win = WinPanelBuilder.Card(_scene, canvas, "Winscreen", shared.RoundedSquare, SnakeArt.Yellow, UiBox.Centred(S.WinSize),
             new WinButtonLook(shared.RoundedSquare, S.WinButtonFontSize, S.WinButtonSize, UiKit.Bottom));
-        win.Picture("Trophy", shared.Star, UiKit.Top, S.WinTrophyPosition, S.WinTrophySize);
-        win.Text("Result", "", S.WinResultFontSize, S.WinResultPosition, S.WinResultSize, new TextEdge(Palette.Text, S.WinResultOutline));
+        win.Picture("Trophy", shared.Star, S.WinTrophyBox);
+        win.Text("Result", "", S.WinResultFontSize, S.WinResultBox, new TextEdge(Palette.Text, S.WinResultOutline));
         win.Button("Replay", "Replay", Palette.Blue, S.WinReplayPosition, counter.Reload);
         win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, counter.Go_home);
         return win.WithFanfare().Hidden();

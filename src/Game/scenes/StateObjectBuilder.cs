@@ -37,7 +37,7 @@ internal static class StateObjectBuilder
         canvas.AddComponent<Canvas>().SortOrder = L.NativeSortOrder;
         canvas.AddComponent<NativePanelVisibility>().panelPath = "Canvas/" + MainMenuPanels.ChooserName;
 
-        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, UiKit.Center, L.NativePosition, L.NativeSize);
+        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, L.NativeBox);
         var panel = box.Owner;
         var controller = ads.AddComponent<AdsController>();
         controller.adnativepanel = panel;
@@ -45,12 +45,12 @@ internal static class StateObjectBuilder
         controller.adChoices = UiKit.RawImage(scene, panel, "AdChoices", new Vector2(282, 52), new Vector2(28, 28));
         controller.adHeadlines = SmallText(scene, panel, "Headline", new Vector2(-20, 28), new Vector2(300, 50), bold: true);
         controller.adAdverstile = SmallText(scene, panel, "Advertiser", new Vector2(-20, -24), new Vector2(300, 40), bold: false);
-        var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good, UiKit.Center,
-            new Vector2(205, -10), new Vector2(160, 64));
+        var action = UiKit.Image(scene, panel, "CallToActionBackground", Sprites.Instance.RoundedSquare, Palette.Good,
+            UiBox.Centred(new Vector2(205, -10), new Vector2(160, 64)));
         controller.adCalltoaction = SmallText(scene, action.Owner, "CallToAction", Vector2.Zero, new Vector2(150, 60), bold: true);
         controller.adCalltoaction.Color = Palette.TextLight;
     }
 
     private static Label SmallText(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, bool bold) =>
-        UiKit.Label(scene, parent, name, "", L.NativeTextFontSize, Palette.Text, UiKit.Center, position, size, bold);
+        UiKit.Label(scene, parent, name, "", L.NativeTextFontSize, Palette.Text, UiBox.Centred(position, size), bold);
 }

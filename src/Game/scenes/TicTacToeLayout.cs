@@ -20,7 +20,7 @@ internal static class TicTacToeLayout
     {
         /// <summary>From the centre of the screen; the board is 648 across, its squares 200.</summary>
         public static readonly Vector2 Centre = new(0, -40);
-        public const float Cell = Game.Art.Sprites.TicTacToeBoardCell;
+        public const float Cell = Game.Art.TicTacToeArt.BoardCell;
         /// <summary>How far in front of the camera the board lies.</summary>
         public const float Distance = 10f;
         /// <summary>A square's collider, a little smaller than the square so that a press on a grid line is no one's.</summary>
@@ -39,33 +39,26 @@ internal static class TicTacToeLayout
     {
         public static readonly Vector2 HomePosition = new(62, -66);
         public const float CornerButtonSize = 84f;
-        public static readonly Vector2 TitlePosition = new(0, -62);
-        public static readonly Vector2 TitleSize = new(420, 70);
+        public static readonly UiBox TitleBox = new(UiKit.Top, new(0, -62), new(420, 70));
         public const float TitleFontSize = 46f;
 
         public const float CardY = -182f;
         public const float SideCardX = 222f;
         public static readonly Vector2 CardSize = new(210, 128);
         public static readonly Vector2 GlowSize = new(226, 144);
-        public static readonly Vector2 CardIconPosition = new(-62, 0);
-        public static readonly Vector2 CardIconSize = new(76, 76);
-        public static readonly Vector2 CardNamePosition = new(34, 28);
-        public static readonly Vector2 CardNameSize = new(136, 40);
+        public static readonly UiBox CardIconBox = new(UiKit.Center, new(-62, 0), new(76, 76));
+        public static readonly UiBox CardNameBox = new(UiKit.Center, new(34, 28), new(136, 40));
         public const float CardNameFontSize = 25f;
-        public static readonly Vector2 CardScorePosition = new(34, -18);
-        public static readonly Vector2 CardScoreSize = new(136, 60);
+        public static readonly UiBox CardScoreBox = new(UiKit.Center, new(34, -18), new(136, 60));
         public const float CardScoreFontSize = 52f;
 
         public static readonly Vector2 DrawsCardSize = new(170, 104);
-        public static readonly Vector2 DrawsCaptionPosition = new(0, 22);
-        public static readonly Vector2 DrawsCaptionSize = new(160, 36);
+        public static readonly UiBox DrawsCaptionBox = new(UiKit.Center, new(0, 22), new(160, 36));
         public const float DrawsCaptionFontSize = 24f;
-        public static readonly Vector2 DrawsScorePosition = new(0, -16);
-        public static readonly Vector2 DrawsScoreSize = new(160, 50);
+        public static readonly UiBox DrawsScoreBox = new(UiKit.Center, new(0, -16), new(160, 50));
         public const float DrawsScoreFontSize = 40f;
 
-        public static readonly Vector2 StatusPosition = new(0, -292);
-        public static readonly Vector2 StatusSize = new(680, 60);
+        public static readonly UiBox StatusBox = new(UiKit.Top, new(0, -292), new(680, 60));
         public const float StatusFontSize = 42f;
     }
 
@@ -77,8 +70,7 @@ internal static class TicTacToeLayout
         public const float RowHeight = 100f;
 
         public static readonly Vector2 LevelPosition = new(-168, 0);
-        public static readonly Vector2 LevelCaptionPosition = new(0, 56);
-        public static readonly Vector2 LevelCaptionSize = new(300, 34);
+        public static readonly UiBox LevelCaptionBox = new(UiKit.Center, new(0, 56), new(300, 34));
         public const float LevelCaptionFontSize = 24f;
         /// <summary>No taller than the rounded square's two corners, so no stretched middle blurs its edges.</summary>
         public static readonly Vector2 LevelTrackSize = new(316, 68);

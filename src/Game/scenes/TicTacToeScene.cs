@@ -21,6 +21,7 @@ internal sealed class TicTacToeScene
 
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
+    private readonly TicTacToeArt _ticTacToeArt = TicTacToeArt.Instance;
     private TicTacToeController _controller = null!;
     private AudioSource _effects = null!;
 
@@ -41,8 +42,8 @@ internal sealed class TicTacToeScene
         _controller.WinSound = sounds.Win;
         _controller.LoseSound = sounds.Lose;
         _controller.DrawSound = sounds.DrawnGame;
-        _controller.CrossFrames = _art.CrossFrames;
-        _controller.CircleFrames = _art.CircleFrames;
+        _controller.CrossFrames = _ticTacToeArt.CrossFrames;
+        _controller.CircleFrames = _ticTacToeArt.CircleFrames;
         BuildBoard();
         _scene.Create("NetSeat").AddComponent<TicTacToeNetSeat>().Controller = _controller;
 
@@ -73,7 +74,7 @@ internal sealed class TicTacToeScene
         var board = _scene.Create("Board");
         board.Transform.LocalPosition = TicTacToeLayout.ToWorld(B.Centre, B.Distance);
         var face = board.AddComponent<SpriteRenderer>();
-        face.Sprite = _art.TicTacToeBoard;
+        face.Sprite = _ticTacToeArt.TicTacToeBoard;
         face.SortOrder = B.BoardSortOrder;
         _controller.BoardTransform = board.Transform;
         _controller.CellSize = B.Cell / TicTacToeLayout.CanvasUnitsPerWorldUnit;
@@ -97,7 +98,7 @@ internal sealed class TicTacToeScene
         var line = _scene.Create("WinLine", board);
         var stroke = _scene.Create("Stroke", line);
         var strokeFace = stroke.AddComponent<SpriteRenderer>();
-        strokeFace.Sprite = _art.TicTacToeWinLine;
+        strokeFace.Sprite = _ticTacToeArt.TicTacToeWinLine;
         strokeFace.SortOrder = B.WinLineSortOrder;
         stroke.Transform.LocalPosition = new Vector3(strokeFace.Sprite.WorldSize.X / 2f, 0f, 0f);
         var winLine = line.AddComponent<WinLineView>();
@@ -117,24 +118,20 @@ internal sealed class TicTacToeScene
         var home = LeavePromptBuilder.HomeButton(_scene, canvas, T.HomePosition, new Vector2(T.CornerButtonSize), _controller,
             _controller.GoHome);
         home.OnClick.AddListener(Click);
-        var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, UiKit.Top,
-            T.TitlePosition, T.TitleSize, bold: true);
+        var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, T.TitleBox, bold: true);
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
     }
 
     private void BuildScoreBar(SceneObject canvas, GameScreen screen)
     {
-        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _art.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
-        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _art.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
+        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _ticTacToeArt.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
+        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _ticTacToeArt.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
 
         var draws = Panel(canvas, "DrawsCard", new Vector2(0, T.CardY), T.DrawsCardSize, Palette.BackgroundLight);
-        UiKit.Label(_scene, draws, "Caption", "Draws", T.DrawsCaptionFontSize, Palette.Muted, UiKit.Center,
-            T.DrawsCaptionPosition, T.DrawsCaptionSize, bold: true);
-        screen.Draws = UiKit.Label(_scene, draws, "Score", "0", T.DrawsScoreFontSize, Palette.TextLight, UiKit.Center,
-            T.DrawsScorePosition, T.DrawsScoreSize, bold: true);
+        UiKit.Label(_scene, draws, "Caption", "Draws", T.DrawsCaptionFontSize, Palette.Muted, T.DrawsCaptionBox, bold: true);
+        screen.Draws = UiKit.Label(_scene, draws, "Score", "0", T.DrawsScoreFontSize, Palette.TextLight, T.DrawsScoreBox, bold: true);
 
-        screen.Status = UiKit.Label(_scene, canvas, "Status", "", T.StatusFontSize, Palette.TextLight, UiKit.Top,
-            T.StatusPosition, T.StatusSize, bold: true);
+        screen.Status = UiKit.Label(_scene, canvas, "Status", "", T.StatusFontSize, Palette.TextLight, T.StatusBox, bold: true);
         screen.Status.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
     }
 
@@ -143,25 +140,23 @@ internal sealed class TicTacToeScene
     {
         var root = _scene.CreateUi(name, canvas);
         root.Rect!.Place(UiKit.Top, new Vector2(x, T.CardY), T.GlowSize);
-        var glow = UiKit.Image(_scene, root, "Glow", _art.RoundedSquare, color, UiKit.Center, Vector2.Zero, T.GlowSize);
+        var glow = UiKit.Image(_scene, root, "Glow", _art.RoundedSquare, color, UiBox.Centred(T.GlowSize));
         glow.RaycastTarget = false;
         var face = Panel(root, "Face", Vector2.Zero, T.CardSize, Palette.BackgroundLight);
         face.Rect!.Place(UiKit.Center, Vector2.Zero, T.CardSize);
-        var icon = UiKit.Image(_scene, face, "Icon", mark, Color.White, UiKit.Center, T.CardIconPosition, T.CardIconSize);
+        var icon = UiKit.Image(_scene, face, "Icon", mark, Color.White, T.CardIconBox);
         icon.RaycastTarget = false;
         var card = root.AddComponent<SideCard>();
         card.Glow = glow;
-        card.Caption = UiKit.Label(_scene, face, "Caption", "", T.CardNameFontSize, light, UiKit.Center,
-            T.CardNamePosition, T.CardNameSize, bold: true);
-        card.Score = UiKit.Label(_scene, face, "Score", "0", T.CardScoreFontSize, Palette.TextLight, UiKit.Center,
-            T.CardScorePosition, T.CardScoreSize, bold: true);
+        card.Caption = UiKit.Label(_scene, face, "Caption", "", T.CardNameFontSize, light, T.CardNameBox, bold: true);
+        card.Score = UiKit.Label(_scene, face, "Score", "0", T.CardScoreFontSize, Palette.TextLight, T.CardScoreBox, bold: true);
         card.Score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
         return card;
     }
 
     private SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color)
     {
-        var image = UiKit.Image(_scene, parent, name, _art.RoundedSquare, color, UiKit.Top, position, size);
+        var image = UiKit.Image(_scene, parent, name, _art.RoundedSquare, color, new UiBox(UiKit.Top, position, size));
         image.RaycastTarget = false;
         return image.Owner;
     }
@@ -178,22 +173,21 @@ internal sealed class TicTacToeScene
         screen.LevelChoice = levels.Owner;
 
         var playAgain = UiKit.TextButton(_scene, row, "PlayAgain", "Play again", Bottom.ButtonFontSize, _art.Button, Color.White,
-            UiKit.Center, slot, Bottom.PlayAgainSize, _controller.PlayAgain);
+            UiBox.Centred(slot, Bottom.PlayAgainSize), _controller.PlayAgain);
         playAgain.OnClick.AddListener(Click);
         screen.EndButtons = playAgain.Owner;
         // While a game runs, the button's place tells how to play from the keyboard.
         screen.KeysHint = UiKit.Label(_scene, row, "KeysHint", "Keys 1–9 place a mark, laid out as on a keypad",
-            Bottom.HintFontSize, Palette.Muted, UiKit.Center, slot, Bottom.HintSize).Owner;
+            Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize)).Owner;
     }
 
     /// <summary>Two switches on one track; the chosen one is lit in the computer's orange.</summary>
     private LevelChoice BuildLevelChoice(SceneObject row)
     {
-        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.BackgroundLight, UiKit.Center,
-            Bottom.LevelPosition, Bottom.LevelTrackSize);
+        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.BackgroundLight,
+            UiBox.Centred(Bottom.LevelPosition, Bottom.LevelTrackSize));
         track.RaycastTarget = false;
-        UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, UiKit.Center,
-            Bottom.LevelCaptionPosition, Bottom.LevelCaptionSize, bold: true);
+        UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, Bottom.LevelCaptionBox, bold: true);
         var group = track.Owner.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = false;
         var choice = track.Owner.AddComponent<LevelChoice>();
@@ -204,14 +198,12 @@ internal sealed class TicTacToeScene
 
     private Toggle LevelToggle(SceneObject track, ToggleGroup group, string caption, float x)
     {
-        var option = UiKit.Image(_scene, track, caption, _art.RoundedSquare, Color.Clear, UiKit.Center, new Vector2(x, 0),
-            Bottom.LevelOptionSize);
-        var check = UiKit.Image(_scene, option.Owner, "Check", _art.RoundedSquare, Palette.OrangeDark, UiKit.Center, Vector2.Zero,
-            Bottom.LevelOptionSize);
+        var option = UiKit.Image(_scene, track, caption, _art.RoundedSquare, Color.Clear, UiBox.Centred(new Vector2(x, 0), Bottom.LevelOptionSize));
+        var check = UiKit.Image(_scene, option.Owner, "Check", _art.RoundedSquare, Palette.OrangeDark, UiBox.Centred(Bottom.LevelOptionSize));
         check.RaycastTarget = false;
         check.Enabled = false;
-        UiKit.Label(_scene, option.Owner, "Label", caption, Bottom.LevelFontSize, Palette.TextLight, UiKit.Center, Vector2.Zero,
-            Bottom.LevelOptionSize, bold: true).Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        UiKit.Label(_scene, option.Owner, "Label", caption, Bottom.LevelFontSize, Palette.TextLight, UiBox.Centred(Bottom.LevelOptionSize),
+            bold: true).Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var toggle = option.Owner.AddComponent<Toggle>();
         toggle.CheckGraphic = check;
         toggle.Group = group;

@@ -32,11 +32,10 @@ internal static class UiKit
         return obj;
     }
 
-    public static Image Image(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color,
-        Vector2 anchor, Vector2 position, Vector2 size)
+    public static Image Image(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color, UiBox box)
     {
         var obj = scene.CreateUi(name, parent);
-        obj.Rect!.Place(anchor, position, size);
+        obj.Rect!.Place(box.Anchor, box.Position, box.Size);
         var image = obj.AddComponent<Image>();
         image.SetSprite(sprite);
         image.Color = color;
@@ -46,10 +45,10 @@ internal static class UiKit
     }
 
     public static Label Label(Scene scene, SceneObject parent, string name, string text, float fontSize, Color color,
-        Vector2 anchor, Vector2 position, Vector2 size, bool bold = false)
+        UiBox box, bool bold = false)
     {
         var obj = scene.CreateUi(name, parent);
-        obj.Rect!.Place(anchor, position, size);
+        obj.Rect!.Place(box.Anchor, box.Position, box.Size);
         var label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
@@ -70,9 +69,9 @@ internal static class UiKit
 
     /// <summary>A picture that presses like a button: a round icon, a card, a tile.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Sprite? sprite, Color color,
-        Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+        UiBox box, Action onClick)
     {
-        var image = Image(scene, parent, name, sprite, color, anchor, position, size);
+        var image = Image(scene, parent, name, sprite, color, box);
         image.PreserveAspect = false;
         var button = image.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -82,10 +81,10 @@ internal static class UiKit
 
     /// <summary>A rounded button with a white caption.</summary>
     public static Button TextButton(Scene scene, SceneObject parent, string name, string caption, float fontSize,
-        Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+        Sprite sprite, Color color, UiBox box, Action onClick)
     {
-        var button = Button(scene, parent, name, sprite, color, anchor, position, size, onClick);
-        var label = Label(scene, button.Owner, "Label", caption, fontSize, Palette.TextLight, Center, Vector2.Zero, size, bold: true);
+        var button = Button(scene, parent, name, sprite, color, box, onClick);
+        var label = Label(scene, button.Owner, "Label", caption, fontSize, Palette.TextLight, UiBox.Centred(box.Size), bold: true);
         label.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         return button;
     }
@@ -94,23 +93,23 @@ internal static class UiKit
     public static Button IconButton(Scene scene, SceneObject parent, string name, Sprite icon, string caption,
         Color captionColor, Vector2 position, float size, Action onClick)
     {
-        var button = Button(scene, parent, name, icon, Color.White, Center, position, new Vector2(size), onClick);
+        var button = Button(scene, parent, name, icon, Color.White, UiBox.Centred(position, new Vector2(size)), onClick);
         Label(scene, button.Owner, "Caption", caption, ShellLayout.CaptionFontSize, captionColor,
-            Bottom, new Vector2(0, -ShellLayout.CaptionHeight), new Vector2(size * CaptionWidthShare, ShellLayout.CaptionHeight));
+            new UiBox(Bottom, new Vector2(0, -ShellLayout.CaptionHeight), new Vector2(size * CaptionWidthShare, ShellLayout.CaptionHeight)));
         return button;
     }
 
     /// <summary>A horizontal slider with a track, a fill and a round handle, showing <paramref name="value"/>.</summary>
     public static Slider Slider(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, float value)
     {
-        var track = Image(scene, parent, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, Center, position, size);
+        var track = Image(scene, parent, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiBox.Centred(position, size));
         var fill = scene.CreateUi("Fill", track.Owner);
         fill.Rect!.Stretch();
         var fillImage = fill.AddComponent<Image>();
         fillImage.SetSprite(Sprites.Instance.RoundedSquare);
         fillImage.Color = Palette.Blue;
-        var handle = Image(scene, track.Owner, "Handle", Sprites.Instance.Circle, Palette.Orange, Center, Vector2.Zero,
-            new Vector2(size.Y * ShellLayout.SliderHandleScale));
+        var handle = Image(scene, track.Owner, "Handle", Sprites.Instance.Circle, Palette.Orange,
+            UiBox.Centred(new Vector2(size.Y * ShellLayout.SliderHandleScale)));
         var slider = track.Owner.AddComponent<Slider>();
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Owner.Rect;

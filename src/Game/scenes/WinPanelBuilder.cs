@@ -11,9 +11,9 @@ namespace Game.Scenes;
 /// </summary>
 /// <example>
 /// <code>
-/// var win = WinPanelBuilder.Card(scene, canvas, "WinScreen", art.RoundedSquare, Palette.Blue, Vector2.Zero, L.PanelSize,
+/// var win = WinPanelBuilder.Card(scene, canvas, "WinScreen", art.RoundedSquare, Palette.Blue, L.PanelBox,
 ///     new WinButtonLook(art.Button, L.ButtonFontSize, L.ButtonSize));
-/// referee.WinText = win.Text("Message", "", L.TitleFontSize, L.TitlePosition, L.TitleSize, TextEdge.Shadow);
+/// referee.WinText = win.Text("Message", "", L.TitleFontSize, L.TitleBox, TextEdge.Shadow);
 /// win.Button("Replay", "Play again", Palette.BackgroundLight, L.ReplayPosition, referee.Replay);
 /// win.Button("Home", "Home", Palette.BackgroundLight, L.HomePosition, referee.Go_home);
 /// referee.WinScreen = win.WithFanfare().Hidden();
@@ -34,19 +34,19 @@ internal sealed class WinPanelBuilder
     /// <summary>The panel's own object, the one the game shows and hides.</summary>
     public SceneObject Panel { get; }
 
-    /// <summary>A card of <paramref name="sprite"/> tinted <paramref name="colour"/>, placed from the centre of <paramref name="parent"/>.</summary>
+    /// <summary>A card of <paramref name="sprite"/> tinted <paramref name="colour"/>, placed in <paramref name="parent"/>.</summary>
     public static WinPanelBuilder Card(Scene scene, SceneObject parent, string name, Sprite sprite, Color colour,
-        Vector2 position, Vector2 size, WinButtonLook buttons) =>
-        new(scene, UiKit.Image(scene, parent, name, sprite, colour, UiKit.Center, position, size).Owner, buttons);
+        UiBox box, WinButtonLook buttons) =>
+        new(scene, UiKit.Image(scene, parent, name, sprite, colour, box).Owner, buttons);
 
     /// <summary>A backdrop over the whole of <paramref name="parent"/>, which takes the presses meant for what lies under it.</summary>
     public static WinPanelBuilder Backdrop(Scene scene, SceneObject parent, string name, Color colour, WinButtonLook buttons) =>
         new(scene, UiKit.Backdrop(scene, parent, name, colour), buttons);
 
-    /// <summary>A bold light text placed from the panel's centre, with an outline unless <paramref name="edge"/> is null.</summary>
-    public Label Text(string name, string text, float fontSize, Vector2 position, Vector2 size, TextEdge? edge)
+    /// <summary>A bold light text, with an outline unless <paramref name="edge"/> is null.</summary>
+    public Label Text(string name, string text, float fontSize, UiBox box, TextEdge? edge)
     {
-        var label = UiKit.Label(_scene, Panel, name, text, fontSize, Palette.TextLight, UiKit.Center, position, size, bold: true);
+        var label = UiKit.Label(_scene, Panel, name, text, fontSize, Palette.TextLight, box, bold: true);
         if (edge is { } line)
         {
             var outline = label.Owner.AddComponent<Outline>();
@@ -57,14 +57,14 @@ internal sealed class WinPanelBuilder
     }
 
     /// <summary>A white picture, a trophy or the winner's piece.</summary>
-    public Image Picture(string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size) =>
-        UiKit.Image(_scene, Panel, name, sprite, Color.White, anchor, position, size);
+    public Image Picture(string name, Sprite sprite, UiBox box) =>
+        UiKit.Image(_scene, Panel, name, sprite, Color.White, box);
 
     /// <summary>A button in the panel's button look that calls <paramref name="onClick"/>, then the look's sound.</summary>
     public Button Button(string name, string caption, Color colour, Vector2 position, Action onClick)
     {
         var button = UiKit.TextButton(_scene, Panel, name, caption, _buttons.FontSize, _buttons.Sprite, colour,
-            _buttons.Anchor ?? UiKit.Center, position, _buttons.Size, onClick);
+            new UiBox(_buttons.Anchor ?? UiKit.Center, position, _buttons.Size), onClick);
         if (_buttons.Sound is { } sound) button.OnClick.AddListener(sound);
         return button;
     }

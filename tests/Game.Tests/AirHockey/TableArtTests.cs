@@ -9,7 +9,7 @@ public sealed class TableArtTests
     [Fact]
     public void The_table_picture_has_light_ice_dark_goal_slots_at_both_ends_and_orange_at_the_top()
     {
-        var table = Sprites.Instance.AirHockeyTable;
+        var table = AirHockeyArt.Instance.AirHockeyTable;
         int x = table.Width / 2;
         Assert.True(Lightness(table.GetPixel(table.Width / 4, table.Height / 4)) > 0.85f, "the ice is not light");
         // The slots reach through the rail at the two ends of the middle column.

@@ -5,14 +5,43 @@ using Xunit;
 
 namespace Game.Tests.Art;
 
+/// <summary>
+/// Every picture of every art class (the shared house pictures and each game's own class, found as the classes
+/// with an <c>Instance</c>) and the game list's pictures.
+/// </summary>
 public class SpritesTests
 {
+    /// <summary>Surfaces wrapped over meshes or laid under a field, which cover them whole.</summary>
+    private static readonly HashSet<string> Surfaces =
+    [
+        nameof(Sprites) + "." + nameof(Sprites.WoodTexture), nameof(BasketballArt) + "." + nameof(BasketballArt.CourtFloor),
+        nameof(BasketballArt) + "." + nameof(BasketballArt.BallSkin), nameof(SnakeArt) + "." + nameof(SnakeArt.Field),
+        nameof(SnakeArt) + "." + nameof(SnakeArt.Deck),
+    ];
+
+    /// <summary>Pictures meant to let what lies under them show through.</summary>
+    private static readonly HashSet<string> Translucent =
+    [
+        nameof(Sprites) + "." + nameof(Sprites.SoftShadow), nameof(SnakeArt) + "." + nameof(SnakeArt.StickArea),
+        nameof(PoolArt) + "." + nameof(PoolArt.Arrow),
+    ];
+
     public static TheoryData<string> SpriteNames()
     {
         var names = new TheoryData<string>();
-        foreach (PropertyInfo property in SpriteProperties()) names.Add(property.Name);
+        foreach (var (art, property) in SpriteProperties()) names.Add(art.Name + "." + property.Name);
         foreach (var game in GameModules.All) names.Add(game.Argument);
         return names;
+    }
+
+    [Fact]
+    public void The_walk_finds_the_shared_pictures_and_each_game_s_art()
+    {
+        var classes = SpriteProperties().Select(p => p.Art).Distinct().ToArray();
+
+        foreach (var art in new[] { typeof(Sprites), typeof(AirHockeyArt), typeof(BasketballArt), typeof(CheckersArt), typeof(PoolArt),
+                     typeof(SnakeArt), typeof(TicTacToeArt) })
+            Assert.Contains(art, classes);
     }
 
     [Theory]
@@ -31,21 +60,22 @@ public class SpritesTests
         int total = sprite.Width * sprite.Height;
 
         Assert.True(visible > total / 10, $"{name} is nearly empty");
-        // Surfaces wrapped over meshes cover them whole.
-        if (name is nameof(Sprites.WoodTexture) or nameof(Sprites.CourtFloor) or nameof(Sprites.BallSkin))
+        if (Surfaces.Contains(name))
         {
             Assert.Equal(total, opaque);
             return;
         }
         Assert.True(sprite.GetPixel(0, 0).A == 0, $"{name} has no transparent corner");
         Assert.True(transparent > 0);
-        if (name != nameof(Sprites.SoftShadow)) Assert.True(opaque > total / 20, $"{name} has almost no solid pixels");
+        if (!Translucent.Contains(name)) Assert.True(opaque > total / 20, $"{name} has almost no solid pixels");
     }
 
     [Fact]
     public void No_two_sprites_are_alike_and_each_has_its_own_name()
     {
-        List<Sprite> all = SpriteProperties().Select(p => (Sprite)p.GetValue(Sprites.Instance)!).Concat(GameModules.All.Select(Picture)).ToList();
+        // A game that shows a shared picture hands out the same sprite, which is no second picture.
+        List<Sprite> all = SpriteProperties().Select(p => Get(p.Art, p.Property.Name)).Concat(GameModules.All.Select(Picture))
+            .Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToList();
 
         Assert.Equal(all.Count, all.Select(s => s.Name).Distinct().Count());
         for (int i = 0; i < all.Count; i++)
@@ -73,17 +103,31 @@ public class SpritesTests
     }
 
     [Theory]
-    [InlineData(nameof(Sprites.CrownDark), nameof(Sprites.CrownLight))]
-    [InlineData(nameof(Sprites.CheckerTurnBlack), nameof(Sprites.CheckerTurnWhite))]
+    [InlineData(nameof(CheckersArt.CrownDark), nameof(CheckersArt.CrownLight))]
+    [InlineData(nameof(CheckersArt.CheckerTurnBlack), nameof(CheckersArt.CheckerTurnWhite))]
     public void Dark_checkers_art_is_darker_than_its_light_twin(string dark, string light)
     {
-        Assert.True(MeanLightness(Get(dark)) + 0.3f < MeanLightness(Get(light)));
+        Assert.True(MeanLightness(Get(typeof(CheckersArt), dark)) + 0.3f < MeanLightness(Get(typeof(CheckersArt), light)));
     }
 
-    private static IEnumerable<PropertyInfo> SpriteProperties() =>
-        typeof(Sprites).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.PropertyType == typeof(Sprite));
+    /// <summary>The picture properties of every class of the art that hands out one shared <c>Instance</c>.</summary>
+    private static IEnumerable<(Type Art, PropertyInfo Property)> SpriteProperties() =>
+        from art in typeof(Sprites).Assembly.GetTypes()
+        where art.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)?.PropertyType == art
+        from property in art.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        where property.PropertyType == typeof(Sprite)
+        orderby art.Name, property.Name
+        select (art, property);
 
-    private static Sprite Get(string name) => (Sprite)typeof(Sprites).GetProperty(name)!.GetValue(Sprites.Instance)!;
+    private static Sprite Get(string name)
+    {
+        int dot = name.IndexOf('.');
+        var art = typeof(Sprites).Assembly.GetTypes().Single(t => t.Name == name[..dot] && t.Namespace == typeof(Sprites).Namespace);
+        return Get(art, name[(dot + 1)..]);
+    }
+
+    private static Sprite Get(Type art, string property) =>
+        (Sprite)art.GetProperty(property)!.GetValue(art.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null))!;
 
     private static float DifferentPixels(Sprite a, Sprite b)
     {

@@ -39,7 +39,7 @@ public sealed class EndPanelPresentationTests
         Assert.True(shade.GetComponent<Image>()!.Color.A > 0.4f, "the board is not dimmed");
 
         // Blue won, and Blue is the user's side, drawn ivory by default.
-        Assert.Same(Game.Art.Sprites.Instance.CheckerTurnWhite, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
+        Assert.Same(Game.Art.CheckersArt.Instance.CheckerTurnWhite, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
 
         game.Host.Click("Canvas/WinPanel/PlayAgain");
         Assert.False(shade.ActiveSelf);
@@ -48,6 +48,6 @@ public sealed class EndPanelPresentationTests
         game.Host.Seconds(CheckersSceneHost.EntrySeconds);
         game.Ui.ShowAIWinMessage();
         game.Host.Seconds(0.1f);
-        Assert.Same(Game.Art.Sprites.Instance.CheckerTurnBlack, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
+        Assert.Same(Game.Art.CheckersArt.Instance.CheckerTurnBlack, game.Host.Get<Image>("Canvas/WinPanel/WinnerPiece").Sprite);
     }
 }

@@ -65,8 +65,8 @@ public sealed class GlanceTests
         game.Host.Seconds(0.6f);
 
         var (user, other) = userDrawnBlack
-            ? (Sprites.Instance.CheckerTurnBlack, Sprites.Instance.CheckerTurnWhite)
-            : (Sprites.Instance.CheckerTurnWhite, Sprites.Instance.CheckerTurnBlack);
+            ? (CheckersArt.Instance.CheckerTurnBlack, CheckersArt.Instance.CheckerTurnWhite)
+            : (CheckersArt.Instance.CheckerTurnWhite, CheckersArt.Instance.CheckerTurnBlack);
         Assert.Same(user, game.Host.Get<Image>("Canvas/Scores/BlueCard/Piece").Sprite);
         Assert.Same(other, game.Host.Get<Image>("Canvas/Scores/OrangeCard/Piece").Sprite);
         Assert.Same(user, game.Host.Get<Image>("Canvas/Controls/Side").Sprite);

@@ -39,14 +39,19 @@ internal static class RaceModule
         var art = Sprites.Instance;
         var canvas = UiKit.Canvas(scene, "Canvas");
         var referee = canvas.AddComponent<RaceReferee>();
-        referee.BlueScore = UiKit.Label(scene, canvas, "BlueScore", "0", 60, Palette.Blue, UiKit.Center, new Vector2(-160, 300), new Vector2(200, 100));
-        referee.OrangeScore = UiKit.Label(scene, canvas, "OrangeScore", "0", 60, Palette.Orange, UiKit.Center, new Vector2(160, 300), new Vector2(200, 100));
-        UiKit.Button(scene, canvas, "Blue", art.RoundedSquare, Palette.Blue, UiKit.Center, new Vector2(-160, 0), new Vector2(240, 240), referee.BluePoint);
-        UiKit.Button(scene, canvas, "Orange", art.RoundedSquare, Palette.Orange, UiKit.Center, new Vector2(160, 0), new Vector2(240, 240), referee.OrangePoint);
+        referee.BlueScore = UiKit.Label(scene, canvas, "BlueScore", "0", 60, Palette.Blue,
+            UiBox.Centred(new Vector2(-160, 300), new Vector2(200, 100)));
+        referee.OrangeScore = UiKit.Label(scene, canvas, "OrangeScore", "0", 60, Palette.Orange,
+            UiBox.Centred(new Vector2(160, 300), new Vector2(200, 100)));
+        UiKit.Button(scene, canvas, "Blue", art.RoundedSquare, Palette.Blue, UiBox.Centred(new Vector2(-160, 0), new Vector2(240, 240)),
+            referee.BluePoint);
+        UiKit.Button(scene, canvas, "Orange", art.RoundedSquare, Palette.Orange, UiBox.Centred(new Vector2(160, 0), new Vector2(240, 240)),
+            referee.OrangePoint);
 
         var win = UiKit.Backdrop(scene, canvas, "WinPanel", Palette.Background);
-        referee.Winner = UiKit.Label(scene, win, "Winner", "", 60, Palette.TextLight, UiKit.Center, new Vector2(0, 100), new Vector2(600, 100));
-        UiKit.TextButton(scene, win, "Home", "Home", 40, art.Button, Color.White, UiKit.Center, new Vector2(0, -100), new Vector2(300, 100), referee.Home);
+        referee.Winner = UiKit.Label(scene, win, "Winner", "", 60, Palette.TextLight, UiBox.Centred(new Vector2(0, 100), new Vector2(600, 100)));
+        UiKit.TextButton(scene, win, "Home", "Home", 40, art.Button, Color.White,
+            UiBox.Centred(new Vector2(0, -100), new Vector2(300, 100)), referee.Home);
         win.SetActive(false);
         referee.WinPanel = win;
     }

@@ -3,6 +3,8 @@ using AirHockey;
 using Game.Scenes;
 using Game.Tests.AirHockey;
 using Game.Tests.Basketball;
+using Game.Tests.CheckersScene;
+using Game.Tests.Pool;
 using Game.Tests.Snake;
 using Platform;
 using SnakeGame;
@@ -16,8 +18,8 @@ namespace Game.Tests.Shell;
 /// </summary>
 public sealed class WinPanelTests
 {
-    /// <summary>A game scene with its match just won, and the panel's path in it.</summary>
-    private sealed record Won(HeadlessHost Host, string Scene, string Panel);
+    /// <summary>A game scene with its match just won, the panel's path in it and the name of its replay button.</summary>
+    private sealed record Won(HeadlessHost Host, string Scene, string Panel, string Replay = "Replay");
 
     private static Won AirHockey()
     {
@@ -48,18 +50,39 @@ public sealed class WinPanelTests
         return new Won(game.Host, SnakeScene.Name, "Canvas/Winscreen");
     }
 
+    private static Won Checkers()
+    {
+        var game = new CheckersSceneHost(CommonScripts.GameMode.Player_VS_Player).WaitForEntry();
+        game.Ui.ShowUserWinMessage();
+        game.Host.StepUntil(() => game.Host.Get("Canvas/WinShade").ActiveSelf, 2f);
+        game.Host.Seconds(1f);
+        return new Won(game.Host, Game.Scenes.CheckersScene.Name, "Canvas/WinPanel", "PlayAgain");
+    }
+
+    private static Won Pool()
+    {
+        var table = PoolTable.Launch(PoolTable.VersusPlayer);
+        table.Manager.finishGame(1);
+        table.Host.Step();
+        return new Won(table.Host, PoolScene.Name, "ResultCanvas/Win_screen");
+    }
+
     public static TheoryData<string, string[], string, string, string[]> Panels => new()
     {
         // game, children in order, the child the result is written to, its text, button captions
         { nameof(AirHockey), ["Title", "Score", "Replay", "Home"], "Title", "Blue Win!!!", ["Play again", "Home"] },
         { nameof(Basketball), ["Message", "Replay", "Home"], "Message", "BLue Win!!!", ["Replay", "Home"] },
         { nameof(Snake), ["Trophy", "Result", "Replay", "Home"], "Result", "Yellow Win!!!", ["Replay", "Home"] },
+        { nameof(Checkers), ["Title", "Message", "PlayAgain", "Home", "WinnerPiece"], "Title", "Blue Win!!!", ["Play again", "Home"] },
+        { nameof(Pool), ["Result", "Replay", "Home", "Star"], "Result", "Blue Win!!!", ["Play again", "Home"] },
     };
 
     private static Won Play(string game) => game switch
     {
         nameof(AirHockey) => AirHockey(),
         nameof(Basketball) => Basketball(),
+        nameof(Checkers) => Checkers(),
+        nameof(Pool) => Pool(),
         _ => Snake(),
     };
 
@@ -76,18 +99,20 @@ public sealed class WinPanelTests
         for (int i = 0; i < names.Length; i++) names[i] = panel.GetChild(i).Name;
         Assert.Equal(children, names);
         Assert.Equal(result, won.Host.Text(won.Panel + "/" + resultChild));
-        Assert.Equal(captions, new[] { won.Host.Text(won.Panel + "/Replay/Label"), won.Host.Text(won.Panel + "/Home/Label") });
+        Assert.Equal(captions, new[] { won.Host.Text(won.Panel + "/" + won.Replay + "/Label"), won.Host.Text(won.Panel + "/Home/Label") });
     }
 
     [Theory]
     [InlineData(nameof(AirHockey))]
     [InlineData(nameof(Basketball))]
     [InlineData(nameof(Snake))]
+    [InlineData(nameof(Checkers))]
+    [InlineData(nameof(Pool))]
     public void Replay_starts_the_game_again_and_home_goes_to_the_game_list(string game)
     {
         var won = Play(game);
 
-        won.Host.Click(won.Panel + "/Replay").Step(2);
+        won.Host.Click(won.Panel + "/" + won.Replay).Step(2);
         Assert.Equal(won.Scene, won.Host.ActiveScene);
         Assert.False(won.Host.Get(won.Panel).ActiveSelf);
 
