@@ -7,6 +7,12 @@ using Game.Scenes;
 // Usage: dotnet run -c Release --project bench/Frame [-- SCENE [FRAMES] [--drag X,Y:X2,Y2 --every N] [--idle-copies N [--idle-kind KIND]]]
 // --idle-copies N [--idle-kind plain|collider] runs the scene again with N times its components added as idle ones
 // (plain components, or fixed colliders off the field) and prints how the frame compares.
+// --basket-range instead sweeps basketball swipes from the ball's home and prints the lengths that score.
+if (args.Length > 0 && args[0] == "--basket-range")
+{
+    BasketRange.Run(Console.Out, args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 0.01f);
+    return;
+}
 string sceneName = args.Length > 0 ? args[0] : SceneCatalog.HomeScene;
 int frames = args.Length > 1 && !args[1].StartsWith("--") ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000;
 (Vector2 From, Vector2 To)? drag = null;

@@ -59,6 +59,16 @@ public sealed class BenchRunTests
     }
 
     [Fact]
+    public void The_basket_range_bench_sweeps_swipes_and_finds_the_ones_that_score()
+    {
+        var sweep = BasketRange.Sweep(720, 1280, 0f, stepShare: 0.1f);
+        _output.WriteLine(sweep.Describe());
+        Assert.Equal(10, sweep.Lengths.Length);
+        Assert.Contains(true, sweep.Scored);
+        Assert.Contains(false, sweep.Scored);
+    }
+
+    [Fact]
     public void The_physics_bench_breaks_the_rack()
     {
         int moving = Report(() => PhysicsRun.Run(steps: 100, _printed));

@@ -24,7 +24,7 @@ public sealed class BasketBall_swipe : Component
     private const float FallbackReturnDelay = 0.1f;
     private const float BotThinkSeconds = 2f;
     private const float BotAimSeconds = 0.5f;
-    /// <summary>A stick pushed all the way throws as a swipe this long in canvas units; a straight throw scores at about four fifths.</summary>
+    /// <summary>A stick pushed all the way throws as a swipe this long in canvas units; a straight flick scores from a little under half way.</summary>
     public const float FullFlickSwipe = 540f;
     /// <summary>A stick nearer its centre than this is at rest: a flick starts past it and throws on coming back.</summary>
     public const float StickRest = 0.2f;
@@ -37,6 +37,14 @@ public sealed class BasketBall_swipe : Component
     public float timeInterval = 1f;
     public float throwForceInXandY = 1f;
     public float throwForceInZ = 100f;
+    /// <summary>The upward swipe, in canvas units, that throws <see cref="tunedLift"/>: a third of the reference height.</summary>
+    public float tunedSwipe = 1280f / 3f;
+    /// <summary>The upward push, in swipe units before <see cref="throwForceInXandY"/>, that scores off the board with the court's numbers.</summary>
+    public float tunedLift = 500f;
+    /// <summary>How much of a swipe's difference from <see cref="tunedSwipe"/> the lift follows there, so lengths near it all throw alike.</summary>
+    public float steadyShare = 0.03f;
+    /// <summary>How far from <see cref="tunedSwipe"/>, in canvas units, the steady stretch reaches before the lift follows the swipe again.</summary>
+    public float steadyReach = 354f;
     public Rigidbody? rb;
     /// <summary>Set by the first floor contact of the scene.</summary>
     public bool test;
@@ -115,12 +123,55 @@ public sealed class BasketBall_swipe : Component
         if (rb == null) return;
         bool atHome = IsAtHome;
         rb.IsKinematic = false;
-        if (atHome)
-        {
-            float k = throwForceInXandY;
-            Throw(new Vector3(-k * direction.X, -0.5f * k * direction.Y, Depth));
-        }
+        if (atHome) Throw(SwipeForce(startPos, endPos));
         StartRoutine(testforwait());
+    }
+
+    /// <summary>
+    /// The push a person's swipe from <paramref name="start"/> to <paramref name="end"/> gives the ball over one physics
+    /// step: sideways k times the swipe, upward half of k times its <see cref="Lift"/>, and the fixed push in depth.
+    /// </summary>
+    public Vector3 SwipeForce(Vector2 start, Vector2 end)
+    {
+        var swipe = end - start;
+        float k = throwForceInXandY;
+        return new Vector3(k * swipe.X, 0.5f * k * Lift(swipe.Y), Depth);
+    }
+
+    /// <summary>
+    /// The upward push of an upward swipe of <paramref name="up"/> canvas units. A straight line through the tuned
+    /// throw would score over only a few per cent of the window's height, so the line is bent flat around
+    /// <see cref="tunedSwipe"/>: there the lift moves by <see cref="steadyShare"/> of the swipe, and further off
+    /// (a fourth-power bell of <see cref="steadyReach"/>) it follows the swipe again, so a short swipe still falls
+    /// short and a long one flies long. It rises with the swipe everywhere.
+    /// </summary>
+    public float Lift(float up)
+    {
+        float off = up - tunedSwipe;
+        float reach = off / steadyReach;
+        float steady = (1f - steadyShare) * MathF.Exp(-reach * reach * reach * reach);
+        return tunedLift + off * (tunedLift / tunedSwipe) * (1f - steady);
+    }
+
+    /// <summary>
+    /// The swipe that a release would throw now, from the ball at home: the finger's from its press to where it is,
+    /// or the flick's from the ball to the stick's furthest point so far. False when nothing would throw.
+    /// </summary>
+    public bool PendingSwipe(out Vector2 start, out Vector2 end)
+    {
+        start = Vector2.Zero;
+        end = Vector2.Zero;
+        if (!IsAtHome) return false;
+        if (IsHeld)
+        {
+            if (FindObjectOfType<BasketBallWinLost>() is { currentplayer: Player.Computer }) return false;
+            start = startPos;
+            end = SwipePoint(Input.PointerPosition);
+            return true;
+        }
+        if (_flickPeak.Y < FlickLeastUp) return false;
+        end = _flickPeak * FullFlickSwipe;
+        return true;
     }
 
     protected override void OnCollisionBegin(Collision collision)

@@ -231,6 +231,7 @@ internal sealed class BasketballScene
     private void BuildScreen(SceneObject canvas, BasketBallWinLost turnKeeper, BasketBall_swipe ball)
     {
         BuildTrail(canvas, ball);
+        ThrowArc.Build(_scene, canvas, ball);
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, turnKeeper, turnKeeper.Go_home);
 
         turnKeeper.player_blue = _art.PlayerBlue;

@@ -35,12 +35,12 @@ public sealed class SoundTests
         }
 
         // Short of the ring, onto the floor; then off the front of the rim.
-        game.Throw(new Vector2(0f, 200f));
+        game.Throw(new Vector2(0f, 100f));
         Listen(2f);
         Assert.Contains("Throw", heard);
         Assert.Contains("Bounce", heard);
         Assert.DoesNotContain("Rim", heard);
-        game.Throw(new Vector2(0f, 400f));
+        game.Throw(new Vector2(0f, 200f));
         Listen(2.5f);
         Assert.Contains("Rim", heard);
     }

@@ -27,7 +27,7 @@ public sealed class ThrowTests
     }
 
     [Fact]
-    public void A_human_throw_pushes_by_minus_k_times_the_swipe_sideways_half_of_it_upward_and_a_fixed_push_in_depth()
+    public void A_human_throw_pushes_by_minus_k_times_the_swipe_sideways_half_of_its_lift_upward_and_a_fixed_push_in_depth()
     {
         var game = StillAir();
         var swipe = game.Swipe;
@@ -42,7 +42,7 @@ public sealed class ThrowTests
         Assert.Equal(960f, swipe.endPos.Y, 3);
         Assert.Equal(swipe.startPos - swipe.endPos, swipe.direction);
         float k = swipe.throwForceInXandY;
-        var force = new Vector3(540f * k, (960f - 1f) / 2f * k, 2f * swipe.throwForceInZ / swipe.timeInterval);
+        var force = new Vector3(540f * k, swipe.Lift(960f - 1f) / 2f * k, 2f * swipe.throwForceInZ / swipe.timeInterval);
         AssertClose(force * Step / BasketballLayout.Court.BallMass, VelocityAfterPush(game));
     }
 
@@ -174,7 +174,7 @@ public sealed class ThrowTests
         for (int round = 0; round < 3; round++)
         {
             // A throw short of the basket, in the air for the whole measured stretch.
-            game.Throw(new Vector2(0f, 380f)).Host.Step(3);
+            game.Throw(new Vector2(0f, 150f)).Host.Step(3);
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step(40);
             // The first flight warms the paths up.
