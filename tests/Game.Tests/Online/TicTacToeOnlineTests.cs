@@ -60,6 +60,7 @@ public sealed class TicTacToeOnlineTests : IDisposable
 
     [Theory]
     [InlineData(false)]
+    [InlineData(true)]
     public void A_whole_match_from_both_home_screens_shows_the_same_board_at_every_move_and_a_rematch_both_ask_for(bool badNetwork)
     {
         _pair.Meet("TicTacToe", "TicTacToe", badNetwork);
