@@ -18,6 +18,7 @@ internal sealed class LoopbackRelay : IDisposable
     private readonly List<Thread> _threads = new();
     private EndPoint? _guest;
     private volatile bool _stopped;
+    private long _guestBytes, _hostBytes;
 
     public LoopbackRelay(int hostPort, int seed = 7)
     {
@@ -33,6 +34,9 @@ internal sealed class LoopbackRelay : IDisposable
     public double CorruptShare { get; set; }
     public double CutShare { get; set; }
     public int DelayMs { get; set; }
+    /// <summary>UDP payload bytes each side has sent into the relay, lost ones included.</summary>
+    public long GuestBytes => Interlocked.Read(ref _guestBytes);
+    public long HostBytes => Interlocked.Read(ref _hostBytes);
     /// <summary>The cable pulled: nothing passes either way.</summary>
     public bool Silent { get; set; }
 
@@ -60,6 +64,7 @@ internal sealed class LoopbackRelay : IDisposable
             try { length = socket.ReceiveFrom(buffer, ref from); }
             catch (SocketException) { continue; }
             catch (ObjectDisposedException) { return; }
+            Interlocked.Add(ref toHost ? ref _guestBytes : ref _hostBytes, length);
             lock (_gate)
             {
                 if (toHost) _guest = from;
