@@ -77,7 +77,11 @@ public sealed class TicTacToeOnlineTests : IDisposable
         Assert.Equal(".........", Marks(_pair.Guest));
 
         var delays = new List<(int Frames, long Ms)>();
+        long hostBytes = _pair.Relay?.HostBytes ?? 0, guestBytes = _pair.Relay?.GuestBytes ?? 0;
         PlayOneGame(delays);
+        if (_pair.Relay is { } relay)
+            _output.WriteLine($"at the relay per move: host sent {(relay.HostBytes - hostBytes) / delays.Count} B, " +
+                $"guest {(relay.GuestBytes - guestBytes) / delays.Count} B");
 
         _pair.Guest.Do(h => h.Click("Canvas/Controls/PlayAgain"));
         _pair.RunUntil(() => Status(_pair.Host) == "Orange wants to play again");
