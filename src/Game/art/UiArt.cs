@@ -30,15 +30,20 @@ internal static class UiArt
         return Bordered(painter.ToSprite("Panel"), new Vector4(48, 48, 48, 48));
     }
 
+    /// <summary>The card inside <see cref="Popup"/>'s square of pixels; the rest is its shadow and a clear margin.</summary>
+    public const float PopupPixels = 256f;
+    public static readonly Vector2 PopupCardMin = new(8, 6);
+    public static readonly Vector2 PopupCardMax = new(248, 238);
+
     public static Sprite Popup()
     {
         var painter = new SpritePainter(256, 256);
-        painter.RoundedRect(new Vector2(8, 16), new Vector2(240, 232), 34, Palette.Shadow, softness: 16f);
-        painter.RoundedRect(new Vector2(8, 6), new Vector2(240, 232), 32, Palette.Panel);
+        painter.RoundedRect(new Vector2(8, 16), PopupCardMax - PopupCardMin, 34, Palette.Shadow, softness: 16f);
+        painter.RoundedRect(PopupCardMin, PopupCardMax - PopupCardMin, 32, Palette.Panel);
         painter.Fill(new Vector2(8, 6), new Vector2(248, 62),
             p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(128, 122), new Vector2(120, 116), 32), p.Y - 58f),
             Paint.Linear(new Vector2(0, 6), Palette.Orange, new Vector2(0, 58), Palette.OrangeDark));
-        painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 232), 32, 3f, Palette.PanelEdge);
+        painter.RoundedRectOutline(PopupCardMin, PopupCardMax - PopupCardMin, 32, 3f, Palette.PanelEdge);
         // Stretched whole, so the orange strip keeps its share of the card that the titles are laid out on.
         return painter.ToSprite("Popup");
     }

@@ -40,6 +40,8 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
     public Toggle WhiteToggle = null!;
     public Toggle BlackToggle = null!;
     public ToggleGroup ToggleGroup = null!;
+    /// <summary>Set when the game is played on two computers: presses count on this side's turn, and moves go to the host.</summary>
+    public CheckersNetSeat? Seat;
 
     /// <summary>While enabled it takes every press on the screen.</summary>
     public Image BlockRaycastImage = null!;
@@ -261,13 +263,17 @@ public sealed class BoardController : Singleton<BoardController>, IBoardView
 
     public void OnCheckerClicked(int id)
     {
-        if (!_isBoardPreparing)
+        if (!_isBoardPreparing && (Seat == null || Seat.MayMove))
             GameControllerComponent.CoreInstance?.FindAvailableSquares(id);
     }
 
     public void OnSquareClicked(int squareId)
     {
-        if (!_isBoardPreparing)
+        if (_isBoardPreparing)
+            return;
+        if (Seat != null)
+            Seat.Propose(squareId);
+        else
             GameControllerComponent.CoreInstance?.TryToMoveChecker(squareId);
     }
 

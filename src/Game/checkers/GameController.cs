@@ -20,6 +20,8 @@ public sealed class GameController : Component
     public Core? CoreInstance;
     private RoutineHandle? _moveRoutine;
     public GameMode Mode;
+    /// <summary>Set when the game is played on two computers; a replay then waits for both to ask.</summary>
+    public CheckersNetSeat? Seat;
 
     /// <summary>How well the computer plays; kept in the stored settings.</summary>
     public ComputerLevel Level;
@@ -103,7 +105,7 @@ public sealed class GameController : Component
 
     /// <summary>Against the computer, back to the user's previous turn; between two players, back one turn.</summary>
     public bool CanTakeBack =>
-        IsGameStart && CoreInstance is not null && !BoardViewCompoennt.IsPieceMoving && CoreInstance.CanTakeBack(Mode == GameMode.PlayerVsAI);
+        Seat == null && IsGameStart && CoreInstance is not null && !BoardViewCompoennt.IsPieceMoving && CoreInstance.CanTakeBack(Mode == GameMode.PlayerVsAI);
 
     public void TakeBack()
     {
@@ -131,6 +133,13 @@ public sealed class GameController : Component
     }
 
     public void Restart()
+    {
+        if (Seat != null) Seat.AskRematch();
+        else StartOver();
+    }
+
+    /// <summary>The new game itself, once both screens agree on it when played on two computers.</summary>
+    public void StartOver()
     {
         IsGameStart = false;
         DiscardPendingMove();

@@ -49,6 +49,7 @@ internal sealed class CheckersScene
         var parts = new CheckersSceneParts(_scene, audio, controller, board, ui, rig, panelSwitch);
         var boardRoot = new CheckersWorld(parts).Build(canvas);
         new CheckersScreen(parts, boardRoot).Build(canvas);
+        CheckersSeatBuilder.Build(parts, canvas);
 
         _scene.Create("Initializer").AddComponent<Initializer>().BoardViewComponent = board;
     }

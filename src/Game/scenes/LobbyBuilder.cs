@@ -37,12 +37,28 @@ internal static class LobbyBuilder
 
     private static SceneObject Card(Scene scene, SceneObject parent, string name, string heading, Vector2 size)
     {
-        var image = UiKit.Image(scene, parent, name, Sprites.Instance.Popup, Color.White, UiBox.Centred(size));
-        image.PreserveAspect = false;
-        UiKit.Label(scene, image.Owner, "Heading", heading, L.HeadingFontSize, Palette.TextLight,
+        var card = PopupCard(scene, parent, name, size);
+        UiKit.Label(scene, card, "Heading", heading, L.HeadingFontSize, Palette.TextLight,
             new UiBox(UiKit.Top, new Vector2(0, L.HeadingPosition.Y - size.Y / 2f), L.HeadingSize), bold: true).Owner.AddComponent<Outline>();
-        image.Owner.SetActive(false);
-        return image.Owner;
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>
+    /// A card of <paramref name="size"/> in the popup's artwork: the artwork grows by its sprite's clear margin and
+    /// shadow, so the drawn card's edge, not the sprite's, lies on the size the card's contents are laid out in.
+    /// </summary>
+    private static SceneObject PopupCard(Scene scene, SceneObject parent, string name, Vector2 size)
+    {
+        var card = scene.CreateUi(name, parent);
+        card.Rect!.Place(UiKit.Center, Vector2.Zero, size);
+        var scale = size / (UiArt.PopupCardMax - UiArt.PopupCardMin);
+        // Sprite rows run downward, canvas y upward.
+        var drawnCentre = (UiArt.PopupCardMin + UiArt.PopupCardMax) / 2f - new Vector2(UiArt.PopupPixels / 2f);
+        var offset = new Vector2(-drawnCentre.X, drawnCentre.Y) * scale;
+        var art = UiKit.Image(scene, card, "Art", Sprites.Instance.Popup, Color.White, new UiBox(UiKit.Center, offset, scale * UiArt.PopupPixels));
+        art.PreserveAspect = false;
+        return card;
     }
 
     private static Button CardButton(Scene scene, SceneObject card, string name, string caption, Color color, Vector2 position,
@@ -110,7 +126,9 @@ internal static class LobbyBuilder
         var box = UiKit.Image(scene, card, name, Sprites.Instance.RoundedSquare, Palette.PanelEdge, UiBox.Centred(position, L.FieldSize));
         box.PreserveAspect = false;
         var field = box.Owner.AddComponent<TextField>();
-        field.Display = UiKit.Label(scene, box.Owner, "Text", "", L.FieldFontSize, Palette.TextLight, UiBox.Centred(L.FieldSize), bold: true);
+        field.Display = UiKit.Label(scene, box.Owner, "Text", "", L.FieldFontSize, Palette.Text, UiBox.Centred(L.FieldSize), bold: true);
+        field.TextColor = Palette.Text;
+        field.PlaceholderColor = Palette.TextMuted;
         field.Placeholder = placeholder;
         field.Accepted = accepted;
         field.MaxLength = maxLength;
@@ -120,10 +138,9 @@ internal static class LobbyBuilder
     private static void BuildNotice(Scene scene, SceneObject canvas, LobbyScreen lobby)
     {
         var notice = UiKit.Backdrop(scene, canvas, "OnlineNotice", Color.Black.WithAlpha(ShellLayout.DimAlpha));
-        var card = UiKit.Image(scene, notice, "Card", Sprites.Instance.Popup, Color.White, UiBox.Centred(L.NoticeSize));
-        card.PreserveAspect = false;
-        lobby.NoticeText = Text(scene, card.Owner, "Message", "", L.MessageFontSize, L.NoticeTextPosition, L.NoticeTextSize, bold: true);
-        AnswerBackKey(notice, CardButton(scene, card.Owner, "OK", "OK", Palette.Good, L.NoticeButtonPosition, L.ButtonSize,
+        var card = PopupCard(scene, notice, "Card", L.NoticeSize);
+        lobby.NoticeText = Text(scene, card, "Message", "", L.MessageFontSize, L.NoticeTextPosition, L.NoticeTextSize, bold: true);
+        AnswerBackKey(notice, CardButton(scene, card, "OK", "OK", Palette.Good, L.NoticeButtonPosition, L.ButtonSize,
             lobby.CloseNotice));
         lobby.Notice = notice;
         notice.SetActive(false);

@@ -10,7 +10,8 @@ internal static class LobbyLayout
     public const float OfferFontSize = 36f;
 
     public static readonly Vector2 CardSize = new(640, 900);
-    public static readonly Vector2 HeadingPosition = new(0, 370);
+    /// <summary>The heading's top edge: it sits in the middle of the artwork's orange strip, the top 52 of its card's 232 rows.</summary>
+    public static readonly Vector2 HeadingPosition = new(0, 394);
     public static readonly Vector2 HeadingSize = new(560, 90);
     public const float HeadingFontSize = 50f;
     public static readonly Vector2 MessagePosition = new(0, 240);

@@ -4,7 +4,7 @@ namespace Platform;
 /// A one-line text box: a press gives it the keyboard, typed characters it accepts are added at the end,
 /// Backspace takes the last one off and Enter raises <see cref="Submitted"/>. One field of an engine has the
 /// keyboard at a time. It shows its text on <see cref="Display"/>, with a caret while it has the keyboard,
-/// and <see cref="Placeholder"/> while it is empty.
+/// and <see cref="Placeholder"/> while it is empty, fainter than the text so an example never passes for an entry.
 /// </summary>
 public sealed class TextField : Component, IPointerClickHandler
 {
@@ -12,6 +12,8 @@ public sealed class TextField : Component, IPointerClickHandler
 
     public Label? Display;
     public string Placeholder = "";
+    public Color TextColor = Color.White;
+    public Color PlaceholderColor = Color.White.WithAlpha(0.55f);
     public int MaxLength = 32;
     /// <summary>The characters this field takes; empty takes any printable one.</summary>
     public string Accepted = "";
@@ -76,6 +78,8 @@ public sealed class TextField : Component, IPointerClickHandler
     private void Show()
     {
         if (Display == null) return;
-        Display.Text = _focused ? _text + Caret : _text.Length == 0 ? Placeholder : _text;
+        bool example = !_focused && _text.Length == 0;
+        Display.Text = _focused ? _text + Caret : example ? Placeholder : _text;
+        Display.Color = example ? PlaceholderColor : TextColor;
     }
 }

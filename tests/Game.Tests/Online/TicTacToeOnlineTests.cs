@@ -60,6 +60,7 @@ public sealed class TicTacToeOnlineTests : IDisposable
 
     [Theory]
     [InlineData(false)]
+    [InlineData(true)]
     public void A_whole_match_from_both_home_screens_shows_the_same_board_at_every_move_and_a_rematch_both_ask_for(bool badNetwork)
     {
         _pair.Meet("TicTacToe", "TicTacToe", badNetwork);
@@ -76,7 +77,11 @@ public sealed class TicTacToeOnlineTests : IDisposable
         Assert.Equal(".........", Marks(_pair.Guest));
 
         var delays = new List<(int Frames, long Ms)>();
+        long hostBytes = _pair.Relay?.BytesToGuest ?? 0, guestBytes = _pair.Relay?.BytesToHost ?? 0;
         PlayOneGame(delays);
+        if (_pair.Relay is { } relay)
+            _output.WriteLine($"at the relay per move: host sent {(relay.BytesToGuest - hostBytes) / delays.Count} B, " +
+                $"guest {(relay.BytesToHost - guestBytes) / delays.Count} B");
 
         _pair.Guest.Do(h => h.Click("Canvas/Controls/PlayAgain"));
         _pair.RunUntil(() => Status(_pair.Host) == "Orange wants to play again");

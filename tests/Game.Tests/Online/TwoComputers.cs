@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using global::Online;
+using Platform;
 using Platform.Tests.Net;
+using Xunit;
 
 namespace Game.Tests.Online;
 
@@ -15,13 +17,16 @@ internal sealed class TwoComputers : IDisposable
 {
     public TwoComputers()
     {
-        int port = FreePort();
+        Port = FreePort();
+        int port = Port;
         Host = new Computer(port);
         Guest = new Computer(port);
         Host.KeepToLoopback(port);
         Guest.KeepToLoopback(port);
     }
 
+    /// <summary>The port both computers' settings name: the host listens at it and a guest assumes it.</summary>
+    public int Port { get; }
     public Computer Host { get; }
     public Computer Guest { get; }
     public LoopbackRelay? Relay { get; private set; }
@@ -72,7 +77,9 @@ internal sealed class TwoComputers : IDisposable
         var (address, code) = HostWaits(game);
         if (badNetwork)
         {
-            Relay = new LoopbackRelay(IPEndPoint.Parse(address).Port) { LossShare = 0.1, DelayMs = 150 };
+            // The host's screen leaves out the port a guest assumes, so it is read the way the guest's field reads it.
+            Assert.True(NetAddress.TryParse(address, Port, out var hostAddress), address);
+            Relay = new LoopbackRelay(hostAddress.Port) { LossShare = 0.1, DelayMs = 150 };
             address = Relay.EndPoint.ToString();
         }
         GuestJoins(game, address, code);

@@ -28,6 +28,7 @@ public sealed class Core
     private readonly List<Square> _availableSquaresForBlack = new();
     private readonly Square[,] _boardSquares = new Square[_boardSize, _boardSize];
     private readonly List<Square> _allAvailableSquares = new();
+    private readonly List<Square> _judgedLandings = new();
     private Checker? _currentChecker;
     private readonly OrderedDictionary<int, Square> _squaresData = new();
     private readonly OrderedDictionary<int, Checker> _checkersData = new();
@@ -323,6 +324,36 @@ public sealed class Core
         ClearAvailableSquares();
         ChangeMoveColor();
         RecordTurnStart();
+    }
+
+    /// <summary>
+    /// A step chosen on another screen, as two squares: played as if its piece and square had been clicked when the
+    /// rules offer it to the side to move (a capture whenever one is due, the jumping piece alone during a chain);
+    /// otherwise refused with nothing changed.
+    /// </summary>
+    public bool PlayMove(int fromSquareId, int toSquareId)
+    {
+        if (GameEnd || GetSquare(fromSquareId)?.Checker is not { } checker || checker.Color != CurrentMoveColor)
+            return false;
+        if (_jumpingChecker is not null && checker != _jumpingChecker)
+            return false;
+        var target = GetSquare(toSquareId);
+        if (target is null)
+            return false;
+
+        _judgedLandings.Clear();
+        if (_jumpingChecker is not null || CanCapture(CurrentMoveColor))
+            CollectCaptureLandings(checker, _judgedLandings);
+        else
+            CollectSteps(checker, _judgedLandings);
+        if (!_judgedLandings.Contains(target))
+            return false;
+
+        ClearAvailableSquares();
+        _allAvailableSquares.AddRange(_judgedLandings);
+        _currentChecker = checker;
+        TryToMoveChecker(toSquareId, checker.Id);
+        return true;
     }
 
     /// <summary>The pieces of the side to move that can capture now, once per landing square.</summary>
