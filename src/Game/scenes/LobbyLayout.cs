@@ -14,7 +14,8 @@ internal static class LobbyLayout
     public static readonly Vector2 HeadingPosition = new(0, 394);
     public static readonly Vector2 HeadingSize = new(560, 90);
     public const float HeadingFontSize = 50f;
-    public static readonly Vector2 MessagePosition = new(0, 240);
+    /// <summary>Below the orange strip (the top 52 of the artwork's 232 rows, about 200 of the card's 900).</summary>
+    public static readonly Vector2 MessagePosition = new(0, 170);
     public static readonly Vector2 MessageSize = new(560, 120);
     public const float MessageFontSize = 30f;
     public const float SmallFontSize = 26f;
