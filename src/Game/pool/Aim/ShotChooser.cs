@@ -8,8 +8,8 @@ namespace Pool.Aim;
 /// reaches the ghost on a clear line, the object ball reaches the pocket on a clear line and through its mouth,
 /// and the cut is not too thin. The easiest such shot wins: an aiming error moves the object ball at the pocket
 /// by about the two distances over the cosine of the cut. A level that plays position also weighs, over a few
-/// powers, where the cue ball will stop and how easy the easiest pot from there is, and keeps it out of the
-/// pockets.
+/// powers, where the cue ball will stop and how easy the easiest pot from there is, and keeps it off the
+/// cushions and out of the pockets.
 /// Without any pottable ball it plays the nearest ball it may hit on a clear line, straight on, softly or, for a
 /// level that would rather open the table, firmly.
 /// </summary>
@@ -17,8 +17,11 @@ public static class ShotChooser
 {
     /// <summary>Speed the object ball should still have at the pocket, so it drops instead of dying in the mouth.</summary>
     public const float ArriveSpeed = 1.2f;
+    /// <summary>A cue ball this far off every cushion has a free cue on most balls next turn.</summary>
+    public const float GoodLeave = 1.2f;
     /// <summary>What a scratch costs against the difficulty of the shot.</summary>
     private const float ScratchCost = 40f;
+    private const float LeaveCost = 6f;
     /// <summary>How much the next shot's difficulty counts against this one's.</summary>
     private const float NextShotWeight = 1.2f;
     /// <summary>The difficulty a leave with no pot from it counts as: a pot about as hard as a long thin cut.</summary>
@@ -42,8 +45,7 @@ public static class ShotChooser
                     float speed = MathF.Min(pot.LeastSpeed * skill.PowerShares[s], table.MaxSpeed);
                     var leave = Leave(table, pot, speed);
                     float cost = pot.Difficulty;
-                    if (skill.PlaysPosition)
-                        cost += leave.Pocketed ? ScratchCost : NextShotWeight * NextDifficulty(table, leave.Stop, b, minCos);
+                    if (skill.PlaysPosition) cost += PositionCost(table, leave, b, minCos);
                     if (cost >= bestCost) continue;
                     bestCost = cost;
                     best = new PlannedShot(pot.Heading, speed, b, p, pot.CutDegrees, leave.Stop);
@@ -51,6 +53,13 @@ public static class ShotChooser
             }
         }
         return best ?? Safety(table, skill);
+    }
+
+    /// <summary>What the cue ball's leave costs: a scratch, a stop against a cushion, and the next pot's difficulty.</summary>
+    private static float PositionCost(TableView table, (Vector2 Stop, bool Pocketed) leave, int potted, float minCos)
+    {
+        if (leave.Pocketed) return ScratchCost;
+        return LeaveCost * MathF.Max(0f, GoodLeave - table.RailClearance(leave.Stop)) + NextShotWeight * NextDifficulty(table, leave.Stop, potted, minCos);
     }
 
     /// <summary>
