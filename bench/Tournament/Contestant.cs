@@ -11,5 +11,12 @@ public readonly record struct Contestant(BotLevel? Level)
 
     public bool IsPerson => Level == null;
 
+    /// <summary>
+    /// Whether the first of a pair takes the side a runner can script (the side that is not the scene's own
+    /// computer): the scripted player always does; between levels the first does unless the sides are swapped.
+    /// </summary>
+    public static bool FirstTakesScriptedSide(Contestant first, Contestant second, bool swapSides) =>
+        second.IsPerson ? swapSides : first.IsPerson || !swapSides;
+
     public override string ToString() => Level?.ToString() ?? "Person";
 }

@@ -141,7 +141,8 @@ public sealed class OpponentAI : Component
         for (int i = 0; i < _found.Count; i++)
         {
             _tableBalls.Add(_found[i]);
-            _table.Balls.Add(new TableBall(Flat(_found[i].Transform.Position), availableTargets.Contains(_found[i])));
+            _table.Balls.Add(new TableBall(Flat(_found[i].Transform.Position), availableTargets.Contains(_found[i]),
+                _found[i].Tag == GlobalGameManager.BlackBallTag));
         }
         return _table;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -40,6 +41,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     private readonly List<ContactPair> _collisions = new();
     private readonly Collision _collision = new(null!, default, default);
     private readonly DynamicTree.SweepCastFilterPre _castFilter;
+    /// <summary>Sphere pairs the broad phase offers, gathered before the solver's own pass so they are met in shape order.</summary>
+    private readonly List<(RigidBodyShape A, RigidBodyShape B)> _spherePairs = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _gatherSpherePair;
     private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
@@ -51,6 +55,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     {
         _engine = engine;
         _castFilter = IsCastTarget;
+        _gatherSpherePair = GatherSpherePair;
     }
 
     public Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
@@ -69,6 +74,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
                 AllowDeactivation = false,
             };
             SolverRoom.Reserve(_world);
+            _world.PreStep += RegisterSphereContacts;
         }
         bool changed = Mirror(dt);
         // Fixed colliders alone never meet (the solver pairs nothing with nothing moving), and moving one
@@ -330,24 +336,48 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     // ---------------- contacts ----------------
 
     /// <summary>
-    /// Measures a pair with a sphere in it here, in closed form, and hands it on as the solver itself would:
+    /// Pairs with a sphere in it are measured here, in closed form, and handed on as the solver itself would:
     /// through the narrow-phase filter, then as a contact. A sphere touches at a single point, so one contact
-    /// is the whole manifold. Other pairs go to the solver's own search.
+    /// is the whole manifold. Other pairs go to the solver's own search. The broad phase offers its pairs in
+    /// the order of a hash that each process seeds afresh, and the order contacts are made in is the order the
+    /// solver works them, so the sphere pairs are gathered first and made in shape order: a seeded run then
+    /// plays out the same in every process.
     /// </summary>
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b);
+
+    private void GatherSpherePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b)) return true;
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b)) return;
         // The solver orders a pair by shape, and skips it when nothing in it can move.
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
         ref var dataA = ref a.RigidBody.Data;
         ref var dataB = ref b.RigidBody.Data;
-        if (!dataA.IsActive && !dataB.IsActive) return false;
-        if (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic) return false;
-        if (!SphereContact.Find(a, b, out var pointA, out var pointB, out var normal, out float penetration)) return false;
-        if (!((INarrowPhaseFilter)this).Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration)) return false;
-        _world!.RegisterContact(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, pointA, pointB, normal);
-        return false;
+        if (!dataA.IsActive && !dataB.IsActive) return;
+        if (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic) return;
+        _spherePairs.Add((a, b));
     }
+
+    private void RegisterSphereContacts(TimeStep step)
+    {
+        _world!.DynamicTree.EnumerateOverlaps(_gatherSpherePair, false);
+        // A cached comparison: sorting through a comparer object would make a delegate on every step.
+        CollectionsMarshal.AsSpan(_spherePairs).Sort(ByShape);
+        for (int i = 0; i < _spherePairs.Count; i++)
+        {
+            var (a, b) = _spherePairs[i];
+            if (!SphereContact.Find(a, b, out var pointA, out var pointB, out var normal, out float penetration)) continue;
+            if (!((INarrowPhaseFilter)this).Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration)) continue;
+            _world.RegisterContact(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, pointA, pointB, normal);
+        }
+        _spherePairs.Clear();
+    }
+
+    private static readonly Comparison<(RigidBodyShape A, RigidBodyShape B)> ByShape = (x, y) =>
+    {
+        int first = x.A.ShapeId.CompareTo(y.A.ShapeId);
+        return first != 0 ? first : x.B.ShapeId.CompareTo(y.B.ShapeId);
+    };
 
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
         ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

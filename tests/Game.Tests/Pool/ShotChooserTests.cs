@@ -96,6 +96,54 @@ public sealed class ShotChooserTests
         }
     }
 
+    [Fact]
+    public void Hard_takes_the_pot_that_leaves_it_an_easier_next_pot_where_medium_takes_the_easier_pot_now()
+    {
+        // Ball 0 goes in the top left corner on a gentle cut, but the cue ball runs on up the table and leaves a
+        // thin cut on ball 1; the thicker cut on ball 1 into the bottom right corner leaves ball 0 nearly straight.
+        var table = Table(new Vector2(0.5f, 0.25f), (-1.5f, 4.5f, true), (0.25f, -2.75f, true), (-2.5f, 3.25f, false));
+
+        var medium = ShotChooser.Choose(table, ShotSkill.Medium)!.Value;
+        var hard = ShotChooser.Choose(table, ShotSkill.Hard)!.Value;
+
+        Assert.Equal((0, 1), (medium.Ball, medium.Pocket));
+        Assert.Equal((1, 3), (hard.Ball, hard.Pocket));
+        var after = Table(hard.CueStops, (-1.5f, 4.5f, true), (-2.5f, 3.25f, false));
+        var next = ShotChooser.Choose(after, ShotSkill.Hard)!.Value;
+        Assert.Equal(0, next.Ball);
+        Assert.InRange(next.CutDegrees, 0f, 20f);
+    }
+
+    /// <summary>A full rack, the black ball in its middle, the cue ball behind the head string: nothing can be potted.</summary>
+    private static TableView Rack()
+    {
+        var balls = new List<(float, float, bool)>();
+        for (int row = 0; row < 5; row++)
+            for (int i = 0; i <= row; i++)
+                balls.Add(((i - row / 2f) * 2.03f * R, 2.85f + row * 1.76f * R, (row + i) % 2 == 0 && !(row == 2 && i == 1)));
+        return Table(new Vector2(0f, -3.45f), balls.ToArray());
+    }
+
+    public static TheoryData<string, float, float> NoPotSpeeds() => new()
+    {
+        // skill, least and most share of the strongest cue
+        { "Medium", 0f, 0.35f },
+        { "Hard", 0.4f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoPotSpeeds))]
+    public void With_no_pot_medium_nudges_the_nearest_ball_and_hard_opens_the_table(string skill, float least, float most)
+    {
+        var table = Rack();
+
+        var shot = ShotChooser.Choose(table, Skill(skill))!.Value;
+
+        Assert.Equal(-1, shot.Pocket);
+        Assert.True(table.Balls[shot.Ball].Legal);
+        Assert.InRange(shot.Speed, least * table.MaxSpeed, most * table.MaxSpeed);
+    }
+
     private static Vector2 Spot(Random random) =>
         new((float)(random.NextDouble() * 2 - 1) * (4f - R), (float)(random.NextDouble() * 2 - 1) * (6.9f - R));
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Pool.Aim;
 
-/// <summary>One ball as the shot chooser sees it: where it lies and whether the side may aim at it.</summary>
-public readonly record struct TableBall(Vector2 Position, bool Legal);
+/// <summary>
+/// One ball as the shot chooser sees it: where it lies, whether the side may aim at it, and whether it is the
+/// black ball (the side's target once its own are gone).
+/// </summary>
+public readonly record struct TableBall(Vector2 Position, bool Legal, bool Black = false);
 
 /// <summary>
 /// The table as the shot chooser sees it, in the x–z plane: the cushions' faces at ±<see cref="HalfWidth"/> and
