@@ -40,16 +40,16 @@ public static class SceneFrames
 
         TimeSpan elapsed;
         long allocated;
-        if (snake)
+        var run = snake ? new SnakeRun(host, SnakeSegments, output) : null;
+        run?.Prepare();
+        Settle(host, beforeMeasure);
+        // Snakes paused (time standing still) grow no more, so their frames are taken as any other scene's.
+        if (run != null && host.Engine.Time.TimeScale > 0f)
         {
-            var run = new SnakeRun(host, SnakeSegments, output);
-            run.Prepare();
-            Settle(host, beforeMeasure);
             (elapsed, allocated, frames) = run.Measure(frames);
         }
         else
         {
-            Settle(host, beforeMeasure);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             Play(host, frames, drag, every);
@@ -102,12 +102,12 @@ public static class SceneFrames
         state.MaxScoreToWin_BasketBall = int.MaxValue;
     }
 
-    /// <summary>Lets the caller change the warm scene, then gives the change a second before the measured frames.</summary>
+    /// <summary>Lets the caller change the warm scene (open a menu, add components), then warms the changed scene up again.</summary>
     private static void Settle(HeadlessHost host, Action<HeadlessHost>? beforeMeasure)
     {
         if (beforeMeasure == null) return;
         beforeMeasure(host);
-        host.Step(60);
+        WarmUp(count => host.Step(count));
     }
 
     private static void Play(HeadlessHost host, int count, (Vector2 From, Vector2 To)? drag, int every)
