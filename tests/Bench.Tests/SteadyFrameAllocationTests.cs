@@ -41,7 +41,7 @@ public sealed class SteadyFrameAllocationTests
         var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
         // The snake match runs by itself and grows its snakes; the back key pauses it, and rest is the pause.
         if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
-        SceneFrames.WarmUp(n => host.Step(n));
+        SceneFrames.WarmUp(host, n => host.Step(n));
 
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
@@ -63,7 +63,7 @@ public sealed class SteadyFrameAllocationTests
         var host = new HeadlessHost(Game.GameInstall.Install).Start(SceneCatalog.HomeScene);
         host.Step(WarmUpFrames);
         foreach (var button in buttons) host.Click(button).Step(60);
-        SceneFrames.WarmUp(n => host.Step(n));
+        SceneFrames.WarmUp(host, n => host.Step(n));
 
         Assert.True(host.ActiveScene == SceneCatalog.HomeScene, $"{menu}: still on the home screen");
         AssertNoAllocation(() => host.Step(MeasuredFrames));
@@ -85,7 +85,7 @@ public sealed class SteadyFrameAllocationTests
                 host.PointerMove(new Vector2(screen.X, screen.Y));
             }
         }
-        SceneFrames.WarmUp(Chase);
+        SceneFrames.WarmUp(host, Chase);
 
         int hits = table.PaddleHits;
         AssertNoAllocation(() => Chase(MeasuredFrames));
@@ -110,7 +110,7 @@ public sealed class SteadyFrameAllocationTests
                 host.PointerMove(host.ScreenPointOf(cue + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.5f));
             }
         }
-        SceneFrames.WarmUp(Aim);
+        SceneFrames.WarmUp(host, Aim);
 
         AssertNoAllocation(() => Aim(MeasuredFrames));
         Assert.True(host.Engine.FindWithTag("WhiteBall")!.GetComponent<Rigidbody>()!.Velocity == Vector3.Zero, "the cue ball was aimed, not shot");
