@@ -106,12 +106,12 @@ public static class SceneFrames
         state.MaxScoreToWin_BasketBall = int.MaxValue;
     }
 
-    /// <summary>Lets the caller change the warm scene (open a menu, add components), then warms the changed scene up again.</summary>
+    /// <summary>Lets the caller change the warm scene, then gives the change a second before the measured frames.</summary>
     private static void Settle(HeadlessHost host, Action<HeadlessHost>? beforeMeasure)
     {
         if (beforeMeasure == null) return;
         beforeMeasure(host);
-        WarmUp(host, count => host.Step(count));
+        host.Step(60);
     }
 
     private static void Play(HeadlessHost host, int count, (Vector2 From, Vector2 To)? drag, int every)

@@ -7,8 +7,8 @@ using Platform;
 // Headless cost of a steady frame of a scene and the bytes it allocates, plus the scene's load time.
 // Usage: dotnet run -c Release --project bench/Frame [-- SCENE [FRAMES] [--drag X,Y:X2,Y2 --every N] [--idle-copies N [--idle-kind KIND]]
 //        [--click PATH]... [--key KEY]]
-// --click PATH (repeatable, in order) and --key KEY press buttons and keys once the scene is warm, so a menu or the
-// pause screen is measured open.
+// --click PATH (repeatable, in order) and --key KEY press buttons and keys once the scene is warm, then warm up again,
+// so a menu or the pause screen is measured open.
 // --idle-copies N [--idle-kind plain|collider] runs the scene again with N times its components added as idle ones
 // (plain components, or fixed colliders off the field) and prints how the frame compares.
 string sceneName = args.Length > 0 ? args[0] : SceneCatalog.HomeScene;
@@ -32,6 +32,8 @@ Action<HeadlessHost>? open = presses.Count == 0 && key == null ? null : host =>
 {
     foreach (var path in presses) host.Click(path).Step(60);
     if (key is { } k) host.PressKey(k);
+    // What the menu or the pause screen first does (its tweens, its first layout) belongs to the warm-up.
+    SceneFrames.WarmUp(host, count => host.Step(count));
 };
 if (idleCopies is { } copies) IdleCopiesRun.Run(sceneName, frames, copies, Console.Out, idleKind);
 else SceneFrames.Run(sceneName, frames, Console.Out, drag, every, open);

@@ -69,6 +69,28 @@ public sealed class SteadyFrameAllocationTests
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
 
+    /// <summary>The games with a pause screen; checkers has none.</summary>
+    public static TheoryData<string> PausingGames()
+    {
+        var games = new TheoryData<string>();
+        foreach (var scene in SceneCatalog.Scenes())
+            if (scene.Name != SceneCatalog.HomeScene && scene.Name != "Checkers") games.Add(scene.Name);
+        return games;
+    }
+
+    [Theory]
+    [MemberData(nameof(PausingGames))]
+    public void A_game_left_paused_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+        host.PressKey(Key.Escape);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+
+        Assert.True(host.Engine.Time.TimeScale == 0f, $"{scene}: the back key paused the game");
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
     [Fact]
     public void An_air_hockey_rally_allocates_nothing_per_frame()
     {
