@@ -21,6 +21,7 @@ public static class SceneFrames
     private const int WarmUpFrames = 600;
     private const int MaxWarmUpRounds = 10;
     private const int DragFrames = 6;
+    private static readonly TimeSpan AdAnswerWait = TimeSpan.FromSeconds(5);
 
     public static FrameFigures Run(string sceneName, int frames, TextWriter output, (Vector2 From, Vector2 To)? drag = null, int every = 120,
         Action<HeadlessHost>? beforeMeasure = null)
@@ -36,20 +37,20 @@ public static class SceneFrames
         host.Start(sceneName);
         load.Stop();
 
-        int warmUp = WarmUp(count => Play(host, count, drag, every));
+        int warmUp = WarmUp(host, count => Play(host, count, drag, every));
 
         TimeSpan elapsed;
         long allocated;
-        if (snake)
+        var run = snake ? new SnakeRun(host, SnakeSegments, output) : null;
+        run?.Prepare();
+        Settle(host, beforeMeasure);
+        // Snakes paused (time standing still) grow no more, so their frames are taken as any other scene's.
+        if (run != null && host.Engine.Time.TimeScale > 0f)
         {
-            var run = new SnakeRun(host, SnakeSegments, output);
-            run.Prepare();
-            Settle(host, beforeMeasure);
             (elapsed, allocated, frames) = run.Measure(frames);
         }
         else
         {
-            Settle(host, beforeMeasure);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             Play(host, frames, drag, every);
@@ -78,13 +79,16 @@ public static class SceneFrames
     /// <summary>
     /// Warm-up: the first frames start components, fill caches and JIT the paths, and a table that grows only when
     /// something first happens (the puck's first entry into a goal, a first basket) grows then; so rounds of frames
-    /// go on while one still allocates, up to a limit. Returns the frames played.
+    /// go on while one still allocates, up to a limit. The ads the scene asked for are answered on the network's
+    /// side after a delay in real time, which fast headless frames outrun: each round first waits for the answers on
+    /// their way, so the round sees them arrive instead of the measured frames. Returns the frames played.
     /// </summary>
-    public static int WarmUp(Action<int> play)
+    public static int WarmUp(HeadlessHost host, Action<int> play)
     {
         int played = 0;
         for (int round = 0; round < MaxWarmUpRounds; round++)
         {
+            host.Engine.Ads.WaitIdle(AdAnswerWait);
             long before = GC.GetAllocatedBytesForCurrentThread();
             play(WarmUpFrames);
             played += WarmUpFrames;

@@ -41,7 +41,7 @@ public sealed class SteadyFrameAllocationTests
         var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
         // The snake match runs by itself and grows its snakes; the back key pauses it, and rest is the pause.
         if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
-        SceneFrames.WarmUp(n => host.Step(n));
+        SceneFrames.WarmUp(host, n => host.Step(n));
 
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
@@ -63,9 +63,31 @@ public sealed class SteadyFrameAllocationTests
         var host = new HeadlessHost(Game.GameInstall.Install).Start(SceneCatalog.HomeScene);
         host.Step(WarmUpFrames);
         foreach (var button in buttons) host.Click(button).Step(60);
-        SceneFrames.WarmUp(n => host.Step(n));
+        SceneFrames.WarmUp(host, n => host.Step(n));
 
         Assert.True(host.ActiveScene == SceneCatalog.HomeScene, $"{menu}: still on the home screen");
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    /// <summary>The games with a pause screen; checkers has none.</summary>
+    public static TheoryData<string> PausingGames()
+    {
+        var games = new TheoryData<string>();
+        foreach (var scene in SceneCatalog.Scenes())
+            if (scene.Name != SceneCatalog.HomeScene && scene.Name != "Checkers") games.Add(scene.Name);
+        return games;
+    }
+
+    [Theory]
+    [MemberData(nameof(PausingGames))]
+    public void A_game_left_paused_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+        host.PressKey(Key.Escape);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+
+        Assert.True(host.Engine.Time.TimeScale == 0f, $"{scene}: the back key paused the game");
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
 
@@ -85,7 +107,7 @@ public sealed class SteadyFrameAllocationTests
                 host.PointerMove(new Vector2(screen.X, screen.Y));
             }
         }
-        SceneFrames.WarmUp(Chase);
+        SceneFrames.WarmUp(host, Chase);
 
         int hits = table.PaddleHits;
         AssertNoAllocation(() => Chase(MeasuredFrames));
@@ -110,7 +132,7 @@ public sealed class SteadyFrameAllocationTests
                 host.PointerMove(host.ScreenPointOf(cue + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.5f));
             }
         }
-        SceneFrames.WarmUp(Aim);
+        SceneFrames.WarmUp(host, Aim);
 
         AssertNoAllocation(() => Aim(MeasuredFrames));
         Assert.True(host.Engine.FindWithTag("WhiteBall")!.GetComponent<Rigidbody>()!.Velocity == Vector3.Zero, "the cue ball was aimed, not shot");

@@ -31,6 +31,10 @@ public sealed class InputState
     private readonly bool[] _taken = new bool[KeySlots];
     private readonly Withholding[] _keysWithheld = new Withholding[KeySlots];
     private readonly int[] _readAtFrame = new int[KeySlots];
+    /// <summary>The slots a frame must look at: the back key (pads fold into it) and every key not yet back at rest.</summary>
+    private readonly int[] _liveSlots = new int[KeySlots];
+    private readonly bool[] _isLive = new bool[KeySlots];
+    private int _liveCount;
     private int _frame = ClaimFrames + 1;
     private readonly Gamepad[] _pads = new Gamepad[MaxPads];
     private bool _backHeldByPad;
@@ -53,6 +57,7 @@ public sealed class InputState
     {
         for (int i = 0; i < MaxPads; i++) _pads[i] = new Gamepad(i);
         Players = new PlayerControls(this);
+        MarkLive(BackSlot);
     }
 
     /// <summary>Which device each player holds, and what they do on it.</summary>
@@ -152,10 +157,23 @@ public sealed class InputState
     public void SetKey(Key key, bool down)
     {
         int i = (int)key;
-        if (down && !_rawKeys[i]) _rawPressed[i] = true;
-        if (!down && _rawKeys[i]) _rawReleased[i] = true;
+        if (down == _rawKeys[i]) return;
+        if (down) _rawPressed[i] = true;
+        else _rawReleased[i] = true;
         _rawKeys[i] = down;
+        MarkLive(i);
     }
+
+    private void MarkLive(int slot)
+    {
+        if (_isLive[slot]) return;
+        _isLive[slot] = true;
+        _liveSlots[_liveCount++] = slot;
+    }
+
+    /// <summary>Nothing pending, held, taken or withheld: another frame would leave the slot as it is.</summary>
+    private bool AtRest(int i) =>
+        !_rawKeys[i] && !_keys[i] && !_wentDown[i] && !_wentUp[i] && !_taken[i] && _keysWithheld[i].AtRest;
 
     /// <summary>A character the keyboard produced (with its shift and layout applied); control characters are not text.</summary>
     public void AddTypedChar(char c)
@@ -173,8 +191,11 @@ public sealed class InputState
         Array.Copy(_rawTyped, _typed, _rawTypedCount);
         _typedCount = _rawTypedCount;
         _rawTypedCount = 0;
-        for (int i = 0; i < KeySlots; i++)
+        // Hosts report every key every frame, but only a slot that changed since it was last at rest can change now.
+        int kept = 0;
+        for (int n = 0; n < _liveCount; n++)
         {
+            int i = _liveSlots[n];
             bool pressed = _rawPressed[i], released = _rawReleased[i], held = _rawKeys[i];
             if (i == BackSlot) AddPadBackButtons(ref pressed, ref released, ref held);
             if (_taken[i])
@@ -190,7 +211,10 @@ public sealed class InputState
             }
             _rawPressed[i] = _rawReleased[i] = false;
             _keysWithheld[i].Update(sceneBlocked, _keys[i], _wentUp[i]);
+            if (i == BackSlot || !AtRest(i)) _liveSlots[kept++] = i;
+            else _isLive[i] = false;
         }
+        _liveCount = kept;
         Wheel = sceneBlocked ? 0f : _rawWheel;
         _rawWheel = 0f;
         DevicePointerDelta = _rawPointer - _previousPointer;

@@ -7,6 +7,9 @@ internal struct Withholding
 
     public bool Active { get; private set; }
 
+    /// <summary>Neither withholding nor about to stop: an update with the button up changes nothing.</summary>
+    public bool AtRest => !Active && !_endsNextFrame;
+
     public void Update(bool blocked, bool held, bool wentUp)
     {
         if (_endsNextFrame) Active = _endsNextFrame = false;

@@ -6,10 +6,12 @@ namespace Platform;
 /// <summary>A 2D collider's fixture on the body that carries it; retired when the collider is switched off.</summary>
 internal sealed class Collider2DProxy
 {
+    private readonly PhysicsWorld2D _world;
     private Vector2 _size, _offset;
 
-    public Collider2DProxy(Collider2D collider, Body2DProxy body, int id)
+    public Collider2DProxy(PhysicsWorld2D world, Collider2D collider, Body2DProxy body, int id)
     {
+        _world = world;
         Collider = collider;
         Body = body;
         Id = id;
@@ -20,6 +22,10 @@ internal sealed class Collider2DProxy
     public int Id { get; }
     public Fixture? Fixture { get; private set; }
     public bool Live { get; set; } = true;
+    /// <summary>Waiting in the world's list for its next look at the collider and its transform.</summary>
+    public bool Dirty { get; set; }
+
+    public void MarkDirty() => _world.MarkDirty(this);
 
     /// <summary>Live, switched on, and its body (if any) in the simulation.</summary>
     public bool CanReport => Live && Collider.IsActiveAndEnabled && Body.Component is not { Simulated: false };

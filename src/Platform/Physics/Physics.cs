@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>Queries over the 3D colliders of the loaded scenes.</summary>
-public sealed class Physics
+public sealed class Physics : ITransformWatcher
 {
     private readonly Engine _engine;
 
@@ -18,6 +18,13 @@ public sealed class Physics
 
     internal PhysicsWorld3D World3D { get; }
     internal PhysicsWorld2D World2D { get; }
+
+    /// <summary>A transform holds one watcher, so both worlds watch their colliders' transforms through this.</summary>
+    void ITransformWatcher.TransformChanged(Transform transform)
+    {
+        World3D.TransformChanged(transform);
+        World2D.TransformChanged(transform);
+    }
 
     /// <summary>The 3D world's pull on every body that uses gravity, for aims that work out a flight.</summary>
     public Vector3 Gravity => World3D.Gravity;

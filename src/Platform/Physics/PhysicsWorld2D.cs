@@ -9,6 +9,8 @@ namespace Platform;
 /// <see cref="BoxCollider2D"/>, in the x–y plane of the transforms. Mirrors the scene into the solver before
 /// each step and writes body poses back after it; the start of every overlap that involves a trigger is
 /// delivered to the objects of both colliders. The solver world is made when the first 2D component appears.
+/// Only the scene's makeup changing sends it looking for new or gone components, and only a collider whose
+/// settings or transform changed is looked at again, so a scene full of still colliders costs nothing a step.
 /// </summary>
 internal sealed class PhysicsWorld2D : IPhysicsWorld
 {
@@ -16,6 +18,8 @@ internal sealed class PhysicsWorld2D : IPhysicsWorld
     private readonly List<Body2DProxy> _bodies = new();
     private readonly List<Collider2DProxy> _colliders = new();
     private readonly List<(Collider2DProxy A, Collider2DProxy B)> _begins = new();
+    private readonly List<Collider2DProxy> _dirty = new();
+    private int _mirroredStructure = -1;
     private World? _world;
     private int _nextId;
 
@@ -49,6 +53,30 @@ internal sealed class PhysicsWorld2D : IPhysicsWorld
 
     private void Mirror()
     {
+        if (_engine.StructureVersion != _mirroredStructure)
+        {
+            _mirroredStructure = _engine.StructureVersion;
+            MirrorMembers();
+        }
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var proxy = _dirty[i];
+            proxy.Dirty = false;
+            if (!proxy.Live) continue;
+            if (proxy.Body.Component == null) proxy.Body.PullPose(force: false);
+            proxy.Refresh();
+        }
+        _dirty.Clear();
+        foreach (var body in _bodies)
+        {
+            body.PullPose(force: false);
+            body.ApplySettings();
+        }
+    }
+
+    /// <summary>Adds and removes bodies and colliders to match the live components.</summary>
+    private void MirrorMembers()
+    {
         for (int i = _bodies.Count - 1; i >= 0; i--)
             if (!_bodies[i].Component!.IsActiveAndEnabled) RemoveBody(_bodies[i]);
         var rigidbodies = _engine.ComponentsOfType<Rigidbody2D>();
@@ -67,16 +95,6 @@ internal sealed class PhysicsWorld2D : IPhysicsWorld
         {
             var collider = (Collider2D)colliders[i];
             if (collider.Proxy == null && collider.IsActiveAndEnabled) AddCollider(collider);
-        }
-        foreach (var proxy in _colliders)
-        {
-            if (proxy.Body.Component == null) proxy.Body.PullPose(force: false);
-            proxy.Refresh();
-        }
-        foreach (var body in _bodies)
-        {
-            body.PullPose(force: false);
-            body.ApplySettings();
         }
     }
 
@@ -118,10 +136,27 @@ internal sealed class PhysicsWorld2D : IPhysicsWorld
     {
         var rb = BodyOf(collider);
         var body = rb?.Proxy ?? NewBody(collider.Owner, null);
-        var proxy = new Collider2DProxy(collider, body, ++_nextId);
+        var proxy = new Collider2DProxy(this, collider, body, ++_nextId);
         collider.Proxy = proxy;
         body.Colliders.Add(proxy);
         _colliders.Add(proxy);
+        collider.Transform.Watcher = _engine.Physics;
+        MarkDirty(proxy);
+    }
+
+    internal void MarkDirty(Collider2DProxy proxy)
+    {
+        if (proxy.Dirty || !proxy.Live) return;
+        proxy.Dirty = true;
+        _dirty.Add(proxy);
+    }
+
+    /// <summary>The transform of one of its colliders, or one above it, changed.</summary>
+    internal void TransformChanged(Transform transform)
+    {
+        var components = transform.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { Proxy: { } proxy }) MarkDirty(proxy);
     }
 
     private void RemoveCollider(Collider2DProxy proxy)

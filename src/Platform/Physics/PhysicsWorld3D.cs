@@ -17,7 +17,7 @@ namespace Platform;
 /// is switched off or destroyed reports nothing further, not even the end of an overlap it was in.
 /// The solver world is made when the first physics component appears, so scenes without physics pay nothing.
 /// </summary>
-internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrowPhaseFilter, ITransformWatcher
+internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrowPhaseFilter
 {
     private enum Report { TriggerBegin, TriggerStay, TriggerEnd, CollisionBegin }
 
@@ -297,7 +297,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
         collider.Proxy = proxy;
         body.Colliders.Add(proxy);
         _colliders.Add(proxy);
-        collider.Transform.Watcher = this;
+        collider.Transform.Watcher = _engine.Physics;
         MarkDirty(proxy);
     }
 
@@ -326,7 +326,8 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
         _dirty.Add(proxy);
     }
 
-    void ITransformWatcher.TransformChanged(Transform transform)
+    /// <summary>The transform of one of its colliders, or one above it, changed.</summary>
+    internal void TransformChanged(Transform transform)
     {
         var components = transform.Owner.Components;
         for (int i = 0; i < components.Count; i++)

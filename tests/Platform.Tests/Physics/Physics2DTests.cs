@@ -92,4 +92,44 @@ public class Physics2DTests
         host.Seconds(0.1f);
         Assert.Equal(new[] { "begin2d:segment" }, journal.Entries);
     }
+
+    /// <summary>Ways a fixed trigger, still for a while, comes over a slowly moving body: the solver must follow each.</summary>
+    public static TheoryData<string> ChangesOfAStillTrigger() => ["its object moves", "its parent moves", "its offset", "its size", "its scale"];
+
+    [Theory]
+    [MemberData(nameof(ChangesOfAStillTrigger))]
+    public void A_still_2D_trigger_changed_later_meets_the_body_it_now_covers(string change)
+    {
+        SceneObject rail = null!, segment = null!;
+        BoxCollider2D box = null!;
+        ContactJournal journal = null!;
+        var host = PhysicsScenes.Start(scene =>
+        {
+            var headObject = scene.Create("head");
+            headObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            var body = headObject.AddComponent<Rigidbody2D>();
+            body.UseGravity = false;
+            body.Velocity = new Vector2(0f, 0.1f);
+            journal = headObject.AddComponent<ContactJournal>();
+            rail = scene.Create("rail");
+            rail.Transform.Position = new Vector3(5f, 0f, 0f);
+            segment = scene.Create("segment", rail);
+            box = segment.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+        });
+        host.Seconds(0.5f);
+        Assert.Empty(journal.Entries);
+
+        switch (change)
+        {
+            case "its object moves": segment.Transform.Position = Vector3.Zero; break;
+            case "its parent moves": rail.Transform.Position = Vector3.Zero; break;
+            case "its offset": box.Offset = new Vector2(-5f, 0f); break;
+            case "its size": box.Size = new Vector2(11f, 1f); break;
+            case "its scale": segment.Transform.LocalScale = new Vector3(11f, 1f, 1f); break;
+        }
+        host.Seconds(0.1f);
+
+        Assert.Equal(new[] { "begin2d:segment" }, journal.Entries);
+    }
 }
