@@ -34,6 +34,8 @@ public abstract class NetNode : INetEventListener, IDisposable
                 ? Manager.Start(IPAddress.Any, bindAddress, port)
                 : Manager.Start(bindAddress, IPAddress.IPv6Any, port);
         if (!started) throw new SocketException((int)SocketError.AddressAlreadyInUse);
+        if (!PacketPoolReserve.Fill(Manager, NetDefaults.PooledPackets))
+            engine.Log.Write($"{_logName}: the network library's packet pool cannot be sized; late frames may allocate");
         engine.Net.Open(this);
     }
 

@@ -35,7 +35,11 @@ public abstract class NetSession : NetNode
         Writer.Reset();
         Writer.WriteByte(T.TypeId);
         message.Write(Writer);
-        Peer.Send(Writer.Written, delivery == NetDelivery.InOrder ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+        // A full-size packet from the library's pool, so none of our small messages leaves a small one there that a
+        // larger message would have to grow again on a later frame.
+        var packet = Peer.CreatePacketFromPool(delivery == NetDelivery.InOrder ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced, 0);
+        Writer.Written.CopyTo(packet.Data.AsSpan(packet.UserDataOffset, packet.MaxUserDataSize));
+        Peer.SendPooledPacket(packet, Writer.Length);
         return true;
     }
 

@@ -238,4 +238,29 @@ public class SessionTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void After_a_burst_of_more_messages_than_the_pool_holds_larger_ones_allocate_nothing_in_a_frame()
+    {
+        var (host, guest) = NetBench.Connect(_a, _b);
+        using var _ = host;
+        using var __ = guest;
+        host.Messages.On<Ping>(_ => { });
+        host.Messages.On<Pong>(_ => { });
+        guest.Messages.On<Ping>(_ => { });
+        guest.Messages.On<Pong>(_ => { });
+
+        // All in one go, before the library's thread sends any: the pool runs dry and new packets are made.
+        for (int i = 0; i < 3 * NetDefaults.PooledPackets; i++) guest.Send(new Ping(1), NetDelivery.Latest);
+        NetBench.RunFor(1.1, _a, _b);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            guest.Send(new Pong(i), NetDelivery.Latest);
+            _a.Step();
+            _b.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

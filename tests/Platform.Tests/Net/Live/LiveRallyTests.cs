@@ -115,11 +115,22 @@ public sealed class LiveRallyTests
 
         // Twice, and only the second counts, so the first calls of a path are not taken for the frame's own.
         rally.Run(1, steer);
+        // Some frames come late, as on a busy machine: the next one runs the most physics steps a frame may, so
+        // more packets go out and come in at once than at any time before.
+        int stalls = 0;
+        Action steerAndStall = () =>
+        {
+            steer();
+            if (frame % 20 != 0) return;
+            Thread.Sleep(150);
+            stalls++;
+        };
         long before = GC.GetAllocatedBytesForCurrentThread();
-        rally.Run(1.5, steer);
+        rally.Run(1.5, steerAndStall);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(rally.GuestView.Showing && rally.HostLive.LatestInputTick > 100, "the rally was in play");
+        Assert.True(stalls >= 3, $"{stalls} late frames");
         Assert.True(bytes == 0, $"{bytes} bytes allocated");
     }
 }
