@@ -45,18 +45,27 @@ internal sealed class PoolScene
         table.Build(manager);
         aiming.Build(manager);
         new PoolScreen(_scene).Build(manager);
+        var fit = camera.GetComponent<FieldFit>()!;
+        fit.Canvas = _scene.Engine.Find("Canvas")?.GetComponent<Canvas>();
+        if (manager.GameFinishPlane != null) fit.Upright.Add(manager.GameFinishPlane.Transform);
     }
 
     private Camera BuildCamera()
     {
         var obj = _scene.Create("Camera");
         obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, R.CameraZ);
+        obj.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, 0f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
         camera.Projection = Projection.Orthographic;
         camera.OrthographicSize = R.OrthographicSize;
         camera.BackgroundColor = R.BlueTurnBackground;
+        // Before the width keeper, which reads whether the view is turned.
+        var fit = obj.AddComponent<FieldFit>();
+        fit.Size = new Vector2(2f * T.OuterHalfWidth, 2f * T.OuterHalfLength);
+        fit.Margin = new Vector2(R.TableMargin, R.TableMargin);
+        fit.TopReserve = R.TopBarHeight;
+        fit.BottomReserve = AdService.BannerHeight;
         obj.AddComponent<Match_width_hieght_air>().sceneWidth = R.SceneWidth;
         return camera;
     }
