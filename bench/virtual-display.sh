@@ -7,7 +7,7 @@ trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
   command -v Xvfb >/dev/null || { echo "Xvfb is needed when DISPLAY is unset" >&2; exit 1; }
   n=$(( 300 + RANDOM % 300 ))
-  Xvfb ":$n" -screen 0 1280x1400x24 -nolisten tcp >/dev/null 2>&1 & xvfb_pid=$!
+  Xvfb ":$n" -screen 0 1920x1400x24 -nolisten tcp >/dev/null 2>&1 & xvfb_pid=$!
   for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.05; done
   export DISPLAY=":$n"
 fi

@@ -7,8 +7,8 @@ internal sealed class DesktopOptions
 {
     /// <summary>The folder under the user's configuration and state folders.</summary>
     public const string AppFolder = "gemlark-two-player-games";
-    public const int DefaultWidth = 720;
-    public const int DefaultHeight = 1280;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
 
     public required string SettingsPath { get; init; }
     public required SceneDefinition StartScene { get; init; }

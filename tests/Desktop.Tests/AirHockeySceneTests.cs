@@ -19,7 +19,7 @@ public sealed class AirHockeySceneTests(VirtualDisplay display) : IDisposable
         var png = _work.File("airhockey.png");
         // The countdown ends at 4 s; at a fixed 60 frames a second the rally is under way by frame 250.
         var run = DesktopRun.Start(display.Display, _work.Path,
-            "--scene", "AirHockey", "--frames", "250", "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "2");
+            "--width", "720", "--height", "1280", "--scene", "AirHockey", "--frames", "250", "--fixed-step", "--dump-layout", "--screenshot", png, "--seed", "2");
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = new Screenshot(png);
         var layout = run.Layout;

@@ -13,7 +13,7 @@ public sealed class BasketballSceneTests(VirtualDisplay display) : IDisposable
     {
         var png = _work.File("basketball.png");
         var run = DesktopRun.Start(display.Display, _work.Path,
-            "--scene", "BaksetBall", "--frames", "30", "--fixed-step", "--dump-layout", "--screenshot", png);
+            "--width", "720", "--height", "1280", "--scene", "BaksetBall", "--frames", "30", "--fixed-step", "--dump-layout", "--screenshot", png);
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = new Screenshot(png);
         var layout = run.Layout;

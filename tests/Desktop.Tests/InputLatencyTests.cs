@@ -24,17 +24,17 @@ public sealed class InputLatencyTests(VirtualDisplay display) : IDisposable
         { "home PLAY press", ["--frames", "140", "--click", "Canvas/Main/Play@130"], NextFrame, null },
         // Once the rally runs (the countdown ends at 4 s), the blue paddle slides sideways after the pointer.
         // Two starts a frame apart, so the first move falls both on a frame with a physics step and on one without.
-        { "air hockey paddle drag", ["--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@263"], NextFrame, null },
-        { "air hockey paddle drag, a frame later", ["--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@264"], NextFrame, null },
+        { "air hockey paddle drag", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@263"], NextFrame, null },
+        { "air hockey paddle drag, a frame later", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@264"], NextFrame, null },
         // The computer's paddle and the puck move on their own, away from the finger.
-        { "air hockey paddle held still", ["--scene", "AirHockey", "--seed", "2", "--frames", "300", "--drag", "360,952:360,952@263"], NeverDrawn, "BluePaddle/Base" },
+        { "air hockey paddle held still", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "300", "--drag", "360,952:360,952@263"], NeverDrawn, "BluePaddle/Base" },
         // Pulled down and to the left off the cue ball: the arrow turns over the ball and the guide swings
         // across the cloth beyond it, both on the far side from the finger.
-        { "pool cue pull", ["--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:300,1029@130"], NextFrame, "WhiteBall" },
+        { "pool cue pull", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:300,1029@130"], NextFrame, "WhiteBall" },
         // The first step of a short pull moves the finger a few pixels: still drawn at once.
-        { "pool cue pull, short", ["--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:354,903@130"], NextFrame, "WhiteBall" },
+        { "pool cue pull, short", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:354,903@130"], NextFrame, "WhiteBall" },
         // Held on the ball without moving: only the selection ring pulses.
-        { "pool cue held still", ["--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:{CueBall}@130"], NeverDrawn, "WhiteBall" },
+        { "pool cue held still", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:{CueBall}@130"], NeverDrawn, "WhiteBall" },
     };
 
     [WindowTheory]

@@ -8,11 +8,14 @@ public sealed class PoolSceneTests(VirtualDisplay display) : IDisposable
 {
     private readonly WorkFolder _work = new();
 
-    [WindowFact]
-    public void The_table_shows_the_rack_and_the_cue_ball_and_a_drag_shows_the_arrow_and_the_guide()
+    /// <summary>The pull is in screen pixels, y down; the shot it aims clears the rack on the window's shape.</summary>
+    [WindowTheory]
+    [InlineData("720", "1280", -60, 140)]
+    [InlineData("1280", "720", -140, 42)]
+    public void The_table_shows_the_rack_and_the_cue_ball_and_a_drag_shows_the_arrow_and_the_guide(string width, string height, float pullX, float pullY)
     {
         var png = _work.File("pool.png");
-        var run = DesktopRun.Start(display.Display, _work.Path,
+        var run = DesktopRun.Start(display.Display, _work.Path, "--width", width, "--height", height,
             "--scene", "Pool", "--frames", "30", "--fixed-step", "--dump-layout", "--screenshot", png);
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = new Screenshot(png);
@@ -34,9 +37,10 @@ public sealed class PoolSceneTests(VirtualDisplay display) : IDisposable
             "the cloth covers too little of the window");
 
         // Pull down and to the left and hold: the arrow and the guide point up and to the right.
-        var pull = new Vector2(-60, 140);
+        var pull = new Vector2(pullX, pullY);
         var aimPng = _work.File("aim.png");
-        var aim = DesktopRun.Start(display.Display, _work.Path, "--scene", "Pool", "--frames", "40", "--fixed-step",
+        var aim = DesktopRun.Start(display.Display, _work.Path, "--width", width, "--height", height,
+            "--scene", "Pool", "--frames", "40", "--fixed-step",
             "--drag", $"{cue.X:0},{cue.Y:0}:{cue.X + pull.X:0},{cue.Y + pull.Y:0}@10", "--screenshot", aimPng);
         Assert.True(aim.ExitCode == 0, aim.ToString());
         var aimed = new Screenshot(aimPng);

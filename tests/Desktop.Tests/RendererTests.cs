@@ -16,7 +16,7 @@ public sealed class RendererTests(VirtualDisplay display) : IDisposable
     {
         var png = _work.File("check.png");
         var run = DesktopRun.Start(display.Display, _work.Path,
-            "--scene", "RenderCheck", "--frames", "20", "--fixed-step", "--dump-layout", "--screenshot", png);
+            "--width", "720", "--height", "1280", "--scene", "RenderCheck", "--frames", "20", "--fixed-step", "--dump-layout", "--screenshot", png);
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = new Screenshot(png);
         var layout = run.Layout;

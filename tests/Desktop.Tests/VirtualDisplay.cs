@@ -44,7 +44,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
             var info = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
+            foreach (var arg in new[] { $":{number}", "-screen", "0", "1920x1400x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
             var server = Process.Start(info)!;
             _ = server.StandardError.ReadToEndAsync();
             _ = server.StandardOutput.ReadToEndAsync();

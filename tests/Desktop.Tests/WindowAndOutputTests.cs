@@ -7,6 +7,17 @@ public sealed class WindowAndOutputTests(VirtualDisplay display) : IDisposable
     private readonly WorkFolder _work = new();
 
     [WindowFact]
+    public void Without_a_size_the_window_opens_wide_as_a_laptop_screen_is()
+    {
+        var png = _work.File("default.png");
+        var run = DesktopRun.Start(display.Display, _work.Path, "--frames", "3", "--screenshot", png);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = new Screenshot(png);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+    }
+
+    [WindowFact]
     public void A_window_larger_than_the_screen_is_reduced_to_fit_with_a_notice()
     {
         var run = DesktopRun.Start(display.Display, _work.Path, "--width", "100000", "--height", "100000", "--frames", "3", "--dump-layout");
@@ -14,8 +25,8 @@ public sealed class WindowAndOutputTests(VirtualDisplay display) : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("A 100000x100000 window does not fit the", run.Error);
         var canvas = run.Layout.Rect("Canvas").Size;
-        // The test display is 1280x1400; the square keeps its shape.
-        Assert.Equal((1280f, 1280f), (canvas.X, canvas.Y));
+        // The test display is 1920x1400; the square keeps its shape.
+        Assert.Equal((1400f, 1400f), (canvas.X, canvas.Y));
     }
 
     [WindowFact]

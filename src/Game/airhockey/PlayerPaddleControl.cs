@@ -6,7 +6,8 @@ namespace AirHockey;
 /// <summary>
 /// Moves a paddle by a seat's move (its half of the keyboard, or its pad's left stick and d-pad) at up to a steady
 /// speed, a stick pushed part way moving it as much slower. The move is read on each physics step, where the
-/// paddle moves, so the speed does not depend on the display. Up is towards the Orange end, as the screen shows it.
+/// paddle moves, so the speed does not depend on the display. The move goes the way the screen shows the table:
+/// up is towards the Orange end in a tall window, right is in a wide one, where the view lies turned.
 /// </summary>
 public sealed class PlayerPaddleControl : Component
 {
@@ -25,6 +26,12 @@ public sealed class PlayerPaddleControl : Component
         Input.Players.KeepPress(Seat);
         var direction = Input.Players.Move(Seat);
         if (direction == Vector2.Zero) return;
+        var camera = Camera.Main(Engine);
+        if (camera != null)
+        {
+            var onTable = camera.ScreenDirection(direction);
+            direction = new Vector2(onTable.X, onTable.Z);
+        }
         Paddle.Target = Paddle.Position + direction * Speed * Time.FixedDeltaTime;
     }
 }

@@ -76,7 +76,7 @@ internal sealed class AirHockeyScene
         referee.CountdownOverlay = counter.CounterCanvas;
         ControlsHint(counter.CounterCanvas);
         var canvas = BuildScreen(referee, counter);
-        var framing = camera.GetComponent<TableFraming>()!;
+        var framing = camera.GetComponent<FieldFit>()!;
         framing.Canvas = canvas.GetComponent<Canvas>();
         framing.BottomReserve = AdService.BannerHeight;
     }
@@ -85,12 +85,11 @@ internal sealed class AirHockeyScene
 
     private Camera BuildCamera()
     {
-        var camera = MatchCamera.Build(_scene, Palette.Background, Projection.Orthographic, out TableFraming framing);
+        var camera = MatchCamera.Build(_scene, Palette.Background, Projection.Orthographic, out FieldFit framing);
         camera.Transform.LocalPosition = new Vector3(0f, T.CameraHeight, 0f);
         camera.Transform.LocalEulerAngles = FlatOnTable;
-        framing.Width = T.ViewWidth;
-        framing.Length = T.ViewLength;
-        framing.EndMargin = T.ViewEndMargin;
+        framing.Size = new Vector2(T.ViewWidth, T.ViewLength);
+        framing.Margin = new Vector2(0f, T.ViewEndMargin);
         return camera;
     }
 

@@ -107,8 +107,10 @@ internal static class PoolLayout
         /// <summary>The width that size shows on a 9 : 16 window, kept where the camera fitting stays on.</summary>
         public const float SceneWidth = OrthographicSize * 2f * 9f / 16f;
         public const float CameraHeight = 20f;
-        /// <summary>The table sits a little below the middle: the top bar is taller than the ad banner.</summary>
-        public const float CameraZ = 0.35f;
+        /// <summary>World units kept round the rails.</summary>
+        public const float TableMargin = 0.15f;
+        /// <summary>Canvas units of the score bar along the top of the screen, which the table keeps clear of.</summary>
+        public const float TopBarHeight = 150f;
         public static readonly Vector3 LightAngles = new(62f, -25f, 0f);
         public const float LightIntensity = 0.9f;
         public static readonly Color Ambient = new(0.45f, 0.45f, 0.5f);

@@ -37,7 +37,7 @@ internal sealed class PoolScene
         templates.Register(WhiteBallTemplate, aiming.BuildCueBall);
         templates.Register(ScorePopUpTemplate, PoolScreen.BuildScorePopUp);
 
-        BuildCamera();
+        var camera = BuildCamera();
         MeshKit.Light(_scene, "Directional Light", R.LightAngles, R.LightIntensity, R.Ambient);
         EffectsSource.Build(_scene, out _);
         var manager = BuildManager();
@@ -46,15 +46,24 @@ internal sealed class PoolScene
         table.Build(manager);
         aiming.Build(manager);
         new PoolScreen(_scene).Build(manager);
+        var fit = camera.GetComponent<FieldFit>()!;
+        fit.Canvas = _scene.Engine.Find("Canvas")?.GetComponent<Canvas>();
+        if (manager.GameFinishPlane != null) fit.Upright.Add(manager.GameFinishPlane.Transform);
     }
 
-    private void BuildCamera()
+    private Camera BuildCamera()
     {
-        var camera = MatchCamera.Build(_scene, R.BlueTurnBackground, Projection.Orthographic, out Match_width_hieght_air fit, CameraName);
+        var camera = MatchCamera.Build(_scene, R.BlueTurnBackground, Projection.Orthographic, out FieldFit fit, CameraName);
         camera.OrthographicSize = R.OrthographicSize;
-        camera.Owner.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, R.CameraZ);
+        camera.Owner.Transform.LocalPosition = new Vector3(0f, R.CameraHeight, 0f);
         camera.Owner.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        fit.sceneWidth = R.SceneWidth;
+        fit.Size = new Vector2(2f * T.OuterHalfWidth, 2f * T.OuterHalfLength);
+        fit.Margin = new Vector2(R.TableMargin, R.TableMargin);
+        fit.TopReserve = R.TopBarHeight;
+        fit.BottomReserve = AdService.BannerHeight;
+        // After the fit, which tells it whether the view is turned.
+        camera.Owner.AddComponent<Match_width_hieght_air>().sceneWidth = R.SceneWidth;
+        return camera;
     }
 
     private GlobalGameManager BuildManager()

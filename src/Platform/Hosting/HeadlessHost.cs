@@ -66,6 +66,13 @@ public sealed class HeadlessHost
         throw new TimeoutException($"The condition did not hold within {maxSeconds} s.");
     }
 
+    /// <summary>Gives the screen a new size, as a window dragged to another shape does, and runs a frame.</summary>
+    public HeadlessHost Resize(int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        return Step();
+    }
+
     // ---- input ----
 
     public HeadlessHost PointerDown(Vector2 screen)

@@ -43,6 +43,10 @@ public sealed class Camera : Component
 
     private float TanHalfFov => MathF.Tan(FieldOfView * 0.5f * EulerMath.DegToRad);
 
+    /// <summary>The world direction that a direction on the screen (x right, y up) points along, on the view's plane.</summary>
+    public Vector3 ScreenDirection(Vector2 direction) =>
+        Vector3.Transform(new Vector3(direction.X, direction.Y, 0f), Transform.Rotation);
+
     /// <summary>The ray from the camera through a screen point.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

@@ -61,4 +61,20 @@ public class CameraFittingTests
         host.Step();
         Assert.Equal(45f / 16f, camera.OrthographicSize, 0.0001f);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 5f)]
+    [InlineData(1080, 1920, 80f / 9f)]
+    public void A_view_turned_across_a_wide_screen_keeps_the_width_up_the_screen(int width, int height, float size)
+    {
+        var camera = Fitted(width, height, o =>
+        {
+            o.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
+            o.AddComponent<FieldFit>().Size = new System.Numerics.Vector2(6f, 12f);
+            o.AddComponent<Match_width_hieght_air>();
+        }, Projection.Orthographic);
+
+        Assert.Equal(width > height, camera.GetComponent<FieldFit>()!.Turned);
+        Assert.Equal(size, camera.OrthographicSize, 0.0001f);
+    }
 }

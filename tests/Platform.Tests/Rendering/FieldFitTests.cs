@@ -1,0 +1,116 @@
+using System.Numerics;
+using Platform;
+using Platform.Tests.Core;
+using Xunit;
+
+namespace Platform.Tests.Rendering;
+
+/// <summary>A tall field on the ground seen from straight above, with interface strips along the top and bottom.</summary>
+public class FieldFitTests
+{
+    private static readonly Vector2 Field = new(6f, 10f);
+    private static readonly Vector2 Margin = new(0.2f, 0.3f);
+    private const float Top = 120f, Bottom = 80f;
+
+    private sealed record Rig(HeadlessHost Host, Camera Camera, FieldFit Fit, Transform Panel);
+
+    private static Rig Build(int width, int height)
+    {
+        Camera camera = null!;
+        FieldFit fit = null!;
+        Transform panel = null!;
+        var host = TestScenes.Host(("A", scene =>
+        {
+            var obj = scene.Create("Camera");
+            obj.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+            obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            camera = obj.AddComponent<Camera>();
+            camera.Projection = Projection.Orthographic;
+            fit = obj.AddComponent<FieldFit>();
+            fit.Size = Field;
+            fit.Margin = Margin;
+            fit.TopReserve = Top;
+            fit.BottomReserve = Bottom;
+            fit.Canvas = scene.Create("Canvas").AddComponent<Canvas>();
+            panel = scene.Create("Panel").Transform;
+            panel.LocalPosition = new Vector3(1f, 2f, 1f);
+            fit.Upright.Add(panel);
+        }));
+        host.Engine.Screen.Resize(width, height);
+        host.Start("A");
+        return new Rig(host, camera, fit, panel);
+    }
+
+    private static Vector2 At(Rig rig, float x, float z) => rig.Host.ScreenPointOf(new Vector3(x, 0f, z));
+
+    /// <summary>The field with its margins, on screen, from the bottom-left corner.</summary>
+    private static (Vector2 Min, Vector2 Max) Shown(Rig rig)
+    {
+        var half = Field / 2f + Margin;
+        var a = At(rig, -half.X, -half.Y);
+        var b = At(rig, half.X, half.Y);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(480, 800, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(600, 1800, false)]
+    public void The_field_is_whole_between_the_strips_and_as_large_as_the_window_allows(int width, int height, bool turned)
+    {
+        var rig = Build(width, height);
+        float scale = MathF.Min(width / 720f, height / 1280f);
+        float low = Bottom * scale, high = height - Top * scale;
+
+        Assert.Equal(turned, rig.Fit.Turned);
+        var (min, max) = Shown(rig);
+        Assert.True(min.X >= -0.5f && max.X <= width + 0.5f, $"runs off the sides: {min.X} to {max.X} of {width}");
+        Assert.True(min.Y >= low - 0.5f && max.Y <= high + 0.5f, $"not between the strips ({low} to {high}): {min.Y} to {max.Y}");
+        Assert.True(max.X - min.X > width - 1f || max.Y - min.Y > high - low - 1f,
+            $"{max.X - min.X} x {max.Y - min.Y} fills neither the width {width} nor the band {high - low}");
+        // Centred in the band it has.
+        Assert.Equal((low + high) / 2f, (min.Y + max.Y) / 2f, 0.5f);
+        Assert.Equal(width / 2f, (min.X + max.X) / 2f, 0.5f);
+    }
+
+    [Fact]
+    public void Turned_the_field_runs_up_to_the_screens_right_and_back_as_the_window_changes_shape()
+    {
+        var rig = Build(720, 1280);
+        var rest = rig.Camera.Transform.Rotation;
+        var panelRest = rig.Panel.Rotation;
+        Assert.True(At(rig, 0f, 3f).Y > At(rig, 0f, -3f).Y, "upright, the field's up is the screen's up");
+
+        rig.Host.Resize(1280, 720);
+        Assert.True(rig.Fit.Turned);
+        var far = At(rig, 0f, 3f);
+        var near = At(rig, 0f, -3f);
+        Assert.True(far.X > near.X + 100f && MathF.Abs(far.Y - near.Y) < 0.5f, $"the field's up shows from {near} to {far}");
+        Assert.Equal(Vector3.UnitZ.X, rig.Camera.ScreenDirection(Vector2.UnitX).X, 0.001f);
+        Assert.Equal(1f, rig.Camera.ScreenDirection(Vector2.UnitX).Z, 0.001f);
+        // The panel keeps its look: its own right still shows to the screen's right.
+        var panel = rig.Panel.Position;
+        var panelRight = rig.Host.ScreenPointOf(panel + rig.Panel.Right) - rig.Host.ScreenPointOf(panel);
+        Assert.True(panelRight.X > 0f && MathF.Abs(panelRight.Y) < 0.01f, $"the panel's right shows along {panelRight}");
+
+        rig.Host.Resize(720, 1280);
+        Assert.False(rig.Fit.Turned);
+        Assert.True(Quaternion.Dot(rest, rig.Camera.Transform.Rotation) > 0.9999f);
+        Assert.True(Quaternion.Dot(panelRest, rig.Panel.Rotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void A_field_that_must_not_turn_keeps_its_view_and_still_fits()
+    {
+        var rig = Build(720, 1280);
+        rig.Fit.Turns = false;
+        rig.Host.Resize(1280, 720);
+
+        Assert.False(rig.Fit.Turned);
+        var (min, max) = Shown(rig);
+        Assert.True(min.Y >= 80f * 0.5625f - 0.5f && max.Y <= 720f - 120f * 0.5625f + 0.5f && min.X >= 0f && max.X <= 1280f);
+    }
+}
