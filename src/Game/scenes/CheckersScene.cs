@@ -49,6 +49,9 @@ internal sealed class CheckersScene
         var parts = new CheckersSceneParts(_scene, audio, controller, board, ui, rig, panelSwitch);
         var boardRoot = new CheckersWorld(parts).Build(canvas);
         new CheckersScreen(parts, boardRoot).Build(canvas);
+        var cursorBoard = boardRoot.AddComponent<CheckersCursorBoard>();
+        cursorBoard.board = board;
+        BoardCursorBuilder.AddLying(_scene, boardRoot, cursorBoard, 1f, CheckersLayout.Board.FlatMarkAngles);
 
         _scene.Create("Initializer").AddComponent<Initializer>().BoardViewComponent = board;
     }
