@@ -88,7 +88,7 @@ internal sealed class PoolScreen
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var deviceHint = hint.Owner.AddComponent<DeviceHint>();
         deviceHint.label = hint;
-        deviceHint.lines.Add(new HintLine(PlayerSeat.One, "Drag back from the ball, let go to shoot", "Left stick aims, hold A or a trigger for power, let go to shoot"));
+        deviceHint.lines.Add(new HintLine(PlayerSeat.One, "Drag back from the ball, or aim with W A S D and hold Space; let go to shoot", "Left stick aims, hold A or a trigger for power, let go to shoot"));
 
         BuildWinPanel();
     }
