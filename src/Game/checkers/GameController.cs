@@ -53,7 +53,7 @@ public sealed class GameController : Component
     {
         MovesAction();
         UiViewComponent.SetUndoAvailable(CanTakeBack);
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || Input.AnyPadButtonUp(PadButton.Start))
             OnBackKey();
     }
 

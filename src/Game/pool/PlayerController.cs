@@ -64,22 +64,26 @@ public sealed class PlayerController : Component
 
     protected override void OnPointerDrag()
     {
-        if (!IsArmed || target == null) return;
+        if (target != null) AimFrom(target.Transform.Position);
+    }
+
+    /// <summary>Aims as a drag to <paramref name="follower"/> would: the shot goes the other way, as strong as the pull is long.</summary>
+    public void AimFrom(Vector3 follower)
+    {
+        if (!IsArmed) return;
         var ball = Transform.Position;
-        var follower = target.Transform.Position;
         currentDistance = Vector3.Distance(follower, ball);
         safeDistance = currentDistance <= distMax ? currentDistance : distMax;
         pwr = MathF.Abs(safeDistance) * PowerPerUnit;
-        manageArrowTransform();
+        manageArrowTransform(follower);
         if (currentDistance > 0f) shootDirectionVector = Vector3.Normalize(follower - ball);
     }
 
-    public void manageArrowTransform()
+    public void manageArrowTransform(Vector3 f)
     {
-        if (arrowPlane == null || target == null) return;
+        if (arrowPlane == null) return;
         if (_arrow != null) _arrow.Enabled = true;
         var b = Transform.Position;
-        var f = target.Transform.Position;
         var arrow = arrowPlane.Transform;
         if (currentDistance <= distMax) arrow.Position = new Vector3(2f * b.X - f.X, ArrowHeight, 2f * b.Z - f.Z);
         else
@@ -105,7 +109,10 @@ public sealed class PlayerController : Component
         return MathF.Acos(cos) * EulerMath.RadToDeg;
     }
 
-    protected override void OnPointerUp()
+    protected override void OnPointerUp() => Shoot();
+
+    /// <summary>Lets go of the aim: a pull too short puts the arrow away, a longer one strikes the ball.</summary>
+    public void Shoot()
     {
         if (currentDistance < MinimumDrag)
         {

@@ -50,6 +50,9 @@ internal sealed class CheckersScene
         var boardRoot = new CheckersWorld(parts).Build(canvas);
         new CheckersScreen(parts, boardRoot).Build(canvas);
         CheckersSeatBuilder.Build(parts, canvas);
+        var cursorBoard = boardRoot.AddComponent<CheckersCursorBoard>();
+        cursorBoard.board = board;
+        BoardCursorBuilder.AddLying(_scene, boardRoot, cursorBoard, 1f, CheckersLayout.Board.FlatMarkAngles);
 
         _scene.Create("Initializer").AddComponent<Initializer>().BoardViewComponent = board;
     }

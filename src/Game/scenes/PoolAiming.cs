@@ -38,6 +38,7 @@ internal sealed class PoolAiming
         var cue = ball.AddComponent<PlayerController>();
         cue.selectionCircle = ring;
         cue.hitSfx = Sounds.Instance.BallHit;
+        ball.AddComponent<PadCue>().cue = cue;
         return ball;
     }
 

@@ -84,6 +84,12 @@ internal sealed class PoolScreen
         UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, S.TurnCaptionBox, bold: true);
         _manager.Turn_image = turn;
 
+        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight, S.HintBox, bold: true);
+        hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        var deviceHint = hint.Owner.AddComponent<DeviceHint>();
+        deviceHint.label = hint;
+        deviceHint.lines.Add(new HintLine(PlayerSeat.One, "Drag back from the ball, or aim with W A S D and hold Space; let go to shoot", "Left stick aims, hold A or a trigger for power, let go to shoot"));
+
         BuildWinPanel();
     }
 

@@ -21,6 +21,10 @@ internal static class PoolScreenLayout
     public static readonly UiBox TurnCaptionBox = new(UiKit.Center, new(0, -66), new(120, 26));
     public const float TurnCaptionFontSize = 20f;
 
+    /// <summary>How to shoot on the device the player holds, on the cloth above the bottom cushion and clear of the banner.</summary>
+    public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, 190), new(700, 40));
+    public const float HintFontSize = 22f;
+
     public static readonly UiBox ResultStarBox = new(UiKit.Center, new(0, 330), new(200, 200));
     public static readonly UiBox ResultTitleBox = new(UiKit.Center, new(0, 140), new(680, 150));
     public const float ResultTitleFontSize = 92f;

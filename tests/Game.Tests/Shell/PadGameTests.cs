@@ -67,6 +67,45 @@ public sealed class PadGameTests
         BackHomeFrom(host, "Canvas/Winscreen");
     }
 
+    /// <summary>
+    /// Each player in turn points the stick from the cue ball at the black and fires with a full pull of the trigger,
+    /// until the black drops early and the result panel shows.
+    /// </summary>
+    [Fact]
+    public void Pool_each_player_aims_the_stick_at_the_black_and_fires_by_trigger_until_the_result()
+    {
+        var host = TwoPads().OpenGameByPad("Pool", "vsPlayer");
+        host.StepUntil(() => host.ActiveScene == "Pool", maxSeconds: 5).Step(2);
+        Assert.Equal("Left stick aims, hold A or a trigger for power, let go to shoot", host.Text("Canvas/Hint"));
+        var manager = host.Engine.FindObjectOfType<global::Pool.GlobalGameManager>()!;
+        var guide = host.Engine.FindObjectOfType<global::Pool.AimGuide>()!;
+        var bar = host.Engine.FindObjectOfType<global::Pool.PowerBar>()!;
+        var pause = host.Engine.FindObjectOfType<PauseManager>()!;
+        host.PressPad(0, PadButton.Start).Step(5);
+        Assert.Equal(PauseManager.Page.PAUSE, pause.currentPage);
+        host.PressPad(0, PadButton.Start).Step(5);
+        Assert.Equal(PauseManager.Page.PLAY, pause.currentPage);
+        for (int shot = 0; shot < 60 && !manager.Win_screen!.ActiveSelf; shot++)
+        {
+            host.StepUntil(() => manager.Win_screen!.ActiveSelf || manager.playerController is { IsArmed: true }, maxSeconds: 30);
+            if (manager.Win_screen!.ActiveSelf) break;
+            int shooter = manager.CurrentTurnPlayerName == global::Pool.GlobalGameManager.PlayerSide ? 0 : 1;
+            var cue = manager.playerController!.Transform.Position;
+            var black = host.Engine.FindWithTag(global::Pool.GlobalGameManager.BlackBallTag)!.Transform.Position;
+            var towards = host.ScreenPointOf(black) - host.ScreenPointOf(cue);
+            host.Stick(shooter, Vector2.Normalize(towards)).Step(2).Stick(shooter, Vector2.Zero).Step();
+            Assert.True(guide.IsShown, "the aim guide is not shown");
+            host.Pad(shooter).SetTrigger(PadTrigger.Right, 1f);
+            host.Step(2);
+            Assert.Equal(1f, bar.Share, 3);
+            host.Pad(shooter).SetTrigger(PadTrigger.Right, 0f);
+            host.Step(2);
+            Assert.True(manager.ShotInPlay, $"shot {shot} was not struck");
+        }
+        Assert.True(manager.Win_screen!.ActiveSelf);
+        BackHomeFrom(host, "ResultCanvas/Win_screen");
+    }
+
     /// <summary>Blue's stick: get behind the puck on the side of Blue's goal, then run through it towards Orange's end.</summary>
     private static Vector2 BlueStrike(global::AirHockey.AirTable table)
     {

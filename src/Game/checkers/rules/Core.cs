@@ -380,6 +380,28 @@ public sealed class Core
         return beatCheckers;
     }
 
+    /// <summary>
+    /// A piece of the side to move that has a move now, a capturing one while a capture is due, the jumping one
+    /// during a capture sequence; null when the side has none.
+    /// </summary>
+    public Checker? FirstMovablePiece()
+    {
+        var capturers = FindBeatCheckers();
+        if (capturers.Count > 0)
+            return capturers[0];
+        var steps = new List<Square>();
+        foreach (var checker in _checkersData.Values)
+        {
+            if (checker.Color != CurrentMoveColor)
+                continue;
+            CollectSteps(checker, steps);
+            if (steps.Count > 0)
+                return checker;
+        }
+
+        return null;
+    }
+
     public bool FindBeatCheckersForSpecificChecker(int checkerId) =>
         _checkersData.TryGetValue(checkerId, out var checker)
         && checker.Color == CurrentMoveColor
