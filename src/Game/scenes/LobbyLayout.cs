@@ -5,8 +5,7 @@ namespace Game.Scenes;
 /// <summary>Where the two-computer screens put things, in canvas units from the centre of the screen (y up).</summary>
 internal static class LobbyLayout
 {
-    /// <summary>Under the popup's two mode buttons, across both.</summary>
-    public static readonly Vector2 OfferPosition = new(0, -300);
+    /// <summary>The game popup's row under its two mode buttons, across both.</summary>
     public static readonly Vector2 OfferSize = new(530, 90);
     public const float OfferFontSize = 36f;
 
