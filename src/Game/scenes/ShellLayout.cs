@@ -153,6 +153,15 @@ internal static class ShellLayout
         public const float ActionSize = 104f;
     }
 
+    /// <summary>The computer's level on a game screen.</summary>
+    public static class LevelCaption
+    {
+        public static readonly Vector2 Size = new(200, 30);
+        public const float FontSize = 22f;
+        /// <summary>From a card's bottom edge.</summary>
+        public static readonly Vector2 UnderCardPosition = new(0, -18);
+    }
+
     /// <summary>The 3-2-1 overlay that every game scene shows at its start.</summary>
     public static class GameScreen
     {
