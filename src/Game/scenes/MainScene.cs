@@ -141,7 +141,10 @@ internal static class MainScene
 
         var close = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiKit.Center,
             Vector2.Zero, L.GamePopup.CloseSize, () => home.OnClose(popup));
-        popup.AddComponent<Dialog>().Dismiss = close;
+        var dialog = popup.AddComponent<Dialog>();
+        dialog.Dismiss = close;
+        // The choices above only tune the match; the keys start on what begins it.
+        dialog.FirstFocus = vsPlayer;
         layout.Close = close.Owner.Rect;
         layout.CloseInset = L.GamePopup.CloseInset;
         popup.SetActive(false);
