@@ -1,3 +1,4 @@
+using CommonScripts;
 using System.Diagnostics;
 using Checkers;
 using Game.Scenes;
@@ -58,7 +59,7 @@ public static class SearchRun
     private static void FramesWhileComputerThinks(ComputerLevel level, int turns, TextWriter output)
     {
         var settings = new SettingsStore(new MemorySettingsBackend());
-        settings.SetInt(GameController.LevelKey, (int)level);
+        BotLevels.Store(settings, GameName.Checkers, (BotLevel)(int)level);
         var host = new HeadlessHost(Game.GameInstall.Install, settings);
         host.Start("Checkers");
         host.Seconds(2f);

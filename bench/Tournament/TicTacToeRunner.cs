@@ -25,7 +25,7 @@ public sealed class TicTacToeRunner : IMatchRunner
         var orange = swapSides ? first : second;
         // The scene's computer reads its stored level when the scene wakes.
         var host = SeatedHost.Start(SceneName, GameMode.Player_VS_Computer, seed,
-            scene => scene.Engine.Settings.SetInt(LevelChoice.SettingKey, (int)Of(orange)));
+            scene => BotLevels.Store(scene.Engine.Settings, GameName.TicTacToe, orange.Level ?? BotLevel.Easy));
         var controller = host.Engine.FindObjectOfType<TicTacToeController>()!;
         // Every other pair of matches Orange begins, so each contestant begins as often on each side.
         if ((seed >> 1) % 2 == 1) controller.PlayAgain();

@@ -33,6 +33,7 @@ public sealed class Sprites
     private readonly Task<Sprite> _orangeFace = Draw(nameof(_orangeFace), () => TitleArt.SideFace("OrangeFace", Palette.OrangeLight, Palette.Orange, Palette.OrangeDark, lookRight: false));
     private readonly Task<Sprite> _panel = Draw(nameof(_panel), UiArt.Panel);
     private readonly Task<Sprite> _popup = Draw(nameof(_popup), UiArt.Popup);
+    private readonly Task<Sprite> _framedPopup = Draw(nameof(_framedPopup), UiArt.FramedPopup);
     private readonly Task<Sprite> _roundedSquare = Draw(nameof(_roundedSquare), UiArt.RoundedSquare);
     private readonly Task<Sprite> _circle = Draw(nameof(_circle), UiArt.Circle);
     private readonly Task<Sprite> _softShadow = Draw(nameof(_softShadow), UiArt.SoftShadow);
@@ -77,6 +78,8 @@ public sealed class Sprites
     public Sprite Panel => _panel.Result;
     /// <summary>Light popup card with an orange header strip, 256 × 256.</summary>
     public Sprite Popup => _popup.Result;
+    /// <summary>The popup card sliced, so its header strip keeps its height however tall the card grows.</summary>
+    public Sprite FramedPopup => _framedPopup.Result;
     /// <summary>White, for an image colour to tint.</summary>
     public Sprite RoundedSquare => _roundedSquare.Result;
     /// <summary>White, for an image colour to tint.</summary>

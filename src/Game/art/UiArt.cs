@@ -48,6 +48,25 @@ internal static class UiArt
         return painter.ToSprite("Popup");
     }
 
+    /// <summary>The popup card with a header strip <see cref="FramedPopupStrip"/> units tall that does not stretch.</summary>
+    public static Sprite FramedPopup()
+    {
+        var painter = new SpritePainter(256, 256);
+        painter.RoundedRect(new Vector2(8, 16), new Vector2(240, 232), 34, Palette.Shadow, softness: 16f);
+        painter.RoundedRect(new Vector2(8, 6), new Vector2(240, 232), 32, Palette.Panel);
+        float stripBottom = FramedPopupTop + FramedPopupStrip;
+        painter.Fill(new Vector2(8, 6), new Vector2(248, stripBottom + 4),
+            p => Sdf.Intersect(Sdf.RoundedBox(p, new Vector2(128, 122), new Vector2(120, 116), 32), p.Y - stripBottom),
+            Paint.Linear(new Vector2(0, FramedPopupTop), Palette.Orange, new Vector2(0, stripBottom), Palette.OrangeDark));
+        painter.RoundedRectOutline(new Vector2(8, 6), new Vector2(240, 232), 32, 3f, Palette.PanelEdge);
+        // Below the strip and inside the rounded corners the card is the same all along, so it stretches cleanly.
+        return Bordered(painter.ToSprite("FramedPopup"), new Vector4(48, 48, 48, stripBottom + 6));
+    }
+
+    /// <summary>Where the framed popup's card begins under its shadow margin, and how tall its header strip is.</summary>
+    public const float FramedPopupTop = 6f;
+    public const float FramedPopupStrip = 106f;
+
     /// <summary>White, so an image colour tints it to anything.</summary>
     public static Sprite RoundedSquare()
     {

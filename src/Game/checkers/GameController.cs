@@ -10,8 +10,6 @@ namespace Checkers;
 /// </summary>
 public sealed class GameController : Component
 {
-    public const string LevelKey = "checkers_level";
-
     public GameEvent StartNewGameEvent = new();
     public BoardController BoardViewCompoennt = null!;
     public UiViewController UiViewComponent = null!;
@@ -23,7 +21,7 @@ public sealed class GameController : Component
     /// <summary>Set when the game is played on two computers; a replay then waits for both to ask.</summary>
     public CheckersNetSeat? Seat;
 
-    /// <summary>How well the computer plays; kept in the stored settings.</summary>
+    /// <summary>How well the computer plays; chosen on the home screen's popup.</summary>
     public ComputerLevel Level;
 
     private readonly BackgroundSearch _search = new();
@@ -40,9 +38,12 @@ public sealed class GameController : Component
                 break;
         }
 
-        int storedLevel = Settings.GetInt(LevelKey);
-        Level = Enum.IsDefined((ComputerLevel)storedLevel) ? (ComputerLevel)storedLevel : ComputerLevel.Easy;
-        UiViewComponent.ShowLevel(Level);
+        Level = BotLevels.Stored(Settings, GameName.Checkers) switch
+        {
+            BotLevel.Medium => ComputerLevel.Medium,
+            BotLevel.Hard => ComputerLevel.Hard,
+            _ => ComputerLevel.Easy,
+        };
 
         StartGame();
 
@@ -93,14 +94,6 @@ public sealed class GameController : Component
             ComputerLevel.Hard => core.SearchedBotMove(_search, SearchLimits.Hard(config.HardSearchSeconds)),
             _ => core.BotMove(),
         };
-    }
-
-    public void SetLevel(ComputerLevel level)
-    {
-        Level = level;
-        Settings.SetInt(LevelKey, (int)level);
-        Settings.Save();
-        UiViewComponent.ShowLevel(level);
     }
 
     /// <summary>Against the computer, back to the user's previous turn; between two players, back one turn.</summary>

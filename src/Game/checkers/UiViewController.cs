@@ -31,7 +31,8 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public Button UndoButton = null!;
 
     /// <summary>The highlight of each computer level's button, in level order.</summary>
-    public List<Image> LevelMarks = new();
+    /// <summary>The computer's level, shown while the computer plays.</summary>
+    public CommonScripts.LevelCaption? LevelCaption;
     public Image ResetCameraImage = null!;
     public Image NoAdsImage = null!;
     public Image MainButttonImage = null!;
@@ -70,6 +71,7 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     {
         PlayerNameTextMesh.Text = FirstName;
         EnemyNameTextMesh.Text = SecondName;
+        LevelCaption?.Show(IsVersusComputer);
     }
 
     public void SetUIByGameState(bool state)
@@ -164,12 +166,6 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
         UndoButton.Interactable = available;
         if (UndoButton.TargetGraphic is { } graphic)
             graphic.Color = available ? Color.White : UnavailableTint;
-    }
-
-    public void ShowLevel(ComputerLevel level)
-    {
-        for (int i = 0; i < LevelMarks.Count; i++)
-            LevelMarks[i].Enabled = i == (int)level;
     }
 
     public void AskToLeave() => LeavePanel.SetActive(true);

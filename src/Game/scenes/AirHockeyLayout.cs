@@ -84,6 +84,8 @@ internal static class AirHockeyLayout
         /// <summary>From the top-left corner.</summary>
         public static readonly Vector2 HomePosition = new(24, -24);
         public static readonly Vector2 HomeSize = new(96, 96);
+        /// <summary>The computer's level, from the top edge, over the far end of the table where it plays.</summary>
+        public static readonly Vector2 LevelPosition = new(0, -48);
         /// <summary>
         /// The countdown's disc, from the middle of the screen: on the table's centre line (the table sits in the
         /// middle of the room above the banner), lifted a little so that "Get ready" under it clears a puck

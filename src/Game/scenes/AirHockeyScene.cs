@@ -277,6 +277,7 @@ internal sealed class AirHockeyScene
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
+        LevelCaptionBuilder.Build(_scene, canvas, GameName.AirHockey, UiKit.Top, S.LevelPosition);
 
         var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));

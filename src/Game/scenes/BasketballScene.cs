@@ -239,6 +239,7 @@ internal sealed class BasketballScene
         turnKeeper.computer = _art.ComputerBadge;
         turnKeeper.My_text = ScoreCard(canvas, "BlueCard", Palette.Blue, S.BlueCardPosition, _art.PlayerBlue, out _);
         turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, _art.PlayerOrange, out var avatar);
+        LevelCaptionBuilder.UnderCard(_scene, canvas.Find("OrangeCard")!, GameName.BasketBall);
         turnKeeper.Ai_image = avatar;
 
         var turn = UiKit.Image(_scene, canvas, "Turn", _art.PlayerBlue, Color.White, S.TurnBox);

@@ -38,30 +38,8 @@ internal sealed partial class CheckersScreen
         button.TargetGraphic = random.GetComponent<Image>();
         button.OnClick.AddListener(_board.IsRandomColor);
         button.OnClick.AddListener(ClickSound(random));
-        BuildLevelChoice(panel);
         CloseButton(panel, _ui.CloseChooseSidePanel);
         return panel;
-    }
-
-    /// <summary>The computer's three levels; the chosen one is lit and kept for the next visits.</summary>
-    private void BuildLevelChoice(SceneObject panel)
-    {
-        UiKit.Label(_scene, panel, "LevelCaption", "Computer", S.LevelCaptionFontSize, Palette.Muted, S.LevelCaptionBox, bold: true);
-        (ComputerLevel Level, string Caption)[] levels = [(ComputerLevel.Easy, "Easy"), (ComputerLevel.Medium, "Medium"),
-            (ComputerLevel.Hard, "Hard")];
-        for (int i = 0; i < levels.Length; i++)
-        {
-            var level = levels[i].Level;
-            var position = S.LevelButtonsPosition + new Vector2((i - 1) * S.LevelButtonSpacing, 0f);
-            var button = UiKit.TextButton(_scene, panel, levels[i].Caption, levels[i].Caption, S.LevelButtonFontSize, _art.Button,
-                Palette.BackgroundLight, UiBox.Centred(position, S.LevelButtonSize), () => _controller.SetLevel(level));
-            button.OnClick.AddListener(ClickSound(button.Owner));
-            var mark = UiKit.Image(_scene, button.Owner, "Chosen", _art.RoundedSquare, Palette.Gold.WithAlpha(0.45f),
-                UiBox.Centred(S.LevelButtonSize));
-            mark.RaycastTarget = false;
-            mark.Enabled = false;
-            _ui.LevelMarks.Add(mark);
-        }
     }
 
     private Toggle ColorToggle(SceneObject panel, ToggleGroup group, string name, UserColor color, Sprite icon, string caption, Vector2 position)

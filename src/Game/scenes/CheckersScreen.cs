@@ -1,3 +1,4 @@
+using CommonScripts;
 using System.Numerics;
 using Checkers;
 using Game.Art;
@@ -122,6 +123,7 @@ internal sealed partial class CheckersScreen
         bar.Rect!.Stretch();
         _ui.Myscore = SideBadge(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition, CheckerColor.White);
         _ui.Enemyscore = SideBadge(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition, CheckerColor.Black);
+        _ui.LevelCaption = LevelCaptionBuilder.UnderCard(_scene, bar.Find("OrangeCard")!, GameName.Checkers);
         return bar;
     }
 

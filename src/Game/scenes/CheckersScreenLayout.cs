@@ -86,19 +86,13 @@ internal static class CheckersScreenLayout
     public const float PanelTitleFontSize = 36f;
     public static readonly UiBox PanelCloseBox = new(UiKit.TopRight, new(-36, -36), new(56, 56));
 
-    /// <summary>The side panel holds the colours and, under them, the computer's levels.</summary>
-    public static readonly Vector2 SidePanelPosition = new(0, 272);
-    public static readonly Vector2 SidePanelSize = new(640, 390);
-    public static readonly Vector2 SidePanelTitlePosition = new(0, 150);
-    public static readonly Vector2 WhiteTogglePosition = new(-200, 35);
-    public static readonly Vector2 BlackTogglePosition = new(0, 35);
-    public static readonly Vector2 RandomPosition = new(200, 35);
-    public static readonly UiBox LevelCaptionBox = new(UiKit.Center, new(0, -78), new(300, 30));
-    public const float LevelCaptionFontSize = 22f;
-    public static readonly Vector2 LevelButtonsPosition = new(0, -132);
-    public const float LevelButtonSpacing = 190f;
-    public static readonly Vector2 LevelButtonSize = new(170, 58);
-    public const float LevelButtonFontSize = 26f;
+    /// <summary>The side panel holds the colours; its top edge stays where it was when it held the levels too.</summary>
+    public static readonly Vector2 SidePanelPosition = new(0, 337);
+    public static readonly Vector2 SidePanelSize = new(640, 260);
+    public static readonly Vector2 SidePanelTitlePosition = new(0, 85);
+    public static readonly Vector2 WhiteTogglePosition = new(-200, -30);
+    public static readonly Vector2 BlackTogglePosition = new(0, -30);
+    public static readonly Vector2 RandomPosition = new(200, -30);
     public static readonly Vector2 ChoiceSize = new(160, 160);
     public static readonly UiBox ChoiceIconBox = new(UiKit.Center, new(0, 14), new(96, 96));
     public static readonly UiBox ChoiceCaptionBox = new(UiKit.Center, new(0, -56), new(150, 36));

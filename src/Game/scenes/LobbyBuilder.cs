@@ -25,8 +25,10 @@ internal static class LobbyBuilder
         var lobby = canvas.AddComponent<LobbyScreen>();
         lobby.Root = root;
         var offer = UiKit.TextButton(scene, popup, OfferName, "On Two Computers", L.OfferFontSize, Sprites.Instance.RoundedSquare,
-            Palette.Good, L.OfferBox, lobby.Open);
+            Palette.Good, UiBox.Centred(L.OfferSize), lobby.Open);
         popup.AddComponent<OnlineModeOffer>().Button = offer.Owner;
+        // The popup's last row, inside its card, for the games that offer it.
+        popup.GetComponent<CommonScripts.GamePopupLayout>()?.AddRow(offer.Owner.Rect!);
 
         BuildChoice(scene, root, lobby);
         BuildHosting(scene, root, lobby);

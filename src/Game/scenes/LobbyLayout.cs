@@ -5,8 +5,8 @@ namespace Game.Scenes;
 /// <summary>Where the two-computer screens put things, in canvas units from the centre of the screen (y up).</summary>
 internal static class LobbyLayout
 {
-    /// <summary>Under the popup's two mode buttons, across both.</summary>
-    public static readonly UiBox OfferBox = new(UiKit.Center, new(0, -300), new(530, 90));
+    /// <summary>The game popup's row under its two mode buttons, across both.</summary>
+    public static readonly Vector2 OfferSize = new(530, 90);
     public const float OfferFontSize = 36f;
 
     public static readonly Vector2 CardSize = new(640, 900);

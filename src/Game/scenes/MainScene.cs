@@ -97,26 +97,70 @@ internal static class MainScene
         return panel;
     }
 
-    /// <summary>Child 0 the card with the title at "header/Game_name", child 1 the description, then the mode buttons.</summary>
+    /// <summary>
+    /// Child 0 the card with the title at "header/Game_name", child 1 the description, then the rows of choices and
+    /// the mode buttons, stacked down the card by its layout (the two-computer button joins them later).
+    /// </summary>
     private static SceneObject BuildGamePopup(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
         var popup = UiKit.Backdrop(scene, canvas, "Selection_panel", Color.Black.WithAlpha(L.DimAlpha));
-        var card = UiKit.Image(scene, popup, "header", art.Popup, Color.White, UiBox.Centred(L.GamePopup.CardSize));
-        card.PreserveAspect = false;
+        var layout = popup.AddComponent<GamePopupLayout>();
+        var card = UiKit.Image(scene, popup, "header", art.FramedPopup, Color.White, UiBox.Centred(new Vector2(L.GamePopup.CardWidth, L.GamePopup.RowsTop + L.GamePopup.RowsBottom)));
         UiKit.Label(scene, card.Owner, "Game_name", "", L.GamePopup.TitleFontSize, Palette.TextLight,
             L.GamePopup.TitleBox, bold: true).Owner.AddComponent<Outline>();
-        UiKit.Label(scene, popup, "Description", "", L.GamePopup.DescriptionFontSize, Palette.Text,
-            L.GamePopup.DescriptionBox);
-        UiKit.TextButton(scene, popup, "vsPlayer", "vs Player", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Blue,
-            UiBox.Centred(L.GamePopup.VsPlayerPosition, L.GamePopup.ModeSize), () => home.ModeClick("vsPlayer"));
-        UiKit.TextButton(scene, popup, "vsBot", "vs Bot", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Orange,
-            UiBox.Centred(L.GamePopup.VsBotPosition, L.GamePopup.ModeSize), () => home.ModeClick("vsBot"));
-        popup.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, L.GamePopup.CloseBox,
-            () => home.OnClose(popup));
+        var description = UiKit.Label(scene, popup, "Description", "", L.GamePopup.DescriptionFontSize, Palette.Text,
+            UiBox.Centred(L.GamePopup.DescriptionSize));
+        layout.Card = card.Owner.Rect!;
+        layout.Top = L.GamePopup.RowsTop;
+        layout.Bottom = L.GamePopup.RowsBottom;
+        layout.Spacing = L.GamePopup.RowSpacing;
+        layout.AddRow(description.Owner.Rect!);
+
+        var options = popup.AddComponent<GamePopupOptions>();
+        var levels = ChoiceRow(scene, popup, "Level", "Computer", [BotLevel.Easy, BotLevel.Medium, BotLevel.Hard], BotLevels.Name, out var levelRow);
+        options.Levels = levels;
+        layout.AddRow(levelRow.Rect!);
+        foreach (var game in GameTable.Of(scene.Engine).Entries)
+        {
+            if (game.Length is not { } length) continue;
+            var choices = ChoiceRow(scene, popup, "Length" + game.Argument, length.Caption, length.Choices,
+                NumberText, out var row);
+            options.Lengths.Add(new GamePopupOptions.LengthRow(game, row, choices));
+            layout.AddRow(row.Rect!);
+        }
+
+        var vsPlayer = UiKit.TextButton(scene, popup, "vsPlayer", "vs Player", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Blue,
+            UiBox.Centred(new Vector2(L.GamePopup.VsPlayerX, 0), L.GamePopup.ModeSize), () => home.ModeClick("vsPlayer"));
+        var vsBot = UiKit.TextButton(scene, popup, "vsBot", "vs Bot", L.GamePopup.ModeFontSize, art.RoundedSquare, Palette.Orange,
+            UiBox.Centred(new Vector2(L.GamePopup.VsBotX, 0), L.GamePopup.ModeSize), () => home.ModeClick("vsBot"));
+        layout.AddRow(vsPlayer.Owner.Rect!, vsBot.Owner.Rect!);
+
+        var close = UiKit.Button(scene, popup, "Close", art.Close, Color.White, UiBox.Centred(L.GamePopup.CloseSize), () => home.OnClose(popup));
+        var dialog = popup.AddComponent<Dialog>();
+        dialog.Dismiss = close;
+        // The choices above only tune the match; the keys start on what begins it.
+        dialog.FirstFocus = vsPlayer;
+        layout.Close = close.Owner.Rect;
+        layout.CloseInset = L.GamePopup.CloseInset;
         popup.SetActive(false);
         return popup;
     }
+
+    /// <summary>A row with its caption on the left and one segmented choice per value on the right.</summary>
+    private static Toggle[] ChoiceRow<T>(Scene scene, SceneObject popup, string name, string caption, IReadOnlyList<T> values,
+        Func<T, string> text, out SceneObject row)
+    {
+        row = scene.CreateUi(name, popup);
+        row.Rect!.Place(UiKit.Center, Vector2.Zero, L.GamePopup.ChoiceRowSize);
+        UiKit.Label(scene, row, "Caption", caption, L.GamePopup.ChoiceCaptionFontSize, Palette.TextMuted, UiBox.Centred(L.GamePopup.ChoiceCaptionPosition, L.GamePopup.ChoiceCaptionSize), bold: true);
+        var captions = new string[values.Count];
+        for (int i = 0; i < values.Count; i++) captions[i] = text(values[i]);
+        return UiKit.Segments(scene, row, "Choices", captions, L.GamePopup.ChoiceFontSize, Palette.PanelEdge, Palette.Orange,
+            L.GamePopup.ChoiceTrackPosition, L.GamePopup.ChoiceTrackSize, L.GamePopup.ChoiceInset);
+    }
+
+    private static string NumberText(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static SceneObject BuildSettings(Scene scene, SceneObject canvas, HomeScreen home)
     {

@@ -77,6 +77,7 @@ internal sealed class PoolScreen
 
         SideBadge(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
+        LevelCaptionBuilder.UnderCard(_scene, orange.Owner.Parent!, GameName.Pool);
         _manager.Ai_image = orange;
 
         var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, S.TurnBox);

@@ -79,24 +79,41 @@ internal static class ShellLayout
         public const float NameFontSize = 34f;
     }
 
-    /// <summary>The game popup, from the centre of the screen.</summary>
+    /// <summary>
+    /// The game popup, from the centre of the screen: its rows stacked down the card from under the header strip,
+    /// the card as tall as the rows it shows.
+    /// </summary>
     public static class GamePopup
     {
-        public static readonly Vector2 CardSize = new(620, 500);
-        /// <summary>
-        /// The title centred in the card's orange strip, from the card's top edge: the popup picture is
-        /// stretched whole, and its strip's middle lies an eighth of the card's height down.
-        /// </summary>
-        public static readonly UiBox TitleBox = new(UiKit.Top, new(0, -(CardSize.Y / 8f - TitleHeight / 2f)), new(520, TitleHeight));
+        public const float CardWidth = 620f;
+        /// <summary>The title centred in the card's header strip, from the card's top edge.</summary>
         public const float TitleHeight = 90f;
+        public static readonly UiBox TitleBox = new(UiKit.Top,
+            new(0, -(Art.UiArt.FramedPopupTop + (Art.UiArt.FramedPopupStrip - TitleHeight) / 2f)), new(520, TitleHeight));
         public const float TitleFontSize = 52f;
-        public static readonly UiBox DescriptionBox = new(UiKit.Center, new(0, 30), new(520, 190));
-        public const float DescriptionFontSize = 31f;
-        public static readonly Vector2 VsPlayerPosition = new(-140, -140);
-        public static readonly Vector2 VsBotPosition = new(140, -140);
+        public const float RowsTop = Art.UiArt.FramedPopupTop + Art.UiArt.FramedPopupStrip + 18f;
+        public const float RowsBottom = 40f;
+        public const float RowSpacing = 22f;
+
+        public static readonly Vector2 DescriptionSize = new(540, 150);
+        public const float DescriptionFontSize = 30f;
+
+        /// <summary>A choice row: its caption on the left, the choices as one segmented track on the right.</summary>
+        public static readonly Vector2 ChoiceRowSize = new(560, 72);
+        public static readonly Vector2 ChoiceCaptionPosition = new(-205, 0);
+        public static readonly Vector2 ChoiceCaptionSize = new(150, 72);
+        public const float ChoiceCaptionFontSize = 27f;
+        public static readonly Vector2 ChoiceTrackPosition = new(80, 0);
+        public static readonly Vector2 ChoiceTrackSize = new(400, 72);
+        public const float ChoiceFontSize = 28f;
+        public const float ChoiceInset = 6f;
+
+        public const float VsPlayerX = -140f;
+        public const float VsBotX = 140f;
         public static readonly Vector2 ModeSize = new(250, 96);
         public const float ModeFontSize = 38f;
-        public static readonly UiBox CloseBox = new(UiKit.Center, new(270, 210), new(84, 84));
+        public static readonly Vector2 CloseInset = new(40, 40);
+        public static readonly Vector2 CloseSize = new(84, 84);
     }
 
     /// <summary>The settings popup, from the centre of the screen.</summary>
@@ -121,6 +138,15 @@ internal static class ShellLayout
         public const float ActionY = -220f;
         public const float ActionSpacing = 170f;
         public const float ActionSize = 104f;
+    }
+
+    /// <summary>The computer's level on a game screen.</summary>
+    public static class LevelCaption
+    {
+        public static readonly Vector2 Size = new(200, 30);
+        public const float FontSize = 22f;
+        /// <summary>From a card's bottom edge.</summary>
+        public static readonly Vector2 UnderCardPosition = new(0, -18);
     }
 
     /// <summary>The 3-2-1 overlay that every game scene shows at its start.</summary>

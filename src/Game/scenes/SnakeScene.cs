@@ -149,6 +149,8 @@ internal sealed class SnakeScene
         var mine = ScoreLabel(card.Owner, "MyScore", S.MyScorePosition, SnakeArt.Yellow);
         UiKit.Label(_scene, card.Owner, "Colon", ":", S.ScoreFontSize, Palette.TextLight, UiBox.Centred(S.ColonSize), bold: true);
         var theirs = ScoreLabel(card.Owner, "OppoScore", S.OppoScorePosition, SnakeArt.Pink);
+        LevelCaptionBuilder.Build(_scene, card.Owner, GameName.Snake, UiKit.Bottom,
+            new Vector2(S.OppoAvatarPosition.X, ShellLayout.LevelCaption.UnderCardPosition.Y));
         return (mine, theirs, face.Owner);
     }
 

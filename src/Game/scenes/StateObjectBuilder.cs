@@ -18,7 +18,9 @@ internal static class StateObjectBuilder
     public static void Build(Scene scene)
     {
         var state = scene.Create("DDOL");
-        state.AddComponent<DDOL>().MaxScoreToWin_BasketBall = BasketBallTarget;
+        var ddol = state.AddComponent<DDOL>();
+        ddol.MaxScoreToWin_BasketBall = BasketBallTarget;
+        MatchLengths.ApplyAll(ddol, scene.Engine.Settings, GameTable.Of(scene.Engine));
         var music = scene.Create("Music", state);
         var source = music.AddComponent<AudioSource>();
         source.Clip = MusicLoop.Loop;

@@ -74,14 +74,12 @@ internal static class TicTacToeLayout
         public const float LevelCaptionFontSize = 24f;
         /// <summary>No taller than the rounded square's two corners, so no stretched middle blurs its edges.</summary>
         public static readonly Vector2 LevelTrackSize = new(316, 68);
-        public static readonly Vector2 LevelOptionSize = new(150, 58);
-        public const float LevelOptionX = 77f;
         public const float LevelFontSize = 30f;
 
         public static readonly Vector2 HintSize = new(300, 80);
         public const float HintFontSize = 24f;
 
-        /// <summary>Beside the level choice against the computer, in the middle for two people.</summary>
+        /// <summary>Beside the computer's level against the computer, in the middle for two people.</summary>
         public static readonly Vector2 PlayAgainPosition = new(168, 0);
         public static readonly Vector2 PlayAgainAlonePosition = new(0, 0);
         public static readonly Vector2 PlayAgainSize = new(300, 90);

@@ -168,9 +168,7 @@ internal sealed class TicTacToeScene
         bool versusComputer = TicTacToeController.ChosenVersusComputer;
         var slot = versusComputer ? Bottom.PlayAgainPosition : Bottom.PlayAgainAlonePosition;
 
-        var levels = BuildLevelChoice(row);
-        _controller.LevelChoice = levels;
-        screen.LevelChoice = levels.Owner;
+        screen.LevelChoice = BuildLevelDisplay(row);
 
         var playAgain = UiKit.TextButton(_scene, row, "PlayAgain", "Play again", Bottom.ButtonFontSize, _art.Button, Color.White,
             UiBox.Centred(slot, Bottom.PlayAgainSize), _controller.PlayAgain);
@@ -181,34 +179,19 @@ internal sealed class TicTacToeScene
             Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize)).Owner;
     }
 
-    /// <summary>Two switches on one track; the chosen one is lit in the computer's orange.</summary>
-    private LevelChoice BuildLevelChoice(SceneObject row)
+    /// <summary>The computer's level, chosen on the home screen's popup, on a track lit in the computer's orange.</summary>
+    private LevelCaption BuildLevelDisplay(SceneObject row)
     {
-        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.BackgroundLight,
-            UiBox.Centred(Bottom.LevelPosition, Bottom.LevelTrackSize));
+        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.OrangeDark, UiBox.Centred(Bottom.LevelPosition, Bottom.LevelTrackSize));
         track.RaycastTarget = false;
         UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, Bottom.LevelCaptionBox, bold: true);
-        var group = track.Owner.AddComponent<ToggleGroup>();
-        group.AllowSwitchOff = false;
-        var choice = track.Owner.AddComponent<LevelChoice>();
-        choice.Easy = LevelToggle(track.Owner, group, "Easy", -Bottom.LevelOptionX);
-        choice.Hard = LevelToggle(track.Owner, group, "Hard", Bottom.LevelOptionX);
-        return choice;
-    }
-
-    private Toggle LevelToggle(SceneObject track, ToggleGroup group, string caption, float x)
-    {
-        var option = UiKit.Image(_scene, track, caption, _art.RoundedSquare, Color.Clear, UiBox.Centred(new Vector2(x, 0), Bottom.LevelOptionSize));
-        var check = UiKit.Image(_scene, option.Owner, "Check", _art.RoundedSquare, Palette.OrangeDark, UiBox.Centred(Bottom.LevelOptionSize));
-        check.RaycastTarget = false;
-        check.Enabled = false;
-        UiKit.Label(_scene, option.Owner, "Label", caption, Bottom.LevelFontSize, Palette.TextLight, UiBox.Centred(Bottom.LevelOptionSize),
-            bold: true).Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        var toggle = option.Owner.AddComponent<Toggle>();
-        toggle.CheckGraphic = check;
-        toggle.Group = group;
-        toggle.OnValueChanged.AddListener(on => { if (on) Click(); });
-        return toggle;
+        var text = UiKit.Label(_scene, track.Owner, "Level", "", Bottom.LevelFontSize, Palette.TextLight, UiBox.Centred(Bottom.LevelTrackSize), bold: true);
+        text.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+        var caption = track.Owner.AddComponent<LevelCaption>();
+        caption.Game = GameName.TicTacToe;
+        caption.Text = text;
+        caption.ComputerWhenUnchosen = true;
+        return caption;
     }
 
     private void Click() => _effects.PlayOneShot(Sounds.Instance.Click);

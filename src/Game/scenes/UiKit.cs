@@ -99,6 +99,36 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// One choice of several as a segmented track: a toggle per caption, named after it, side by side; the chosen
+    /// one is lit in <paramref name="lit"/>. Exactly one stays on once one has been chosen.
+    /// </summary>
+    public static Toggle[] Segments(Scene scene, SceneObject parent, string name, IReadOnlyList<string> captions, float fontSize,
+        Color track, Color lit, Vector2 position, Vector2 size, float inset)
+    {
+        var trackImage = Image(scene, parent, name, Sprites.Instance.RoundedSquare, track, UiBox.Centred(position, size));
+        trackImage.RaycastTarget = false;
+        var group = trackImage.Owner.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = false;
+        var toggles = new Toggle[captions.Count];
+        float width = size.X / captions.Count;
+        var optionSize = new Vector2(width - inset, size.Y - inset);
+        for (int i = 0; i < captions.Count; i++)
+        {
+            var x = (i + 0.5f) * width - size.X / 2f;
+            var option = Image(scene, trackImage.Owner, captions[i], Sprites.Instance.RoundedSquare, Color.Clear, UiBox.Centred(new Vector2(x, 0), optionSize));
+            var check = Image(scene, option.Owner, "Check", Sprites.Instance.RoundedSquare, lit, UiBox.Centred(optionSize));
+            check.RaycastTarget = false;
+            check.Enabled = false;
+            Label(scene, option.Owner, "Label", captions[i], fontSize, Palette.Text, UiBox.Centred(optionSize), bold: true);
+            var toggle = option.Owner.AddComponent<Toggle>();
+            toggle.CheckGraphic = check;
+            toggle.Group = group;
+            toggles[i] = toggle;
+        }
+        return toggles;
+    }
+
     /// <summary>A horizontal slider with a track, a fill and a round handle, showing <paramref name="value"/>.</summary>
     public static Slider Slider(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, float value)
     {

@@ -8,5 +8,6 @@ internal static class SnakeModule
 {
     public static GameModule Module { get; } = new((int)GameName.Snake, "Snake", "Snake",
         "Don't touch the other player's snake body! Move your finger to change directrion and stay alive!",
-        SnakeScene.Definition, SnakePicture.Draw);
+        SnakeScene.Definition, SnakePicture.Draw,
+        new MatchLength("rounds", [3, 5], (state, rounds) => state.MaxScoreToWin = rounds));
 }

@@ -1,3 +1,4 @@
+using CommonScripts;
 using System.Numerics;
 using Platform;
 
@@ -19,8 +20,8 @@ public sealed class GameScreen : Component
     public SceneObject EndButtons = null!;
     /// <summary>Stands where the end buttons appear, while a game runs.</summary>
     public SceneObject? KeysHint;
-    /// <summary>Shown only against the computer.</summary>
-    public SceneObject? LevelChoice;
+    /// <summary>The computer's level, shown only against the computer.</summary>
+    public LevelCaption? LevelChoice;
 
     public Color BlueColor = Color.White;
     public Color OrangeColor = Color.White;
@@ -33,14 +34,14 @@ public sealed class GameScreen : Component
     public void SetUp(bool versusComputer)
     {
         _versusComputer = versusComputer;
-        LevelChoice?.SetActive(versusComputer);
+        LevelChoice?.Show(versusComputer);
     }
 
     public void SetUpOnline(Mark local)
     {
         _versusComputer = false;
         _local = local;
-        LevelChoice?.SetActive(false);
+        LevelChoice?.Show(false);
     }
 
     public void ShowScores(int blueWins, int orangeWins, int draws, Mark toMove)

@@ -27,7 +27,6 @@ public sealed class TicTacToeController : Component, IMatchProgress
     public SquareView[] Squares = [];
     public WinLineView WinLine = null!;
     public GameScreen GameScreen = null!;
-    public LevelChoice LevelChoice = null!;
     /// <summary>The board's object: the squares lie in its x–y plane, <see cref="CellSize"/> apart.</summary>
     public Transform BoardTransform = null!;
     public float CellSize = 2f;
@@ -68,11 +67,17 @@ public sealed class TicTacToeController : Component, IMatchProgress
     {
         VersusComputer = ChosenVersusComputer;
         _computer = new ComputerPlayer(Random);
-        Level = LevelChoice.Stored;
-        LevelChoice.Changed.AddListener(level => Level = level);
+        Level = Of(BotLevels.Stored(Settings, GameName.TicTacToe));
         GameScreen.SetUp(VersusComputer);
         NewGame(Mark.Cross);
     }
+
+    private static ComputerLevel Of(BotLevel level) => level switch
+    {
+        BotLevel.Medium => ComputerLevel.Medium,
+        BotLevel.Hard => ComputerLevel.Hard,
+        _ => ComputerLevel.Easy,
+    };
 
     protected override void OnStart()
     {

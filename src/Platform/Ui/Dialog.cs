@@ -8,6 +8,8 @@ namespace Platform;
 public sealed class Dialog : Component
 {
     public Button? Dismiss;
+    /// <summary>Where a key or pad finds the focus when the dialog opens, instead of on the element nearest its middle.</summary>
+    public Component? FirstFocus;
 
     internal long OpenedAt;
 

@@ -190,6 +190,7 @@ public sealed class UiFocus
     private Component? NearestToMiddle()
     {
         var dialog = _engine.Ui.TopDialog();
+        if (dialog?.FirstFocus is { } first && _candidates.Contains(first)) return first;
         var middle = dialog?.Owner.Rect != null ? Middle(dialog) : new Vector2(_engine.Screen.Width, _engine.Screen.Height) / 2f;
         Component? best = null;
         float bestDistance = float.MaxValue;

@@ -27,9 +27,12 @@ internal sealed class CheckersSceneHost
     private CheckersSceneHost(HeadlessHost host) => Host = host;
 
     /// <summary>The way a player comes in: the home screen, its Play button, the checkers tile and a mode button.</summary>
-    public static CheckersSceneHost FromHome(string modeButton, SettingsStore? settings = null)
+    /// <param name="level">The computer's level pressed on the popup first, if any.</param>
+    public static CheckersSceneHost FromHome(string modeButton, SettingsStore? settings = null, string? level = null)
     {
-        var host = ShellHost.Home(settings).OpenGame("Checkers", modeButton).Step(2);
+        var home = ShellHost.Home(settings).OpenGame("Checkers");
+        if (level != null) home.ChooseLevel(level);
+        var host = home.Click("Canvas/Selection_panel/" + modeButton).Step(2);
         if (host.ActiveScene != "Checkers")
             throw new InvalidOperationException($"The home screen led to '{host.ActiveScene}', not to checkers.");
         return new CheckersSceneHost(host);

@@ -15,9 +15,7 @@ public sealed class ComputerCaptureChainTests
     [InlineData("Hard", 1)]
     public void The_computer_finishes_its_capture_sequence_with_the_piece_that_began_it(string level, int seed)
     {
-        var game = CheckersSceneHost.FromHome("vsBot");
-        game.Host.Click("Canvas/Controls/Side").Click("Canvas/ChooseSidePanel/" + level).Click("Canvas/ChooseSidePanel/Close");
-        game.WaitForEntry();
+        var game = CheckersSceneHost.FromHome("vsBot", level: level).WaitForEntry();
         game.Core.SetUpPosition(TestGame.ParsePieces(TwoJumpers.BlackBeforeWhitesStep), CheckerColor.White);
         game.Host.StepUntil(() => !game.Board.IsPieceMoving, maxSeconds: 2f);
         ((SeededRandom)game.Engine.Random).Reseed(seed);

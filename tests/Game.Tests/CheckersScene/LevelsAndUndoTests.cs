@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Checkers;
 using Platform;
+using Game.Tests.Shell;
 using Xunit;
 
 namespace Game.Tests.CheckersScene;
@@ -10,20 +11,30 @@ namespace Game.Tests.CheckersScene;
 public sealed class LevelsAndUndoTests
 {
     [Fact]
-    public void The_level_chosen_on_the_side_panel_survives_a_restart_of_the_program()
+    public void The_level_chosen_on_the_popup_plays_shows_under_the_computers_card_and_survives_a_restart_of_the_program()
     {
         var stored = new MemorySettingsBackend();
         var game = CheckersSceneHost.FromHome("vsBot", new SettingsStore(stored)).WaitForEntry();
         Assert.Equal(ComputerLevel.Easy, game.Controller.Level);
-        Assert.Equal([true, false, false], game.Ui.LevelMarks.Select(mark => mark.Enabled));
+        Assert.Equal("Easy", game.Host.Text(LevelCaptionPath));
 
-        game.Host.Click("Canvas/Controls/Side").Click("Canvas/ChooseSidePanel/Hard");
-        Assert.Equal(ComputerLevel.Hard, game.Controller.Level);
-        Assert.Equal([false, false, true], game.Ui.LevelMarks.Select(mark => mark.Enabled));
+        var hard = CheckersSceneHost.FromHome("vsBot", new SettingsStore(stored), level: "Hard").WaitForEntry();
+        Assert.Equal(ComputerLevel.Hard, hard.Controller.Level);
+        Assert.Equal("Hard", hard.Host.Text(LevelCaptionPath));
 
         var again = CheckersSceneHost.FromHome("vsBot", new SettingsStore(stored));
         Assert.Equal(ComputerLevel.Hard, again.Controller.Level);
-        Assert.Equal([false, false, true], again.Ui.LevelMarks.Select(mark => mark.Enabled));
+        Assert.Null(again.Host.Get("Canvas/ChooseSidePanel").Find("Hard"));
+    }
+
+    [Fact]
+    public void The_level_caption_shows_only_while_the_computer_plays()
+    {
+        var game = CheckersSceneHost.FromHome("vsPlayer").WaitForEntry();
+        Assert.False(game.Host.Get(LevelCaptionPath).ActiveSelf);
+
+        var versusComputer = CheckersSceneHost.FromHome("vsBot").WaitForEntry();
+        Assert.True(versusComputer.Host.Get(LevelCaptionPath).ActiveSelf);
     }
 
     [Fact]
@@ -183,12 +194,9 @@ public sealed class LevelsAndUndoTests
         Assert.Equal([Id(2, 1), Id(4, 3), Id(2, 5)], MarkedLastMove(game));
     }
 
-    private static CheckersSceneHost ChooseLevel(string level)
-    {
-        var game = CheckersSceneHost.FromHome("vsBot");
-        game.Host.Click("Canvas/Controls/Side").Click("Canvas/ChooseSidePanel/" + level).Click("Canvas/ChooseSidePanel/Close");
-        return game;
-    }
+    private const string LevelCaptionPath = "Canvas/Scores/OrangeCard/BotLevel";
+
+    private static CheckersSceneHost ChooseLevel(string level) => CheckersSceneHost.FromHome("vsBot", level: level);
 
     private static int Id(int x, int y) => CheckersSceneHost.SquareId(x, y);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Checkers;
+using CommonScripts;
 using Online;
 using Platform;
 using Xunit;
@@ -230,7 +231,7 @@ public sealed class CheckersOnlineTests : IDisposable
         Assert.False(_pair.Host.Settings.HasUnsavedChanges);
     }
 
-    private static readonly string[] StoredKeys = [OnlineGames.PortKey, "music", "sound", GameController.LevelKey];
+    private static readonly string[] StoredKeys = [OnlineGames.PortKey, "music", "sound", BotLevels.SettingKey(GameName.Checkers)];
 
     private static List<(string Key, bool Kept, int Value)> Stored(Computer computer) =>
         StoredKeys.Select(key => (key, computer.Settings.HasKey(key), computer.Settings.GetInt(key))).ToList();

@@ -35,6 +35,14 @@ internal static class ShellHost
     public static HeadlessHost OpenGame(this HeadlessHost host, string argument) =>
         host.Click("Canvas/Main/Play").Click("Canvas/Panel/" + argument);
 
+    /// <summary>On an open game popup, presses one of the computer's levels ("Easy", "Medium", "Hard").</summary>
+    public static HeadlessHost ChooseLevel(this HeadlessHost host, string level) =>
+        host.Click("Canvas/Selection_panel/Level/Choices/" + level);
+
+    /// <summary>On an open game popup, presses one of the game's match lengths.</summary>
+    public static HeadlessHost ChooseLength(this HeadlessHost host, string argument, int length) =>
+        host.Click($"Canvas/Selection_panel/Length{argument}/Choices/{length}");
+
     /// <summary>From the title screen through one game's popup and one of its mode buttons.</summary>
     public static HeadlessHost OpenGame(this HeadlessHost host, string argument, string modeButton) =>
         host.OpenGame(argument).Click("Canvas/Selection_panel/" + modeButton);

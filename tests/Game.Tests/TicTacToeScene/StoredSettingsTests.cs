@@ -1,3 +1,4 @@
+using Game.Tests.Shell;
 using Platform;
 using TicTacToe;
 using Xunit;
@@ -12,23 +13,33 @@ public sealed class StoredSettingsTests : IDisposable
     private SettingsStore Store() => new(new JsonFileSettingsBackend(Path.Combine(_folder, "settings.json")));
 
     [Fact]
-    public void The_level_starts_easy_and_the_chosen_level_survives_a_restart_of_the_program()
+    public void The_level_starts_easy_and_the_one_chosen_on_the_popup_shows_and_survives_a_restart_of_the_program()
     {
         var first = new TicTacToeSceneHost("vsBot", Store());
         Assert.Equal(ComputerLevel.Easy, first.Controller.Level);
-        Assert.True(first.Host.Get<Toggle>("Canvas/Controls/LevelChoice/Easy").IsOn);
+        Assert.Equal("Easy", first.Host.Text(LevelShown));
 
-        first.Host.Click("Canvas/Controls/LevelChoice/Hard");
-        Assert.Equal(ComputerLevel.Hard, first.Controller.Level);
-        Assert.False(first.Host.Get<Toggle>("Canvas/Controls/LevelChoice/Easy").IsOn);
+        var hard = new TicTacToeSceneHost("vsBot", Store(), level: "Hard");
+        Assert.Equal(ComputerLevel.Hard, hard.Controller.Level);
+        Assert.Equal("Hard", hard.Host.Text(LevelShown));
 
-        var second = new TicTacToeSceneHost("vsBot", Store());
-        Assert.Equal(ComputerLevel.Hard, second.Controller.Level);
-        Assert.True(second.Host.Get<Toggle>("Canvas/Controls/LevelChoice/Hard").IsOn);
-        Assert.False(second.Host.Get<Toggle>("Canvas/Controls/LevelChoice/Easy").IsOn);
+        var again = new TicTacToeSceneHost("vsBot", Store());
+        Assert.Equal(ComputerLevel.Hard, again.Controller.Level);
+        Assert.Equal("Hard", again.Host.Text(LevelShown));
+    }
 
-        second.Host.Click("Canvas/Controls/LevelChoice/Easy");
-        Assert.Equal((int)ComputerLevel.Easy, Store().GetInt(LevelChoice.SettingKey, -1));
+    /// <summary>Levels kept under the game's own key before keep their meaning: 1 was Hard, 2 Medium.</summary>
+    [Theory]
+    [InlineData(0, ComputerLevel.Easy)]
+    [InlineData(1, ComputerLevel.Hard)]
+    [InlineData(2, ComputerLevel.Medium)]
+    public void A_level_stored_under_the_old_key_still_plays(int stored, ComputerLevel expected)
+    {
+        var settings = Store();
+        settings.SetInt("tictactoeLevel", stored);
+        var game = new TicTacToeSceneHost("vsBot", settings);
+
+        Assert.Equal(expected, game.Controller.Level);
     }
 
     [Theory]
@@ -42,6 +53,8 @@ public sealed class StoredSettingsTests : IDisposable
 
         Assert.Equal(muted, game.Controller.Effects!.Mute);
     }
+
+    private const string LevelShown = "Canvas/Controls/LevelChoice/Level";
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -11,11 +11,14 @@ namespace Game.Tests.TicTacToeScene;
 /// </summary>
 internal sealed class TicTacToeSceneHost
 {
+    /// <param name="level">The computer's level pressed on the popup first, if any.</param>
     public TicTacToeSceneHost(string modeButton, SettingsStore? settings = null, bool waitForStart = true,
-        int width = 720, int height = 1280)
+        int width = 720, int height = 1280, string? level = null)
     {
         Host = ShellHost.Create(settings, width, height).Start(Game.Scenes.SceneCatalog.HomeScene);
-        Host.OpenGame("TicTacToe", modeButton);
+        Host.OpenGame("TicTacToe");
+        if (level != null) Host.ChooseLevel(level);
+        Host.Click("Canvas/Selection_panel/" + modeButton);
         Host.StepUntil(() => Host.ActiveScene == "TicTacToe");
         if (waitForStart) WaitForStart();
     }
