@@ -260,7 +260,7 @@ internal sealed class AirHockeyScene
         return text;
     }
 
-    private void JoinMatch(AirTable table, MatchReferee referee, GameStartCounter counter, Label rematchNote)
+    private void JoinMatch(AirTable table, MatchReferee referee, GameStartCounter counter, Label? rematchNote)
     {
         var seat = _scene.Create("NetSeat").AddComponent<AirHockeyNetSeat>();
         seat.Table = table;
@@ -299,7 +299,7 @@ internal sealed class AirHockeyScene
     }
 
     /// <summary>Returns the canvas.</summary>
-    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter, out Label rematchNote)
+    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter, out Label? rematchNote)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
@@ -308,7 +308,8 @@ internal sealed class AirHockeyScene
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
         referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
         referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScoreBox, edge: null);
-        rematchNote = win.Text("Rematch", "", S.RematchNoteFontSize, S.RematchNoteBox, edge: null);
+        // Only a match on two computers waits for the other player's answer.
+        rematchNote = _online != null ? win.Text("Rematch", "", S.RematchNoteFontSize, S.RematchNoteBox, edge: null) : null;
         win.Button("Replay", "Play again", Palette.Blue, S.ReplayPosition, referee.Replay);
         win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, counter.Go_home);
         referee.WinScreen = win.Panel;
