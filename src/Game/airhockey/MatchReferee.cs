@@ -36,6 +36,14 @@ public sealed class MatchReferee : Component, IMatchProgress
     public AudioClip? GoalClip;
     public AudioClip? WinClip;
     public float ResumeSeconds = 1.2f;
+    /// <summary>On two computers, the guest's: the host referees, and this one only shows what the host sends.</summary>
+    public bool Remote;
+    /// <summary>On two computers, the host's: goals and wins show when both screens reach them, as the seat says.</summary>
+    public bool DefersShow;
+    /// <summary>Asks for a rematch instead of playing the scene again, when set.</summary>
+    public Action? RematchAsked;
+    /// <summary>On the guest: the host's match runs, as far as the shown play goes.</summary>
+    public bool ShownInProgress;
 
     private Side _conceding;
     private float _untilRestart;
@@ -50,7 +58,7 @@ public sealed class MatchReferee : Component, IMatchProgress
     public bool AwaitingRestart { get; private set; }
 
     /// <summary>From the first serve until a side has won.</summary>
-    public bool MatchInProgress => Started && Winner == null;
+    public bool MatchInProgress => Remote ? ShownInProgress : Started && Winner == null;
 
     /// <summary>Goals that end the match.</summary>
     public int ScoreToWin => DDOL.instance?.MaxScoreToWin_AirHockey ?? DefaultScoreToWin;
@@ -73,6 +81,7 @@ public sealed class MatchReferee : Component, IMatchProgress
 
     protected override void OnPhysicsStep()
     {
+        if (Remote) return;
         if (!Started)
         {
             if (!CountdownOver()) return;
@@ -106,17 +115,14 @@ public sealed class MatchReferee : Component, IMatchProgress
         AwaitingRestart = true;
         if (scorer == Side.Blue) BlueScore++;
         else OrangeScore++;
-        ShowScores();
-        var burst = scorer == Side.Blue ? OrangeGoalBurst : BlueGoalBurst;
-        if (burst != null && burst.Owner.ActiveInHierarchy) burst.Play();
-
         int score = scorer == Side.Blue ? BlueScore : OrangeScore;
-        if (score >= ScoreToWin)
+        bool won = score >= ScoreToWin;
+        if (!DefersShow) ShowGoal(scorer, BlueScore, OrangeScore, won);
+        if (won)
         {
             Win(scorer);
             return;
         }
-        Effects?.PlayOneShot(GoalClip);
         _conceding = Rink.Other(scorer);
         _untilRestart = ResumeSeconds;
     }
@@ -139,20 +145,64 @@ public sealed class MatchReferee : Component, IMatchProgress
         Table.Running = false;
         if (DDOL.instance != null) DDOL.instance.isGameStart = false;
         Log.Write(winner == Side.Blue ? "<color=Green> Blue Win :) </color>" : "<color=Green> Orange Win :) </color>");
+        if (!DefersShow) ShowWin(winner, BlueScore, OrangeScore);
+    }
+
+    /// <summary>A goal on the screen: the scores, the sparks in the slot, and its sound unless it won the match.</summary>
+    public void ShowGoal(Side scorer, int blue, int orange, bool won)
+    {
+        ShowScores(blue, orange);
+        var burst = scorer == Side.Blue ? OrangeGoalBurst : BlueGoalBurst;
+        if (burst != null && burst.Owner.ActiveInHierarchy) burst.Play();
+        if (!won) Effects?.PlayOneShot(GoalClip);
+    }
+
+    public void ShowWin(Side winner, int blue, int orange)
+    {
         Effects?.PlayOneShot(WinClip);
         WinScreen?.SetActive(true);
-        if (WinScoreText != null) WinScoreText.Text = $"Blue {BlueScore} - {OrangeScore} Orange";
+        if (WinScoreText != null) WinScoreText.Text = $"Blue {blue} - {orange} Orange";
         if (WinText == null) return;
         WinText.Text = winner == Side.Blue ? BlueWinText : OrangeWinText;
         WinText.Color = winner == Side.Blue ? BlueWinColour : OrangeWinColour;
     }
 
     /// <summary>The win screen's play-again button: the scene again, whose new referee starts from 0 to 0 after a new countdown.</summary>
-    public void Replay() => Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
-
-    private void ShowScores()
+    public void Replay()
     {
-        for (int i = 0; i < BlueScoreTexts.Length; i++) BlueScoreTexts[i].SetNumber(BlueScore);
-        for (int i = 0; i < OrangeScoreTexts.Length; i++) OrangeScoreTexts[i].SetNumber(OrangeScore);
+        if (RematchAsked != null) RematchAsked();
+        else Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+    }
+
+    /// <summary>A rematch in the same scene: 0 to 0, the paddles home, the win screen gone, waiting for the next countdown.</summary>
+    public void Restart()
+    {
+        BlueScore = 0;
+        OrangeScore = 0;
+        Winner = null;
+        Started = false;
+        AwaitingRestart = false;
+        if (DDOL.instance != null) DDOL.instance.isGameStart = false;
+        Table.Running = false;
+        Table.Blue.PlaceAt(Table.Blue.Home);
+        Table.Orange.PlaceAt(Table.Orange.Home);
+        FirstReceiver = Random.Range(0, 2) == 0 ? Side.Blue : Side.Orange;
+        Table.PlacePuck(RestartPoint(FirstReceiver));
+        HideWin();
+    }
+
+    /// <summary>Clears the win screen and the scores back to 0 to 0.</summary>
+    public void HideWin()
+    {
+        WinScreen?.SetActive(false);
+        ShowScores(0, 0);
+    }
+
+    private void ShowScores() => ShowScores(BlueScore, OrangeScore);
+
+    private void ShowScores(int blue, int orange)
+    {
+        for (int i = 0; i < BlueScoreTexts.Length; i++) BlueScoreTexts[i].SetNumber(blue);
+        for (int i = 0; i < OrangeScoreTexts.Length; i++) OrangeScoreTexts[i].SetNumber(orange);
     }
 }

@@ -102,6 +102,9 @@ internal static class AirHockeyLayout
         public const float WinTitleFontSize = 72f;
         public static readonly UiBox WinScoreBox = new(UiKit.Center, new(0, 10), new(520, 60));
         public const float WinScoreFontSize = 40f;
+        /// <summary>Between the score and the buttons: who asked for a rematch on two computers.</summary>
+        public static readonly UiBox RematchNoteBox = new(UiKit.Center, new(0, -40), new(520, 40));
+        public const float RematchNoteFontSize = 26f;
         public static readonly Vector2 ReplayPosition = new(-130, -110);
         public static readonly Vector2 HomeButtonPosition = new(130, -110);
         public static readonly Vector2 WinButtonSize = new(230, 96);

@@ -2,6 +2,7 @@ using System.Numerics;
 using AirHockey;
 using CommonScripts;
 using Game.Art;
+using Online;
 using Platform;
 using B = Game.Scenes.AirHockeyLayout.Burst;
 using K = Game.Scenes.AirHockeyLayout.Puck;
@@ -31,12 +32,14 @@ internal sealed class AirHockeyScene
     private readonly Scene _scene;
     private readonly Sprites _art = Sprites.Instance;
     private readonly bool _twoPlayers;
+    private readonly OnlineMatch? _online;
     private AudioSource _effects = null!;
 
     private AirHockeyScene(Scene scene)
     {
         _scene = scene;
         _twoPlayers = DDOL.instance?.GameMode == CommonScripts.GameMode.Player_VS_Player;
+        _online = OnlineMatch.Of(scene.Engine) is { IsOver: false } match ? match : null;
     }
 
     public static SceneDefinition Definition => new(Name, BuildIndex, scene => new AirHockeyScene(scene).Build());
@@ -57,9 +60,14 @@ internal sealed class AirHockeyScene
         table.Blue = BuildPaddle("BluePaddle", Side.Blue, Player.ME, Palette.Blue, Palette.BlueDark);
         table.Orange = BuildPaddle("OrangePaddle", Side.Orange, _twoPlayers ? Player.Opponent : Player.Computer,
             Palette.Orange, Palette.OrangeDark);
-        BluePaddleControls(table.Blue, follower.Transform);
-        if (_twoPlayers) Steered(table.Orange, PlayerSeat.Two);
-        else ComputerControl(table);
+        // On two computers each screen steers its own side's paddle; the other one follows the network.
+        if (_online != null) OwnPaddleControls(_online.Session.IsHost ? table.Blue : table.Orange, follower.Transform);
+        else
+        {
+            OwnPaddleControls(table.Blue, follower.Transform);
+            if (_twoPlayers) Steered(table.Orange, PlayerSeat.Two);
+            else ComputerControl(table);
+        }
 
         var referee = _scene.Create("Referee").AddComponent<MatchReferee>();
         referee.Table = table;
@@ -75,7 +83,8 @@ internal sealed class AirHockeyScene
         counter.CounterCanvas!.Rect!.AnchoredPosition = S.CountdownPosition;
         referee.CountdownOverlay = counter.CounterCanvas;
         ControlsHint(counter.CounterCanvas);
-        var canvas = BuildScreen(referee, counter);
+        var canvas = BuildScreen(referee, counter, out var rematchNote);
+        if (_online != null) JoinMatch(table, referee, counter, rematchNote);
         var framing = camera.GetComponent<FieldFit>()!;
         framing.Canvas = canvas.GetComponent<Canvas>();
         framing.BottomReserve = AdService.BannerHeight;
@@ -159,7 +168,7 @@ internal sealed class AirHockeyScene
     private void Disc(SceneObject parent, string name, Vector3 scale, Vector3 position, Color colour, PrimitiveMesh mesh, float shine) =>
         MeshKit.Solid(_scene, parent, name, mesh, position, scale, colour, shine);
 
-    private void BluePaddleControls(Paddle paddle, Transform follower)
+    private void OwnPaddleControls(Paddle paddle, Transform follower)
     {
         var pointer = paddle.Owner.AddComponent<PointerPaddleControl>();
         pointer.Paddle = paddle;
@@ -250,6 +259,16 @@ internal sealed class AirHockeyScene
         return text;
     }
 
+    private void JoinMatch(AirTable table, MatchReferee referee, GameStartCounter counter, Label? rematchNote)
+    {
+        var seat = _scene.Create("NetSeat").AddComponent<AirHockeyNetSeat>();
+        seat.Table = table;
+        seat.Referee = referee;
+        seat.Counter = counter;
+        seat.RematchNote = rematchNote;
+        seat.Join(_online!);
+    }
+
     // ---------------- screen ----------------
 
     private void ControlsHint(SceneObject countdownDisc)
@@ -260,7 +279,13 @@ internal sealed class AirHockeyScene
         var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiBox.Centred(S.HintSize), bold: true);
         var hint = label.Owner.AddComponent<DeviceHint>();
         hint.label = label;
-        if (_twoPlayers)
+        if (_online != null)
+        {
+            bool host = _online.Session.IsHost;
+            hint.lines.Add(new HintLine(PlayerSeat.One, host ? "You are Blue: mouse or W A S D" : "You are Orange: mouse or W A S D",
+                host ? "You are Blue: left stick" : "You are Orange: left stick"));
+        }
+        else if (_twoPlayers)
         {
             hint.lines.Add(new HintLine(PlayerSeat.One, "Blue: mouse or W A S D", "Blue: left stick"));
             hint.lines.Add(new HintLine(PlayerSeat.Two, "Orange: arrow keys", "Orange: left stick"));
@@ -273,7 +298,7 @@ internal sealed class AirHockeyScene
     }
 
     /// <summary>Returns the canvas.</summary>
-    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter)
+    private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter, out Label? rematchNote)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
@@ -283,6 +308,8 @@ internal sealed class AirHockeyScene
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));
         referee.WinText = win.Text("Title", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
         referee.WinScoreText = win.Text("Score", "", S.WinScoreFontSize, S.WinScoreBox, edge: null);
+        // Only a match on two computers waits for the other player's answer.
+        rematchNote = _online != null ? win.Text("Rematch", "", S.RematchNoteFontSize, S.RematchNoteBox, edge: null) : null;
         win.Button("Replay", "Play again", Palette.Blue, S.ReplayPosition, referee.Replay);
         win.Button("Home", "Home", Palette.BackgroundLight, S.HomeButtonPosition, counter.Go_home);
         referee.WinScreen = win.Panel;

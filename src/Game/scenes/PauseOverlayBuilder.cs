@@ -23,6 +23,9 @@ internal static class PauseOverlayBuilder
     private const float ResumeShare = 0.16f;
     private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
+    /// <summary>Under the resume sign: who paused, in a match on two computers.</summary>
+    private static readonly Vector2 CaptionBand = new(0.5f, 0.36f);
+    private const float CaptionFontSize = 40f;
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
 
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
@@ -62,6 +65,14 @@ internal static class PauseOverlayBuilder
         button.TargetGraphic = resume;
         button.OnClick.AddListener(manager.UnPauseGame);
         PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+        var caption = scene.CreateUi("Caption", shade);
+        caption.Rect!.AnchorMin = CaptionBand - new Vector2(SignWidthShare, ButtonShare) / 2f;
+        caption.Rect.AnchorMax = CaptionBand + new Vector2(SignWidthShare, ButtonShare) / 2f;
+        caption.Rect.SizeDelta = Vector2.Zero;
+        manager.Caption = caption.AddComponent<Label>();
+        manager.Caption.FontSize = CaptionFontSize;
+        manager.Caption.Color = Palette.TextLight;
+        manager.Caption.Bold = true;
     }
 
     /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>

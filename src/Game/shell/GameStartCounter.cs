@@ -14,8 +14,22 @@ public sealed class GameStartCounter : Component
     private const float ShrinkSeconds = 0.1f;
 
     public SceneObject? CounterCanvas;
+    /// <summary>Waits for <see cref="Begin"/> instead of counting from the scene's start: a match on two computers counts once both screens are up.</summary>
+    public bool WaitsForCue;
 
-    protected override void OnStart() => StartRoutine(Counter());
+    protected override void OnStart()
+    {
+        if (!WaitsForCue) StartRoutine(Counter());
+    }
+
+    /// <summary>Counts down from the start again, the overlay back at full size.</summary>
+    public void Begin()
+    {
+        StopAllRoutines();
+        if (CounterCanvas != null) CounterCanvas.Transform.LocalScale = Vector3.One;
+        if (GetComponent<Label>() is { } label) label.Text = "";
+        StartRoutine(Counter());
+    }
 
     public IEnumerator<Wait> Counter()
     {

@@ -25,6 +25,13 @@ public sealed class PauseManager : Component
     public RaycastHit hitInfo;
     /// <summary>The last tap ray.</summary>
     public Ray ray;
+    /// <summary>Says who paused, when it was not this screen's player; may be absent.</summary>
+    public Label? Caption;
+    /// <summary>
+    /// Set while a match on two computers runs: this player's pause or resume goes to it, and the match applies it
+    /// on both screens through <see cref="ShowPaused"/>.
+    /// </summary>
+    public Action<bool>? Asks;
     private bool _wasInForeground = true;
     private Action<PlayerSeat>? _onPadRemoved;
 
@@ -67,7 +74,27 @@ public sealed class PauseManager : Component
 
     public void PauseGame()
     {
+        if (Asks != null) Asks(true);
+        else Stop("");
+    }
+
+    public void UnPauseGame()
+    {
+        if (Asks != null) Asks(false);
+        else Resume();
+    }
+
+    /// <summary>The match paused or ran again, with the words that say who paused (empty for this player).</summary>
+    public void ShowPaused(bool paused, string caption)
+    {
+        if (paused) Stop(caption);
+        else Resume();
+    }
+
+    private void Stop(string caption)
+    {
         Log.Write("Game is Paused...");
+        if (Caption != null) Caption.Text = caption;
         isPaused = true;
         Time.TimeScale = 0f;
         Engine.Audio.MasterVolume = 0f;
@@ -75,7 +102,7 @@ public sealed class PauseManager : Component
         currentPage = Page.PAUSE;
     }
 
-    public void UnPauseGame()
+    private void Resume()
     {
         Log.Write("Resume");
         SetRunning();

@@ -30,6 +30,8 @@ internal sealed class TwoComputers : IDisposable
     public Computer Host { get; }
     public Computer Guest { get; }
     public LoopbackRelay? Relay { get; private set; }
+    /// <summary>Frames at the display's pace rather than as fast as they run: real-time games keep play and the network in step.</summary>
+    public bool Paced { get; set; }
 
     /// <summary>Frames run on both until the condition holds; returns how many frames each ran.</summary>
     public int RunUntil(Func<bool> condition, double seconds = 8)
@@ -42,7 +44,8 @@ internal sealed class TwoComputers : IDisposable
             Host.Do(h => h.Step());
             Guest.Do(h => h.Step());
             frames++;
-            Thread.Sleep(1);
+            double due = Paced ? frames * HeadlessHost.FrameSeconds - clock.Elapsed.TotalSeconds : 0.001;
+            if (due > 0) Thread.Sleep(TimeSpan.FromSeconds(due));
         }
         return frames;
     }
