@@ -16,6 +16,7 @@ public static class OnlineGames
     {
         GameName.Checkers => "checkers",
         GameName.TicTacToe => "tictactoe",
+        GameName.BasketBall => "basketball",
         _ => null,
     };
 

@@ -25,6 +25,8 @@ public sealed class PauseManager : Component
     public RaycastHit hitInfo;
     /// <summary>The last tap ray.</summary>
     public Ray ray;
+    /// <summary>On two computers the pause is the match's: a press asks it, and it pauses or resumes both screens.</summary>
+    public Action<bool>? AskPaused;
     private bool _wasInForeground = true;
     private Action<PlayerSeat>? _onPadRemoved;
 
@@ -67,6 +69,25 @@ public sealed class PauseManager : Component
 
     public void PauseGame()
     {
+        if (AskPaused != null) AskPaused(true);
+        else ShowPaused(true);
+    }
+
+    public void UnPauseGame()
+    {
+        if (AskPaused != null) AskPaused(false);
+        else ShowPaused(false);
+    }
+
+    /// <summary>Stops or restarts the scene's time and sound, with the overlay.</summary>
+    public void ShowPaused(bool paused)
+    {
+        if (paused) Stop();
+        else Resume();
+    }
+
+    private void Stop()
+    {
         Log.Write("Game is Paused...");
         isPaused = true;
         Time.TimeScale = 0f;
@@ -75,7 +96,7 @@ public sealed class PauseManager : Component
         currentPage = Page.PAUSE;
     }
 
-    public void UnPauseGame()
+    private void Resume()
     {
         Log.Write("Resume");
         SetRunning();

@@ -1,0 +1,36 @@
+using Basketball;
+using CommonScripts;
+using Game.Art;
+using Platform;
+using S = Game.Scenes.BasketballLayout.Screen;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The basketball scene's place in a match on two computers: the seat, the rematch line on the win screen and the
+/// line on the pause shade that says who paused; both lines stay empty when the court is played on one screen.
+/// </summary>
+internal static class BasketballSeatBuilder
+{
+    public const string RematchName = "Rematch";
+
+    /// <summary>After the court and the screen, whose parts the seat takes over.</summary>
+    public static void Build(Scene scene, SceneObject canvas, BasketBallWinLost turnKeeper, BasketBall_swipe ball)
+    {
+        var seat = canvas.AddComponent<BasketballNetSeat>();
+        seat.TurnKeeper = turnKeeper;
+        seat.Ball = ball;
+        var primary = Required(scene, "RingBoard").GetComponentInChildren<BasketBall_PrimaryTrigger>()!;
+        seat.Basket = primary.Owner.GetComponentInChildren<BasketBall_SecondoryTrigger>()!;
+        seat.HostOnly = [primary, seat.Basket];
+        seat.RematchStatus = turnKeeper.Win_screen!.Find(RematchName)!.GetComponent<Label>()!;
+        seat.Pause = Required(scene, "PauseManager").GetComponent<PauseManager>();
+        var shade = Required(scene, MatchCamera.Name).Find("PausePlane/PauseCanvas/Shade")
+            ?? throw new InvalidOperationException("The basketball camera has no pause shade.");
+        seat.PausedBy = UiKit.Label(scene, shade, "PausedBy", "", S.PausedByFontSize, Palette.TextLight, S.PausedByBox, bold: true);
+        seat.PausedBy.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
+    }
+
+    private static SceneObject Required(Scene scene, string name) =>
+        scene.Engine.Find(name) ?? throw new InvalidOperationException($"The basketball scene has no {name}.");
+}
