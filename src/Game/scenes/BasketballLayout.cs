@@ -117,8 +117,8 @@ internal static class BasketballLayout
         public static readonly Vector2 WinPanelSize = new(560, 420);
         public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 90), new(520, 110));
         public const float WinTitleFontSize = 72f;
-        /// <summary>On two computers: who waits for whom to play again, between the title and the buttons.</summary>
-        public static readonly UiBox WinRematchBox = new(UiKit.Center, new(0, 10), new(520, 50));
+        /// <summary>On two computers: who waits for whom to play again, just under the title and over the buttons.</summary>
+        public static readonly UiBox WinRematchBox = new(UiKit.Bottom, new(0, -30), new(520, 50));
         public const float WinRematchFontSize = 28f;
         /// <summary>On two computers: which side paused, above the resume sign.</summary>
         public static readonly UiBox PausedByBox = new(UiKit.Center, new(0, 200), new(640, 60));

@@ -300,7 +300,6 @@ internal sealed class BasketballScene
         var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.RoundedSquare, Palette.Blue, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize, Sound: () => _effects.PlayOneShot(click)));
         win.Text("Message", "", S.WinTitleFontSize, S.WinTitleBox, TextEdge.Shadow);
-        win.Text(BasketballSeatBuilder.RematchName, "", S.WinRematchFontSize, S.WinRematchBox, TextEdge.Shadow);
         win.Button("Replay", "Replay", Palette.BackgroundLight, S.WinReplayPosition, turnKeeper.Reload);
         win.Button("Home", "Home", Palette.BackgroundLight, S.WinHomePosition, turnKeeper.Go_home);
         return win.WithFanfare().Hidden();

@@ -23,7 +23,9 @@ internal static class BasketballSeatBuilder
         var primary = Required(scene, "RingBoard").GetComponentInChildren<BasketBall_PrimaryTrigger>()!;
         seat.Basket = primary.Owner.GetComponentInChildren<BasketBall_SecondoryTrigger>()!;
         seat.HostOnly = [primary, seat.Basket];
-        seat.RematchStatus = turnKeeper.Win_screen!.Find(RematchName)!.GetComponent<Label>()!;
+        // Under the title, so the win screen keeps its own parts as they are.
+        var title = turnKeeper.Win_screen!.Find("Message") ?? throw new InvalidOperationException("The win screen has no title.");
+        seat.RematchStatus = UiKit.Label(scene, title, RematchName, "", S.WinRematchFontSize, Palette.TextLight, S.WinRematchBox, bold: true);
         seat.Pause = Required(scene, "PauseManager").GetComponent<PauseManager>();
         var shade = Required(scene, MatchCamera.Name).Find("PausePlane/PauseCanvas/Shade")
             ?? throw new InvalidOperationException("The basketball camera has no pause shade.");

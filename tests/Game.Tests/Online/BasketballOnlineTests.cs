@@ -16,6 +16,8 @@ public sealed class BasketballOnlineTests : IDisposable
     private const float StraightSwipe = 1280f / 3f;
     private const float MissSideways = 260f;
     private const int MaxThrows = 40;
+    /// <summary>Baskets to win: enough for both sides to score and miss, short enough for real-time play.</summary>
+    private const int ShortMatch = 3;
 
     private readonly TwoComputers _pair = new();
     private readonly ITestOutputHelper _output;
@@ -63,8 +65,10 @@ public sealed class BasketballOnlineTests : IDisposable
     public void A_whole_match_from_both_home_screens_ends_with_the_same_scores_and_winner_on_both_and_a_rematch_both_ask_for(
         bool badNetwork, int seed)
     {
+        foreach (var computer in new[] { _pair.Host, _pair.Guest }) computer.Do(_ => DDOL.instance!.MaxScoreToWin_BasketBall = ShortMatch);
         _pair.Meet("BasketBall", Scene, badNetwork);
         WaitUntilBothPlay();
+        Assert.Equal(ShortMatch, Keeper(_pair.Guest).MaxScoreToWinning);
         Assert.Equal("Blue's throw", _pair.Guest.Text("Canvas/Turn/Caption"));
         Assert.True(_pair.Guest.Run(() => _pair.Guest.Host.Get<Rigidbody>("Ball").IsKinematic));
 
@@ -76,6 +80,8 @@ public sealed class BasketballOnlineTests : IDisposable
 
         var random = new Random(seed);
         var gap = new BallGap();
+        _pair.FramesInRealTime = true;
+        _pair.EachFrame = () => gap.Sample(_pair);
         var clock = Stopwatch.StartNew();
         long hostBytes = _pair.Relay?.BytesToGuest ?? 0, guestBytes = _pair.Relay?.BytesToHost ?? 0;
         int throws = 0;
@@ -88,14 +94,12 @@ public sealed class BasketballOnlineTests : IDisposable
             _pair.RunUntil(() => Seat(thrower).ShownTurn == turn && BallAtHome(thrower), 10);
             Swipe(thrower, random.Next(3) == 0 ? MissSideways : 0);
             _pair.RunUntil(() => Find<BasketballNetSeat>(_pair.Host).Shown.Throws != before, 5);
-            _pair.RunUntil(() =>
-            {
-                gap.Sample(_pair);
-                return Won(_pair.Host) || Keeper(_pair.Host).currentplayer != turn && BallAtHome(_pair.Host);
-            }, 10);
+            _pair.RunUntil(() => Won(_pair.Host) || Keeper(_pair.Host).currentplayer != turn && BallAtHome(_pair.Host), 10);
         }
         _pair.RunUntil(() => WinShown(_pair.Host) && WinShown(_pair.Guest), 5);
         double seconds = clock.Elapsed.TotalSeconds;
+        _pair.EachFrame = null;
+        _pair.FramesInRealTime = false;
 
         var keeper = Keeper(_pair.Host);
         Assert.True(keeper.MyPlayerScore == keeper.MaxScoreToWinning ^ keeper.OppoPlayerScore == keeper.MaxScoreToWinning);
@@ -106,11 +110,11 @@ public sealed class BasketballOnlineTests : IDisposable
         Assert.Equal(title, _pair.Guest.Text("Canvas/WinScreen/Message"));
         Assert.False(_pair.Guest.IsShowing("Ball"));
         Report(badNetwork, throws, seconds, gap, hostBytes, guestBytes);
-        if (badNetwork) Assert.True(gap.Worst < 1.0f, $"the guest's ball strayed {gap.Worst:F2} m from the host's");
+        Assert.True(gap.Worst < 0.5f, $"the guest's ball strayed {gap.Worst:F2} m from the host's");
 
         _pair.Guest.Do(h => h.Click("Canvas/WinScreen/Replay"));
-        _pair.RunUntil(() => _pair.Host.Text("Canvas/WinScreen/Rematch") == "Orange wants to play again");
-        Assert.Equal("Waiting for Blue to play again…", _pair.Guest.Text("Canvas/WinScreen/Rematch"));
+        _pair.RunUntil(() => _pair.Host.Text("Canvas/WinScreen/Message/Rematch") == "Orange wants to play again");
+        Assert.Equal("Waiting for Blue to play again…", _pair.Guest.Text("Canvas/WinScreen/Message/Rematch"));
         Assert.True(WinShown(_pair.Guest));
         _pair.Host.Do(h => h.Click("Canvas/WinScreen/Replay"));
         _pair.RunUntil(() => !WinShown(_pair.Host) && !WinShown(_pair.Guest) && BallAtHome(_pair.Guest) && BallAtHome(_pair.Host));

@@ -31,6 +31,15 @@ internal sealed class TwoComputers : IDisposable
     public Computer Guest { get; }
     public LoopbackRelay? Relay { get; private set; }
 
+    /// <summary>
+    /// Frames keep to the clock, one frame's time each, instead of running as fast as they can: for moving play that
+    /// the network must follow as it would between two real screens.
+    /// </summary>
+    public bool FramesInRealTime { get; set; }
+
+    /// <summary>Called after each frame of both, to watch what they show.</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>Frames run on both until the condition holds; returns how many frames each ran.</summary>
     public int RunUntil(Func<bool> condition, double seconds = 8)
     {
@@ -41,8 +50,11 @@ internal sealed class TwoComputers : IDisposable
             if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Not within {seconds} s.");
             Host.Do(h => h.Step());
             Guest.Do(h => h.Step());
+            EachFrame?.Invoke();
             frames++;
-            Thread.Sleep(1);
+            if (!FramesInRealTime) Thread.Sleep(1);
+            else
+                while (clock.Elapsed.TotalSeconds < frames * (double)HeadlessHost.FrameSeconds) Thread.Sleep(1);
         }
         return frames;
     }
