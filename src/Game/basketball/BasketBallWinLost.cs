@@ -28,6 +28,11 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
     public Sprite? player_blue;
     public Sprite? player_orange;
     public Sprite? computer;
+    /// <summary>On two computers, the seat that shows the host's match at the moment both screens show it.</summary>
+    public BasketballNetSeat? Seat;
+
+    /// <summary>Whose throw the screen shows: the match's own, or on two computers the one both screens show now.</summary>
+    public Player ShownPlayer => Seat is { IsOnline: true } seat ? seat.ShownTurn : currentplayer;
 
     protected override void OnCreate()
     {
@@ -67,7 +72,7 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
 
     public void ChangePlayerInGUI()
     {
-        var sprite = currentplayer switch
+        var sprite = ShownPlayer switch
         {
             Player.ME => player_blue,
             Player.Opponent => player_orange,
@@ -86,8 +91,54 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
 
     public void Go_home() => DDOL.instance?.Goto_Home();
 
+    /// <summary>The win screen in the winner's colour, with the court taken away.</summary>
+    public void ShowWinner(bool orange)
+    {
+        Win_screen?.SetActive(true);
+        _ring = Find("RingBoard") ?? _ring;
+        _ball = Find("Ball") ?? _ball;
+        _ring?.SetActive(false);
+        _ball?.SetActive(false);
+        if (Win_screen == null) return;
+        var label = Win_screen.ChildCount > 0 ? Win_screen.GetChild(0).GetComponent<Label>() : null;
+        if (!orange)
+        {
+            if (label != null) label.Text = "BLue Win!!!";
+            return;
+        }
+        if (label != null) label.Text = "Orange Win!!!";
+        var image = Win_screen.GetComponent<Image>();
+        if (image != null) image.Color = Game.Art.Palette.Orange;
+    }
+
+    /// <summary>A rematch on the same court: the win screen goes and the ring and ball come back.</summary>
+    public void HideWinner()
+    {
+        Win_screen?.SetActive(false);
+        if (Win_screen?.GetComponent<Image>() is { } image) image.Color = Game.Art.Palette.Blue;
+        _ring?.SetActive(true);
+        _ball?.SetActive(true);
+    }
+
+    /// <summary>What the win screen took off the court, kept since a search finds only what is shown.</summary>
+    private SceneObject? _ring, _ball;
+
+    /// <summary>Both sides back to nothing, Blue to throw.</summary>
+    public void StartOver()
+    {
+        MyPlayerScore = 0;
+        OppoPlayerScore = 0;
+        currentplayer = Player.Opponent;
+        ChangeTurn();
+    }
+
     public void Reload()
     {
+        if (Seat is { IsOnline: true } seat)
+        {
+            seat.AskRematch();
+            return;
+        }
         MyPlayerScore = 0;
         OppoPlayerScore = 0;
         Scenes.LoadScene(SceneName);

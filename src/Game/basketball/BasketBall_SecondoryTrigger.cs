@@ -16,6 +16,8 @@ public sealed class BasketBall_SecondoryTrigger : Component
     public Collider? expectedCollider;
     public BasketBall_ScoreKeeper? scorekeeper;
     public BasketBallWinLost? gamemanager;
+    /// <summary>On two computers, the seat that celebrates baskets and shows the winner when both screens do.</summary>
+    public BasketballNetSeat? Seat;
 
     protected override void OnStart()
     {
@@ -49,6 +51,12 @@ public sealed class BasketBall_SecondoryTrigger : Component
             manager.MyPlayerScore++;
             manager.My_text?.SetNumber(manager.MyPlayerScore);
         }
+        if (Seat is not { IsOnline: true }) Celebrate();
+    }
+
+    /// <summary>The basket sound and the goal effect.</summary>
+    public void Celebrate()
+    {
         Owner.Parent?.GetComponent<AudioSource>()?.Play();
         var canvas = Find("Canvas");
         if (canvas != null && Engine.Templates.Contains(GoalTemplate)) Engine.Instantiate(GoalTemplate, canvas);
@@ -59,19 +67,7 @@ public sealed class BasketBall_SecondoryTrigger : Component
         var manager = gamemanager!;
         // The labels are compared, not the scores: a side whose label is missing cannot end the match.
         string target = manager.MaxScoreToWinning.ToString(CultureInfo.InvariantCulture);
-        if (manager.Ai_text?.Text != target && manager.My_text?.Text != target) return;
-        var winScreen = manager.Win_screen;
-        winScreen?.SetActive(true);
-        Find("RingBoard")?.SetActive(false);
-        Find("Ball")?.SetActive(false);
-        if (winScreen == null) return;
-        var label = winScreen.ChildCount > 0 ? winScreen.GetChild(0).GetComponent<Label>() : null;
-        if (manager.currentplayer != Player.ME)
-        {
-            if (label != null) label.Text = "Orange Win!!!";
-            var image = winScreen.GetComponent<Image>();
-            if (image != null) image.Color = Game.Art.Palette.Orange;
-        }
-        else if (label != null) label.Text = "BLue Win!!!";
+        if (Seat is { IsOnline: true } || (manager.Ai_text?.Text != target && manager.My_text?.Text != target)) return;
+        manager.ShowWinner(manager.currentplayer != Player.ME);
     }
 }

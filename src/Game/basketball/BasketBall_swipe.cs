@@ -54,6 +54,8 @@ public sealed class BasketBall_swipe : Component
 
     /// <summary>The canvas whose units swipes are measured in; raw pixels without one.</summary>
     public Canvas? swipeCanvas;
+    /// <summary>On two computers, the seat a swipe goes to instead of the ball.</summary>
+    public BasketballNetSeat? Seat;
     /// <summary>Raised when a throw leaves home, the computer's included.</summary>
     public readonly GameEvent Thrown = new();
 
@@ -121,9 +123,17 @@ public sealed class BasketBall_swipe : Component
     {
         direction = startPos - endPos;
         if (rb == null) return;
+        if (Seat is { IsOnline: true } seat) seat.Swiped(SwipeForce(startPos, endPos));
+        else ThrowForce(SwipeForce(startPos, endPos));
+    }
+
+    /// <summary>Throws the ball with <paramref name="force"/> over one physics step when it is at home.</summary>
+    public void ThrowForce(Vector3 force)
+    {
+        if (rb == null) return;
         bool atHome = IsAtHome;
         rb.IsKinematic = false;
-        if (atHome) Throw(SwipeForce(startPos, endPos));
+        if (atHome) Throw(force);
         StartRoutine(testforwait());
     }
 
@@ -196,10 +206,7 @@ public sealed class BasketBall_swipe : Component
 
     public void ReturnBall()
     {
-        SetVisible(true);
-        if (rb != null) rb.IsKinematic = true;
-        Transform.Position = Vector3.Zero;
-        if (rb != null) rb.Velocity = Vector3.Zero;
+        PutHome();
         var keeper = FindObjectOfType<BasketBall_ScoreKeeper>();
         if (keeper != null)
         {
@@ -207,6 +214,15 @@ public sealed class BasketBall_swipe : Component
             keeper.isTouchToSecondory = false;
         }
         FindObjectOfType<BasketBallWinLost>()?.ChangeTurn();
+    }
+
+    /// <summary>The ball shown, still, at the thrower's hand.</summary>
+    public void PutHome()
+    {
+        SetVisible(true);
+        if (rb != null) rb.IsKinematic = true;
+        Transform.Position = Vector3.Zero;
+        if (rb != null) rb.Velocity = Vector3.Zero;
     }
 
     public void BotMove() => StartRoutine(BotTurn());
@@ -284,7 +300,7 @@ public sealed class BasketBall_swipe : Component
     /// Held still at its home before a throw. A straight throw flies with x exactly 0, so x alone would let a
     /// swipe on the flying ball push it again.
     /// </summary>
-    private bool IsAtHome => rb is { IsKinematic: true } && Transform.Position == Vector3.Zero;
+    public bool IsAtHome => rb is { IsKinematic: true } && Transform.Position == Vector3.Zero;
 
     private float Depth => 2f * throwForceInZ / timeInterval;
 

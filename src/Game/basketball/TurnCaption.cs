@@ -21,8 +21,8 @@ public sealed class TurnCaption : Component
 
     protected override void OnLateUpdate()
     {
-        if (turnKeeper == null || label == null || turnKeeper.currentplayer == _shown) return;
-        _shown = turnKeeper.currentplayer;
+        if (turnKeeper == null || label == null || turnKeeper.ShownPlayer == _shown) return;
+        _shown = turnKeeper.ShownPlayer;
         label.Text = _shown switch
         {
             Player.ME => "Blue's throw",

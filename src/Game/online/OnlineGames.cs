@@ -17,6 +17,7 @@ public static class OnlineGames
         GameName.Checkers => "checkers",
         GameName.TicTacToe => "tictactoe",
         GameName.AirHockey => "airhockey",
+        GameName.BasketBall => "basketball",
         _ => null,
     };
 

@@ -117,6 +117,9 @@ internal static class BasketballLayout
         public static readonly Vector2 WinPanelSize = new(560, 420);
         public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 90), new(520, 110));
         public const float WinTitleFontSize = 72f;
+        /// <summary>On two computers: who waits for whom to play again, just under the title and over the buttons.</summary>
+        public static readonly UiBox WinRematchBox = new(UiKit.Bottom, new(0, -30), new(520, 50));
+        public const float WinRematchFontSize = 28f;
         public static readonly Vector2 WinReplayPosition = new(-125, -90);
         public static readonly Vector2 WinHomePosition = new(125, -90);
         public static readonly Vector2 WinButtonSize = new(220, 86);

@@ -42,6 +42,7 @@ internal sealed class BasketballScene
         var ball = BuildBall(canvas.GetComponent<Canvas>()!);
         var turnKeeper = _scene.Create("GameManager").AddComponent<BasketBallWinLost>();
         BuildScreen(canvas, turnKeeper, ball);
+        BasketballSeatBuilder.Build(_scene, canvas, turnKeeper, ball);
     }
 
     // ---------------- world ----------------

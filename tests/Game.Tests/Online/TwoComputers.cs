@@ -33,6 +33,9 @@ internal sealed class TwoComputers : IDisposable
     /// <summary>Frames at the display's pace rather than as fast as they run: real-time games keep play and the network in step.</summary>
     public bool Paced { get; set; }
 
+    /// <summary>Called after each frame of both, to watch what they show.</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>Frames run on both until the condition holds; returns how many frames each ran.</summary>
     public int RunUntil(Func<bool> condition, double seconds = 8)
     {
@@ -43,6 +46,7 @@ internal sealed class TwoComputers : IDisposable
             if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Not within {seconds} s.");
             Host.Do(h => h.Step());
             Guest.Do(h => h.Step());
+            EachFrame?.Invoke();
             frames++;
             double due = Paced ? frames * HeadlessHost.FrameSeconds - clock.Elapsed.TotalSeconds : 0.001;
             if (due > 0) Thread.Sleep(TimeSpan.FromSeconds(due));

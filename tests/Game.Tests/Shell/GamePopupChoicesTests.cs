@@ -64,9 +64,9 @@ public sealed class GamePopupChoicesTests
     }
 
     [Theory]
-    [InlineData("AirHockey", "LengthAirHockey", false)]
+    [InlineData("AirHockey", "LengthAirHockey", true)]
     [InlineData("Snake", "LengthSnake", false)]
-    [InlineData("BasketBall", "LengthBasketBall", false)]
+    [InlineData("BasketBall", "LengthBasketBall", true)]
     [InlineData("Pool", null, false)]
     [InlineData("TicTacToe", null, true)]
     [InlineData("Checkers", null, true)]
