@@ -18,17 +18,14 @@ public sealed class AirHockeyOnlineTests : IDisposable
 
     public void Dispose() => _pair.Dispose();
 
-    private static T Find<T>(Computer computer) where T : Component =>
-        computer.Run(() => computer.Host.Engine.FindObjectOfType<T>()!);
-
-    private static AirHockeyNetSeat Seat(Computer computer) => Find<AirHockeyNetSeat>(computer);
+    private static AirHockeyNetSeat Seat(Computer computer) => computer.Find<AirHockeyNetSeat>();
 
     private static RinkSnapshot Shown(Computer computer) => Seat(computer).Presented;
 
     /// <summary>The scores painted on the table, Blue's first.</summary>
     private static (string Blue, string Orange) Scores(Computer computer) => computer.Run(() =>
     {
-        var referee = Find<MatchReferee>(computer);
+        var referee = computer.Find<MatchReferee>();
         return (referee.BlueScoreTexts[0].Text, referee.OrangeScoreTexts[0].Text);
     });
 
@@ -43,7 +40,7 @@ public sealed class AirHockeyOnlineTests : IDisposable
     {
         RinkStriker Hand(Computer computer, Func<AirTable, Paddle> paddle) => computer.Run(() =>
         {
-            var table = Find<AirTable>(computer);
+            var table = computer.Find<AirTable>();
             var hand = paddle(table).Owner.AddComponent<RinkStriker>();
             hand.Paddle = paddle(table);
             hand.Puck = table.Puck;
@@ -64,8 +61,8 @@ public sealed class AirHockeyOnlineTests : IDisposable
         var guestShown = new List<(double Time, Vector2 Puck)>();
         var hostLive = Seat(_pair.Host).Live!;
         var guestLive = Seat(_pair.Guest).Live!;
-        var hostTable = Find<AirTable>(_pair.Host);
-        var referee = Find<MatchReferee>(_pair.Host);
+        var hostTable = _pair.Host.Find<AirTable>();
+        var referee = _pair.Host.Find<MatchReferee>();
         _pair.RunUntil(() =>
         {
             hostTrack.Add((hostLive.Now, hostTable.Puck.Position, referee.BlueScore + referee.OrangeScore));
@@ -109,7 +106,7 @@ public sealed class AirHockeyOnlineTests : IDisposable
         double seconds = (DateTime.UtcNow - started).TotalSeconds;
         _pair.RunUntil(() => _pair.Guest.IsShowing("Canvas/WinScreen") && _pair.Host.IsShowing("Canvas/WinScreen"), 5);
 
-        var referee = Find<MatchReferee>(_pair.Host);
+        var referee = _pair.Host.Find<MatchReferee>();
         var winner = referee.Winner!.Value;
         int blue = referee.BlueScore, orange = referee.OrangeScore;
         Assert.Equal(3, Math.Max(blue, orange));
@@ -148,12 +145,12 @@ public sealed class AirHockeyOnlineTests : IDisposable
         StartMatch();
         var (pauser, other) = guestPauses ? (_pair.Guest, _pair.Host) : (_pair.Host, _pair.Guest);
         bool Paused(Computer computer) => computer.Run(() => PauseManager.isPaused);
-        string Caption(Computer computer) => computer.Run(() => Find<PauseManager>(computer).Caption!.Text);
+        string Caption(Computer computer) => computer.Run(() => computer.Find<PauseManager>().Caption!.Text);
         pauser.Do(h => h.PressKey(Key.Escape));
         _pair.RunUntil(() => Paused(_pair.Host) && Paused(_pair.Guest), 3);
         Assert.Equal(AirHockeyNetSeat.PausedByOther, Caption(other));
         Assert.Equal("", Caption(pauser));
-        var puck = Find<AirTable>(_pair.Host).Puck;
+        var puck = _pair.Host.Find<AirTable>().Puck;
         var still = puck.Position;
         _pair.RunFor(0.5);
         Assert.Equal(still, puck.Position);

@@ -26,11 +26,8 @@ public sealed class BasketballOnlineTests : IDisposable
 
     public void Dispose() => _pair.Dispose();
 
-    private static T Find<T>(Computer computer) where T : Component =>
-        computer.Run(() => computer.Host.Engine.FindObjectOfType<T>()!);
-
-    private static BasketballNetSeat Seat(Computer computer) => Find<BasketballNetSeat>(computer);
-    private static BasketBallWinLost Keeper(Computer computer) => Find<BasketBallWinLost>(computer);
+    private static BasketballNetSeat Seat(Computer computer) => computer.Find<BasketballNetSeat>();
+    private static BasketBallWinLost Keeper(Computer computer) => computer.Find<BasketBallWinLost>();
 
     private static (string Blue, string Orange) Scores(Computer computer) =>
         (computer.Text("Canvas/BlueCard/Score"), computer.Text("Canvas/OrangeCard/Score"));
@@ -42,7 +39,7 @@ public sealed class BasketballOnlineTests : IDisposable
     private static bool WinShown(Computer computer) => computer.IsShowing("Canvas/WinScreen");
 
     private void WaitUntilBothPlay() => _pair.RunUntil(() =>
-        Find<BasketballNetSeat>(_pair.Host).Live is { } && Seat(_pair.Guest).Live is { }
+        _pair.Host.Find<BasketballNetSeat>().Live is { } && Seat(_pair.Guest).Live is { }
         && OnlineMatch.Of(_pair.Host.Host.Engine)!.OtherSeatReady && OnlineMatch.Of(_pair.Guest.Host.Engine)!.OtherSeatReady, 10);
 
     /// <summary>A swipe up from the ball on one screen, pulled <paramref name="sideways"/> canvas units aside.</summary>
@@ -93,7 +90,7 @@ public sealed class BasketballOnlineTests : IDisposable
             // The thrower's own screen must show its turn and the ball home before its swipe counts.
             _pair.RunUntil(() => Seat(thrower).ShownTurn == turn && BallAtHome(thrower), 10);
             Swipe(thrower, random.Next(3) == 0 ? MissSideways : 0);
-            _pair.RunUntil(() => Find<BasketballNetSeat>(_pair.Host).Shown.Throws != before, 5);
+            _pair.RunUntil(() => _pair.Host.Find<BasketballNetSeat>().Shown.Throws != before, 5);
             _pair.RunUntil(() => Won(_pair.Host) || Keeper(_pair.Host).currentplayer != turn && BallAtHome(_pair.Host), 10);
         }
         _pair.RunUntil(() => WinShown(_pair.Host) && WinShown(_pair.Guest), 5);

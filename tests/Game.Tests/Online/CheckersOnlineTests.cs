@@ -21,10 +21,7 @@ public sealed class CheckersOnlineTests : IDisposable
 
     public void Dispose() => _pair.Dispose();
 
-    private static T Find<T>(Computer computer) where T : Component =>
-        computer.Run(() => computer.Host.Engine.FindObjectOfType<T>()!);
-
-    private static Core Rules(Computer computer) => Find<GameController>(computer).CoreInstance!;
+    private static Core Rules(Computer computer) => computer.Find<GameController>().CoreInstance!;
 
     /// <summary>The board as one line: a letter per square (w, b, kings in capitals), then the side to move.</summary>
     private static string Position(Computer computer) => computer.Run(() =>
@@ -41,7 +38,7 @@ public sealed class CheckersOnlineTests : IDisposable
 
     private static string Status(Computer computer) => computer.Text("Canvas/Status");
 
-    private static bool Settled(Computer computer) => !Find<BoardController>(computer).IsPieceMoving;
+    private static bool Settled(Computer computer) => !computer.Find<BoardController>().IsPieceMoving;
 
     private void WaitUntilBothPlay() => _pair.RunUntil(() =>
         Status(_pair.Host) != CheckersNetSeat.WaitingText && Status(_pair.Guest) != CheckersNetSeat.WaitingText
@@ -49,13 +46,13 @@ public sealed class CheckersOnlineTests : IDisposable
 
     private static void ClickPiece(Computer computer, Checker piece) => computer.Do(h =>
     {
-        var view = Find<BoardController>(computer).Checkers.Single(v => v.Id == piece.Id && v.CheckerCollider.Enabled);
+        var view = computer.Find<BoardController>().Checkers.Single(v => v.Id == piece.Id && v.CheckerCollider.Enabled);
         h.Click(h.ScreenPointOf(view.Owner));
     });
 
     private static void ClickSquare(Computer computer, int squareId) => computer.Do(h =>
     {
-        var board = Find<BoardController>(computer);
+        var board = computer.Find<BoardController>();
         var view = board.BlackSquares.Concat(board.WhiteSquares).Single(v => v.Id == squareId);
         h.Click(h.ScreenPointOf(view.Owner));
     });
@@ -164,7 +161,7 @@ public sealed class CheckersOnlineTests : IDisposable
     {
         _pair.Meet("Checkers", "Checkers");
         WaitUntilBothPlay();
-        var turns = Find<CheckersNetSeat>(_pair.Guest).Turns!;
+        var turns = _pair.Guest.Find<CheckersNetSeat>().Turns!;
         int refused = 0;
         turns.MoveRefused.AddListener(_ => refused++);
         string start = Position(_pair.Host);

@@ -33,6 +33,9 @@ internal sealed class Computer
 
     public string Text(string path) => Run(() => Host.Text(path));
 
+    /// <summary>The one component of this type in this computer's engine.</summary>
+    public T Find<T>() where T : Component => Run(() => Host.Engine.FindObjectOfType<T>()!);
+
     public bool IsShowing(string path) => Run(() => Host.Engine.Find(path) is { ActiveInHierarchy: true });
 
     public string Scene => Host.ActiveScene;

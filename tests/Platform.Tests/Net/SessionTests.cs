@@ -131,11 +131,7 @@ public class SessionTests
         var (host, guest) = NetBench.Connect(_a, _b);
         using var _ = host;
         using var __ = guest;
-        var pings = new List<Ping>();
-        var pongs = new List<Pong>();
-        host.Messages.On<Ping>(pings.Add);
-        host.Messages.On<Pong>(pongs.Add);
-        guest.Messages.On<Pong>(_ => { });
+        var (pings, pongs) = HostKeeps(host, guest);
         Action sendBad = fault switch
         {
             "out of range" => Sender<PingOutOfRange>(guest),
@@ -189,11 +185,7 @@ public class SessionTests
         var (host, guest) = NetBench.Connect(_a, _b);
         using var _ = host;
         using var __ = guest;
-        var pings = new List<Ping>();
-        var pongs = new List<Pong>();
-        host.Messages.On<Ping>(pings.Add);
-        host.Messages.On<Pong>(pongs.Add);
-        guest.Messages.On<Pong>(_ => { });
+        var (pings, pongs) = HostKeeps(host, guest);
         var refused = new List<NetCloseReason>();
         host.JoinRefused.AddListener(refused.Add);
 
@@ -262,5 +254,16 @@ public class SessionTests
             _b.Step();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The host keeps every ping and pong it hears; the guest hears pongs without keeping them.</summary>
+    private static (List<Ping> Pings, List<Pong> Pongs) HostKeeps(NetSession host, NetSession guest)
+    {
+        var pings = new List<Ping>();
+        var pongs = new List<Pong>();
+        host.Messages.On<Ping>(pings.Add);
+        host.Messages.On<Pong>(pongs.Add);
+        guest.Messages.On<Pong>(_ => { });
+        return (pings, pongs);
     }
 }
