@@ -8,8 +8,6 @@ namespace Game.Tests.Shell;
 /// <summary>Checkers played whole against the computer with the cursor only, from the title screen to the end panel and home.</summary>
 public sealed class BoardCursorCheckersGameTests
 {
-    private const int MostWalkSteps = 30;
-
     [Theory]
     [MemberData(nameof(BoardCursorGameTests.Walkers), MemberType = typeof(BoardCursorGameTests))]
     public void Checkers_against_the_computer_by_the_cursor_until_the_end_panel_and_home(string device)
@@ -35,14 +33,14 @@ public sealed class BoardCursorCheckersGameTests
             if (core.GameEnd) break;
             if (core.JumpingChecker == null)
             {
-                WalkTo(host, walker, cursor, board, core.FirstMovablePiece()!.Square.Id);
+                host.WalkCursorTo(walker, cursor, board, core.FirstMovablePiece()!.Square.Id);
                 walker.Press(host, Way.Select).Step();
             }
             // A capture chain goes on from its landing square, its next landings offered at once.
             while (core.OfferedSquares.Count > 0 && core.CurrentMoveColor == CheckerColor.White)
             {
                 var landing = core.OfferedSquares[random.Next(core.OfferedSquares.Count)].Id;
-                WalkTo(host, walker, cursor, board, landing);
+                host.WalkCursorTo(walker, cursor, board, landing);
                 walker.Press(host, Way.Select).Step(3);
             }
         }
@@ -53,18 +51,5 @@ public sealed class BoardCursorCheckersGameTests
         host.Choose("Canvas/WinPanel/Home", walker);
         host.StepUntil(() => host.ActiveScene == "Main", maxSeconds: 3);
         Assert.Equal("Main", host.ActiveScene);
-    }
-
-    /// <summary>Steps the cursor toward a square the way it looks on the screen, along the longer way first.</summary>
-    private static void WalkTo(HeadlessHost host, Walker walker, BoardCursor cursor, CheckersCursorBoard board, int square)
-    {
-        for (int step = 0; step < MostWalkSteps && cursor.Cell != square; step++)
-        {
-            var towards = host.ScreenPointOf(board.CellCentre(square)) - host.ScreenPointOf(board.CellCentre(cursor.Cell));
-            walker.Press(host, MathF.Abs(towards.X) > MathF.Abs(towards.Y)
-                ? towards.X > 0 ? Way.Right : Way.Left
-                : towards.Y > 0 ? Way.Up : Way.Down);
-        }
-        Assert.Equal(square, cursor.Cell);
     }
 }

@@ -107,7 +107,7 @@ public sealed class PadGameTests
     }
 
     /// <summary>Blue's stick: get behind the puck on the side of Blue's goal, then run through it towards Orange's end.</summary>
-    private static Vector2 BlueStrike(global::AirHockey.AirTable table)
+    internal static Vector2 BlueStrike(global::AirHockey.AirTable table)
     {
         var puck = new Vector2(table.Puck.Transform.Position.X, table.Puck.Transform.Position.Z);
         var behind = puck - new Vector2(0f, 1.2f);

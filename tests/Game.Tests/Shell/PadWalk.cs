@@ -8,6 +8,7 @@ namespace Game.Tests.Shell;
 internal static class PadWalk
 {
     private const int MostSteps = 20;
+    private const int MostCursorSteps = 30;
 
     /// <summary>Moves the focus with the d-pad to the button at <paramref name="path"/> and presses it with A.</summary>
     public static HeadlessHost Choose(this HeadlessHost host, string path) => host.Choose(path, Walker.Pad);
@@ -42,6 +43,21 @@ internal static class PadWalk
     /// <summary>From the title screen through a game's card and one of its mode buttons, by keys or by pad.</summary>
     public static HeadlessHost OpenGameBy(this HeadlessHost host, Walker walker, string game, string modeButton) =>
         host.Choose("Canvas/Main/Play", walker).Choose("Canvas/Panel/" + game, walker).Choose("Canvas/Selection_panel/" + modeButton, walker);
+
+    /// <summary>Steps a board's cursor toward a cell the way it looks on the screen, along the longer way first.</summary>
+    public static HeadlessHost WalkCursorTo(this HeadlessHost host, Walker walker, CommonScripts.BoardCursor cursor,
+        CommonScripts.IBoardCursorHost board, int cell)
+    {
+        for (int step = 0; step < MostCursorSteps && cursor.Cell != cell; step++)
+        {
+            var towards = host.ScreenPointOf(board.CellCentre(cell)) - host.ScreenPointOf(board.CellCentre(cursor.Cell));
+            walker.Press(host, MathF.Abs(towards.X) > MathF.Abs(towards.Y)
+                ? towards.X > 0 ? Way.Right : Way.Left
+                : towards.Y > 0 ? Way.Up : Way.Down);
+        }
+        Assert.Equal(cell, cursor.Cell);
+        return host;
+    }
 
     /// <summary>Holds a pad's left stick where it is put until it is put elsewhere.</summary>
     public static HeadlessHost Stick(this HeadlessHost host, int slot, Vector2 position)
