@@ -1,6 +1,7 @@
 using System.Numerics;
 using CommonScripts;
 using Game.Art;
+using Online;
 using Platform;
 using SnakeGame;
 using F = Game.Scenes.SnakeLayout.Field;
@@ -60,6 +61,7 @@ internal sealed class SnakeScene
             head.blue_snake = _art.YellowSegment;
             head.Orange_snake = _art.PinkSegment;
         }
+        if (OnlineMatch.Of(_scene.Engine) is { IsOver: false } online) SnakeNetSeat.Of(online).Seat(mine, theirs, counter);
     }
 
     private Camera BuildCamera()

@@ -32,6 +32,8 @@ public sealed class DDOL : Component
     public int MaxScoreToWin = 3;
     public int MaxScoreToWin_AirHockey = 3;
     public int MaxScoreToWin_BasketBall;
+    /// <summary>A snake match on two computers shows a round's end when both screens reach it, not when it is scored.</summary>
+    public bool DefersRoundEnd;
 
     /// <summary>The mode a game scene plays: the one chosen at home, or two players where none was (a scene started directly).</summary>
     public static GameMode PlayedMode => instance is { GameMode: not GameMode.NONE } state ? state.GameMode : GameMode.Player_VS_Player;
@@ -52,13 +54,13 @@ public sealed class DDOL : Component
     public void AddScoreToMe()
     {
         MyScore++;
-        CheckGameWinOrLost();
+        if (!DefersRoundEnd) CheckGameWinOrLost();
     }
 
     public void AddScoreToOppo()
     {
         OppoScore++;
-        CheckGameWinOrLost();
+        if (!DefersRoundEnd) CheckGameWinOrLost();
     }
 
     /// <summary>Shows the win screen when a side has reached the target, else sounds the round's end and replays.</summary>

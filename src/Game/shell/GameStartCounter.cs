@@ -16,6 +16,8 @@ public sealed class GameStartCounter : Component
     public SceneObject? CounterCanvas;
     /// <summary>Waits for <see cref="Begin"/> instead of counting from the scene's start: a match on two computers counts once both screens are up.</summary>
     public bool WaitsForCue;
+    /// <summary>On two computers "Replay" asks the other player instead of playing again at once.</summary>
+    public Action? RematchAsked;
 
     protected override void OnStart()
     {
@@ -64,6 +66,11 @@ public sealed class GameStartCounter : Component
     /// <summary>Plays the snake match again from 0 to 0; the match-started flag keeps its value.</summary>
     public void Reload()
     {
+        if (RematchAsked != null)
+        {
+            RematchAsked();
+            return;
+        }
         DDOL.SnakeRound?.Winscreen?.SetActive(false);
         var ddol = DDOL.instance;
         if (ddol == null) return;

@@ -56,6 +56,14 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     /// Each body shift puts the newest segment on the head; older ones it meets only by turning back into them.
     /// </summary>
     public int ownSegmentsIgnored;
+    /// <summary>
+    /// On the guest of a match on two computers the host decides: this head's contacts decide nothing and its body
+    /// grows to <see cref="HostLength"/>, the host's length for it, instead of by the clock.
+    /// </summary>
+    public bool FollowsHost;
+    public int HostLength;
+    /// <summary>The head is put where the host had it (the other player's, on the guest) and does not run itself.</summary>
+    public bool Placed;
 
     SceneObject? ISnakeRoundScreen.Winscreen => Winscreen;
 
@@ -99,7 +107,7 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     {
         var ddol = DDOL.instance;
         // Steering is a step per frame, not per second, so it must itself stop when game time stands still.
-        if (ddol != null && ddol.isGameStart && movement != null && !Time.Stopped) Steer(movement);
+        if (ddol != null && ddol.isGameStart && movement != null && !Time.Stopped && !Placed) Steer(movement);
         if (ddol == null) return;
         Myscore_txt?.SetNumber(ddol.MyScore);
         opposcore_txt?.SetNumber(ddol.OppoScore);
@@ -140,15 +148,29 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
     public void Move()
     {
         if (rb == null) return;
-        if (DDOL.instance is not { isGameStart: true })
+        if (Placed || DDOL.instance is not { isGameStart: true })
         {
             rb.Simulated = false;
-            return;
+            if (!Placed) return;
         }
-        Run();
-        if (ate) AddSegment();
+        else
+        {
+            Run();
+        }
+        if (FollowsHost ? Trils.Count < HostLength : ate) AddSegment();
         else if (Trils.Count > 0) MoveTails();
     }
+
+    /// <summary>Puts a placed head where the host had it, turned as it was.</summary>
+    public void PlaceAt(Vector2 position, float heading)
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(position, p.Z);
+        SetHeading(heading);
+    }
+
+    /// <summary>The head's turn about the field's axis, in degrees, as <see cref="PlaceAt"/> takes it.</summary>
+    public float Heading => Transform.LocalEulerAngles.Z;
 
     /// <summary>Samples the match at the start of each wait: a segment falls due every 2 s of play, none while it stops.</summary>
     public IEnumerator<Wait> WaitWhileAteCheck()

@@ -23,7 +23,7 @@ public sealed class Trail : Component
     public void OnContact(SceneObject? other)
     {
         var ddol = DDOL.instance;
-        if (other == null || other.IsDestroyed || ddol == null || ddol.isDeclareWin || player == null) return;
+        if (other == null || other.IsDestroyed || ddol == null || ddol.isDeclareWin || player == null || player.FollowsHost) return;
         var owner = player.Owner.Tag;
         if (owner == PlayerMovements.MyHeadTag)
         {
@@ -41,8 +41,9 @@ public sealed class Trail : Component
         {
             return;
         }
-        // The score call has already shown the win screen or started the replay by now.
-        if (Random.Range(0, InterstitialOdds) == InterstitialDraw) AdsController.instance?.ShowInterstitial();
+        // The score call has already shown the win screen or started the replay by now. On two computers an ad
+        // would hold up one screen alone.
+        if (!ddol.DefersRoundEnd && Random.Range(0, InterstitialOdds) == InterstitialDraw) AdsController.instance?.ShowInterstitial();
     }
 
     private void DecideRound(DDOL ddol, string prefix, string otherName, string winner)

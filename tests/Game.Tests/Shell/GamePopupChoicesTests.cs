@@ -65,7 +65,7 @@ public sealed class GamePopupChoicesTests
 
     [Theory]
     [InlineData("AirHockey", "LengthAirHockey", true)]
-    [InlineData("Snake", "LengthSnake", false)]
+    [InlineData("Snake", "LengthSnake", true)]
     [InlineData("BasketBall", "LengthBasketBall", true)]
     [InlineData("Pool", null, false)]
     [InlineData("TicTacToe", null, true)]

@@ -1,0 +1,182 @@
+using System.Numerics;
+using CommonScripts;
+using Online;
+using Platform;
+using SnakeGame;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Online;
+
+public sealed class SnakeOnlineTests : IDisposable
+{
+    private const string Scene = "SnackGame";
+    private const string WinScreen = "Canvas/Winscreen";
+    private readonly TwoComputers _pair = new() { Paced = true };
+    private readonly ITestOutputHelper _output;
+
+    public SnakeOnlineTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => _pair.Dispose();
+
+    private static SnakeNetSeat Seat(Computer computer) => computer.Find<SnakeNetSeat>();
+
+    private static SnakeSnapshot Shown(Computer computer) => Seat(computer).Presented;
+
+    private static bool Playing(Computer computer) => computer.Run(() => DDOL.instance!.isGameStart);
+
+    private void StartMatch(bool badNetwork = false)
+    {
+        _pair.Meet("Snake", Scene, badNetwork);
+        _pair.RunUntil(() => Playing(_pair.Host) && Playing(_pair.Guest), 10);
+    }
+
+    /// <summary>A steering hand on each computer's own stick, put back after every round's reload.</summary>
+    private void Steer()
+    {
+        foreach (var computer in new[] { _pair.Host, _pair.Guest })
+            computer.Run(() =>
+            {
+                var seat = Seat(computer);
+                if (computer.Host.Engine.FindObjectOfType<SnakeSteerer>() == null)
+                    computer.Host.Engine.Create("Hand").AddComponent<SnakeSteerer>().Seat = seat;
+                return 0;
+            });
+    }
+
+    /// <summary>
+    /// Where a computer shows both heads now, Yellow's first, with the moments of play on the host's clock it shows
+    /// them at: the host both live; the guest Yellow at its shown time, its own Pink at its present.
+    /// </summary>
+    private static (double YellowTime, double PinkTime, Vector2 Yellow, Vector2 Pink) Heads(Computer computer)
+    {
+        var seat = Seat(computer);
+        var (yellow, pink) = seat.IsHost ? (seat.Own!, seat.Other!) : (seat.Other!, seat.Own!);
+        var live = seat.Live;
+        return (seat.IsHost ? live.Now : live.ShownTime, live.PlayTime, Flat(yellow.Transform.Position), Flat(pink.Transform.Position));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_match_from_both_home_screens_ends_with_the_same_score_and_winner_on_both_and_a_rematch_both_ask_for(bool badNetwork)
+    {
+        StartMatch(badNetwork);
+        long hostBytes = _pair.Relay?.BytesToGuest ?? 0, guestBytes = _pair.Relay?.BytesToHost ?? 0;
+        var started = DateTime.UtcNow;
+        var host = new List<(double Time, Vector2 Yellow, Vector2 Pink, bool Playing)>();
+        var guest = new List<(double YellowTime, double PinkTime, Vector2 Yellow, Vector2 Pink)>();
+        _pair.RunUntil(() =>
+        {
+            Steer();
+            bool hostUp = _pair.Host.Run(() => Seat(_pair.Host).Own is { IsDestroyed: false } && Seat(_pair.Host).Other is { IsDestroyed: false });
+            bool guestUp = _pair.Guest.Run(() => Seat(_pair.Guest).Own is { IsDestroyed: false } && Seat(_pair.Guest).Other is { IsDestroyed: false });
+            if (hostUp)
+            {
+                var (t, _, y, p) = _pair.Host.Run(() => Heads(_pair.Host));
+                host.Add((t, y, p, Playing(_pair.Host)));
+            }
+            if (guestUp && Playing(_pair.Guest)) guest.Add(_pair.Guest.Run(() => Heads(_pair.Guest)));
+            return _pair.Host.IsShowing(WinScreen) && _pair.Guest.IsShowing(WinScreen);
+        }, 120);
+        double seconds = (DateTime.UtcNow - started).TotalSeconds;
+
+        var (myScore, oppoScore) = _pair.Host.Run(() => (DDOL.instance!.MyScore, DDOL.instance.OppoScore));
+        Assert.Equal(3, Math.Max(myScore, oppoScore));
+        string result = myScore == 3 ? "Yellow Win!!!" : "Pink Win!!!";
+        foreach (var computer in new[] { _pair.Host, _pair.Guest })
+        {
+            Assert.Equal(result, computer.Text(WinScreen + "/Result"));
+            Assert.Equal((myScore.ToString(), oppoScore.ToString()), (computer.Text("Canvas/Score/MyScore"), computer.Text("Canvas/Score/OppoScore")));
+        }
+        var guestShows = Shown(_pair.Guest);
+        Assert.Equal((myScore, oppoScore, SnakePhase.Won), ((int)guestShows.MyScore, (int)guestShows.OppoScore, guestShows.Phase));
+
+        var (yellowGaps, pinkGaps) = Gaps(host, guest);
+        Assert.NotEmpty(yellowGaps);
+        _output.WriteLine($"bad network {badNetwork}: Yellow {myScore} - {oppoScore} Pink in {seconds:F1} s; " +
+            $"Yellow head (shown from snapshots) {Describe(yellowGaps)}; Pink head (the guest's own, predicted) {Describe(pinkGaps)} field units");
+        if (_pair.Relay is { } relay)
+            _output.WriteLine($"at the relay: host sent {(relay.BytesToGuest - hostBytes) / seconds:F0} B/s, guest {(relay.BytesToHost - guestBytes) / seconds:F0} B/s");
+        Assert.True(yellowGaps[(int)(yellowGaps.Count * 0.95)] < 0.3f, Describe(yellowGaps));
+
+        _pair.Guest.Do(h => h.Click(WinScreen + "/Replay"));
+        _pair.RunFor(0.5);
+        Assert.True(_pair.Host.IsShowing(WinScreen) && _pair.Guest.IsShowing(WinScreen));
+        _pair.Host.Do(h => h.Click(WinScreen + "/Replay"));
+        _pair.RunUntil(() => !_pair.Host.IsShowing(WinScreen) && !_pair.Guest.IsShowing(WinScreen), 5);
+        _pair.RunUntil(() => Playing(_pair.Host) && Playing(_pair.Guest), 10);
+        foreach (var computer in new[] { _pair.Host, _pair.Guest })
+            Assert.Equal(("0", "0"), (computer.Text("Canvas/Score/MyScore"), computer.Text("Canvas/Score/OppoScore")));
+    }
+
+    private static string Describe(List<float> gaps) => gaps.Count == 0 ? "no frames" :
+        $"median {gaps[gaps.Count / 2]:F3}, 99th {gaps[(int)(gaps.Count * 0.99)]:F3}, worst {gaps[^1]:F3} over {gaps.Count} frames";
+
+    /// <summary>
+    /// Each head as the guest shows it against where the host had it at the moment of play the guest shows it at,
+    /// leaving out the frames around a jump across an edge or a round's reload.
+    /// </summary>
+    private static (List<float> Yellow, List<float> Pink) Gaps(List<(double Time, Vector2 Yellow, Vector2 Pink, bool Playing)> host,
+        List<(double YellowTime, double PinkTime, Vector2 Yellow, Vector2 Pink)> guest)
+    {
+        var yellow = new List<float>();
+        var pink = new List<float>();
+        foreach (var (yellowTime, pinkTime, y, p) in guest)
+        {
+            // Either side of an edge the same head is a field apart.
+            if (HostHad(host, yellowTime, pink: false) is { } hostYellow && Vector2.Distance(hostYellow, y) is var yellowGap && yellowGap < 2f)
+                yellow.Add(yellowGap);
+            if (HostHad(host, pinkTime, pink: true) is { } hostPink && Vector2.Distance(hostPink, p) is var pinkGap && pinkGap < 2f)
+                pink.Add(pinkGap);
+        }
+        yellow.Sort();
+        pink.Sort();
+        return (yellow, pink);
+    }
+
+    /// <summary>Where the host had a head at a moment of its play, or none around an edge, a reload or outside play.</summary>
+    private static Vector2? HostHad(List<(double Time, Vector2 Yellow, Vector2 Pink, bool Playing)> host, double time, bool pink)
+    {
+        int at = host.FindLastIndex(h => h.Time <= time);
+        if (at < 0 || at + 1 >= host.Count || !host[at].Playing || !host[at + 1].Playing) return null;
+        var (from, to) = pink ? (host[at].Pink, host[at + 1].Pink) : (host[at].Yellow, host[at + 1].Yellow);
+        if (Vector2.Distance(from, to) > 0.5f) return null;
+        return Vector2.Lerp(from, to, (float)((time - host[at].Time) / Math.Max(host[at + 1].Time - host[at].Time, 1e-6)));
+    }
+
+    [Fact]
+    public void A_pause_on_the_guest_stops_both_and_the_host_says_who_paused()
+    {
+        StartMatch();
+        bool Paused(Computer computer) => computer.Run(() => PauseManager.isPaused);
+        string Caption(Computer computer) => computer.Run(() => computer.Find<PauseManager>().Caption!.Text);
+        _pair.Guest.Do(h => h.PressKey(Key.Escape));
+        _pair.RunUntil(() => Paused(_pair.Host) && Paused(_pair.Guest), 3);
+        Assert.Equal(SnakeNetSeat.PausedByOther, Caption(_pair.Host));
+        Assert.Equal("", Caption(_pair.Guest));
+        var head = _pair.Host.Run(() => Seat(_pair.Host).Own!.Transform);
+        var still = head.Position;
+        _pair.RunFor(0.5);
+        Assert.Equal(still, head.Position);
+
+        _pair.Host.Do(h => h.PressKey(Key.Escape));
+        _pair.RunUntil(() => !Paused(_pair.Host) && !Paused(_pair.Guest), 3);
+        _pair.RunFor(0.3);
+        Assert.NotEqual(still, head.Position);
+    }
+
+    [Fact]
+    public void A_guest_leaving_mid_match_takes_the_host_back_to_the_game_list_with_a_plain_message()
+    {
+        StartMatch();
+        _pair.Guest.Do(h => h.Click("Canvas/Home"));
+        if (_pair.Guest.IsShowing("LeaveCanvas/LeavePanel")) _pair.Guest.Do(h => h.Click("LeaveCanvas/LeavePanel/Card/Leave"));
+        _pair.RunUntil(() => _pair.Host.Scene == "Main" && _pair.Guest.Scene == "Main" && _pair.Host.IsShowing("Canvas/OnlineNotice"), 8);
+        Assert.Equal(NetTexts.Of(NetCloseReason.OtherLeft), _pair.Host.Text("Canvas/OnlineNotice/Card/Message"));
+        Assert.True(_pair.Host.IsShowing("Canvas/Panel"));
+        Assert.Equal((0, 0, false), _pair.Host.Run(() => (DDOL.instance!.MyScore, DDOL.instance.OppoScore, DDOL.instance.DefersRoundEnd)));
+    }
+}
