@@ -171,8 +171,11 @@ public sealed class MatchReferee : Component, IMatchProgress
     public void Replay()
     {
         if (RematchAsked != null) RematchAsked();
-        else Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+        else RestartMatch();
     }
+
+    /// <summary>The scene again, whose new referee starts from 0 to 0 after a new countdown.</summary>
+    public void RestartMatch() => Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
 
     /// <summary>A rematch in the same scene: 0 to 0, the paddles home, the win screen gone, waiting for the next countdown.</summary>
     public void Restart()

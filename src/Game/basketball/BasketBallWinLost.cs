@@ -139,6 +139,11 @@ public sealed class BasketBallWinLost : Component, IMatchProgress
             seat.AskRematch();
             return;
         }
+        RestartMatch();
+    }
+
+    public void RestartMatch()
+    {
         MyPlayerScore = 0;
         OppoPlayerScore = 0;
         Scenes.LoadScene(SceneName);

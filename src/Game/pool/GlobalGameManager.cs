@@ -419,6 +419,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     public void Go_home() => DDOL.instance?.Goto_Home();
 
+    /// <summary>A fresh rack at the stored level; the record changes only when a set ends.</summary>
+    public void RestartMatch() => Reload();
+
     public void Reload()
     {
         Scenes.LoadScene(SceneName);

@@ -2,13 +2,14 @@ using System.Numerics;
 using CommonScripts;
 using Game.Art;
 using Platform;
+using M = Game.Scenes.ShellLayout.PauseMenu;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The pause controller of a game scene, ready to drop in: a pause button in the top-right corner of the
 /// camera's view and an overlay with a resume button, 3D objects under the camera that the controller
-/// tells apart by name, and a shade over the whole window on the overlay's own canvas.
+/// tells apart by name, and on the overlay's own canvas a shade over the whole window with the pause menu.
 /// </summary>
 internal static class PauseOverlayBuilder
 {
@@ -20,12 +21,10 @@ internal static class PauseOverlayBuilder
     private const int IconSortOrder = 1000;
     private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
-    private const float ResumeShare = 0.16f;
+    /// <summary>The 3D resume button, as tall as the menu's "Resume" at the reference shape.</summary>
+    private const float ResumeShare = 0.075f;
     private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
-    /// <summary>Under the resume sign: who paused, in a match on two computers.</summary>
-    private static readonly Vector2 CaptionBand = new(0.5f, 0.36f);
-    private const float CaptionFontSize = 40f;
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
 
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
@@ -48,10 +47,11 @@ internal static class PauseOverlayBuilder
     }
 
     /// <summary>
-    /// The shade over the whole window, header and buttons included, on a canvas above the scene's own;
-    /// it lets presses through to the 3D buttons under it, and shows their play signs over itself in the
-    /// same places (a share of the window's height, as the 3D buttons take of the view's). The middle sign is an
-    /// interface button as well, so the keys' and pads' focus can resume; a tap on it resumes as the 3D one would.
+    /// The shade over the whole window, header and buttons included, on a canvas above the scene's own; it lets
+    /// presses through to the 3D buttons under it and shows the pause button's sign over itself in the same place
+    /// (a share of the window's height, as the 3D button takes of the view's). Over it the menu, whose "Resume"
+    /// covers the 3D resume button; the menu is a dialog, so the back key (a pad's B) resumes and the keys' and
+    /// pads' focus starts on "Resume" and stays in the menu.
     /// </summary>
     private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager)
     {
@@ -59,21 +59,45 @@ internal static class PauseOverlayBuilder
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
         var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
-        var resume = PlaySign(scene, shade, "Resume", ViewCentre, ResumeShare);
-        resume.RaycastTarget = true;
-        var button = resume.Owner.AddComponent<Button>();
-        button.TargetGraphic = resume;
-        button.OnClick.AddListener(manager.UnPauseGame);
         PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
-        var caption = scene.CreateUi("Caption", shade);
-        caption.Rect!.AnchorMin = CaptionBand - new Vector2(SignWidthShare, ButtonShare) / 2f;
-        caption.Rect.AnchorMax = CaptionBand + new Vector2(SignWidthShare, ButtonShare) / 2f;
-        caption.Rect.SizeDelta = Vector2.Zero;
-        manager.Caption = caption.AddComponent<Label>();
-        manager.Caption.FontSize = CaptionFontSize;
-        manager.Caption.Color = Palette.TextLight;
-        manager.Caption.Bold = true;
+        BuildMenu(scene, shade, manager);
+        manager.Caption = UiKit.Label(scene, shade, "Caption", "", M.CaptionFontSize, Palette.TextLight, M.CaptionBox, bold: true);
     }
+
+    private static void BuildMenu(Scene scene, SceneObject shade, PauseManager manager)
+    {
+        var art = Sprites.Instance;
+        var root = scene.CreateUi("Menu", shade);
+        root.Rect!.Stretch();
+        float cardHeight = M.CardTop - M.CardBottom;
+        var card = UiKit.Image(scene, root, "Card", art.Panel, Color.White,
+            UiBox.Centred(new Vector2(0f, (M.CardTop + M.CardBottom) / 2f), new Vector2(M.CardWidth, cardHeight)));
+        UiKit.Label(scene, root, "Title", "Paused", M.TitleFontSize, Palette.TextLight, M.TitleBox, bold: true);
+
+        var menu = root.AddComponent<PauseMenu>();
+        menu.Pause = manager;
+        menu.Card = card.Owner.Rect!;
+        menu.RowSpacing = M.RowSpacing;
+        var resume = MenuButton(scene, root, "Resume", "Resume", Palette.Good, 0, menu.ResumeClicked);
+        var restart = MenuButton(scene, root, "Restart", "Restart", Palette.Blue, 1, menu.RestartClicked);
+        var sound = MenuButton(scene, root, "Sound", "", Palette.BackgroundLight, 2, menu.SoundClicked);
+        var home = MenuButton(scene, root, "Home", "Home", Palette.Danger, 3, menu.HomeClicked);
+        menu.Restart = restart.Owner;
+        menu.Rows = [restart.Owner.Rect!, sound.Owner.Rect!, home.Owner.Rect!];
+        menu.SoundCaption = sound.Owner.Find("Label")!.GetComponent<Label>()!;
+        menu.SoundOnIcon = art.SoundOn;
+        menu.SoundOffIcon = art.SoundOff;
+        menu.SoundIcon = UiKit.Image(scene, sound.Owner, "Icon", art.SoundOn, Color.White, M.SoundIconBox);
+        menu.SoundIcon.RaycastTarget = false;
+
+        var dialog = root.AddComponent<Dialog>();
+        dialog.Dismiss = resume;
+        dialog.FirstFocus = resume;
+    }
+
+    private static Button MenuButton(Scene scene, SceneObject parent, string name, string caption, Color color, int row, Action click) =>
+        UiKit.TextButton(scene, parent, name, caption, M.ButtonFontSize, Sprites.Instance.Button, color,
+            UiBox.Centred(new Vector2(0f, -row * M.RowSpacing), M.ButtonSize), click);
 
     /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>
     private static Image PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)

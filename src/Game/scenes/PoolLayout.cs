@@ -63,6 +63,14 @@ internal static class PoolLayout
         public const float LevelNumberX = -1.55f;
         public const float ScoreCaptionX = 1.35f;
         public const float ScoreNumberX = 2.45f;
+        /// <summary>The middle of a long rail, from the table's long axis.</summary>
+        public const float LongRailX = HalfWidth + CushionDepth + RailDepth / 2f;
+        /// <summary>
+        /// What the level and score turn about when the view turns a quarter: the one point about which that turn
+        /// carries the head rail's middle (0, <see cref="RailTextZ"/>) onto a long rail's (<see cref="LongRailX"/>, 0),
+        /// so in a wide window they lie along the rail that runs across the screen and read upright there.
+        /// </summary>
+        public static readonly Vector3 ScoresPivot = new((LongRailX + RailTextZ) / 2f, 0f, (LongRailX + RailTextZ) / 2f);
     }
 
     public static class Ball

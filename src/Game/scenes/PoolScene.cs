@@ -49,6 +49,7 @@ internal sealed class PoolScene
         var fit = camera.GetComponent<FieldFit>()!;
         fit.Canvas = _scene.Engine.Find("Canvas")?.GetComponent<Canvas>();
         if (manager.GameFinishPlane != null) fit.Upright.Add(manager.GameFinishPlane.Transform);
+        fit.Upright.Add(_scene.Engine.Find("Rails/" + PoolTableAndRack.ScoresName)!.Transform);
     }
 
     private Camera BuildCamera()

@@ -26,6 +26,9 @@ internal sealed class PoolTableAndRack
     private readonly PoolArt _art = PoolArt.Instance;
     private GlobalGameManager _manager = null!;
 
+    /// <summary>The level and score on the rails, one group that the camera fitting turns with the view.</summary>
+    public const string ScoresName = "Scores";
+
     public PoolTableAndRack(Scene scene) => _scene = scene;
 
     public void Build(GlobalGameManager manager)
@@ -159,10 +162,12 @@ internal sealed class PoolTableAndRack
             _manager.progressIndicators.Add(dot.Owner);
         }
 
-        RailText(rails, "LevelCaption", "LEVEL", T.LevelCaptionX, Palette.WoodLight);
-        _manager.uiLevel = RailText(rails, "Level", "", T.LevelNumberX, Palette.Gold);
-        RailText(rails, "ScoreCaption", "SCORE", T.ScoreCaptionX, Palette.WoodLight);
-        _manager.uiScore = RailText(rails, "Score", "", T.ScoreNumberX, Palette.Gold);
+        var scores = _scene.Create(ScoresName, rails);
+        scores.Transform.Position = T.ScoresPivot;
+        RailText(scores, "LevelCaption", "LEVEL", T.LevelCaptionX, Palette.WoodLight);
+        _manager.uiLevel = RailText(scores, "Level", "", T.LevelNumberX, Palette.Gold);
+        RailText(scores, "ScoreCaption", "SCORE", T.ScoreCaptionX, Palette.WoodLight);
+        _manager.uiScore = RailText(scores, "Score", "", T.ScoreNumberX, Palette.Gold);
     }
 
     private SceneObject RailText(SceneObject rails, string name, string text, float x, Color color) =>

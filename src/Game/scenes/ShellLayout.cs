@@ -29,6 +29,31 @@ internal static class ShellLayout
         public const float ButtonFontSize = 30f;
     }
 
+    /// <summary>
+    /// The pause screen's menu, from the middle of the screen, where "Resume" sits over the 3D resume button;
+    /// the other rows follow under it, <see cref="RowSpacing"/> apart.
+    /// </summary>
+    public static class PauseMenu
+    {
+        public static readonly Vector2 ButtonSize = new(400, 96);
+        public const float ButtonFontSize = 36f;
+        public const float RowSpacing = 116f;
+        public const int RowCount = 3;
+        public static readonly UiBox TitleBox = new(UiKit.Center, new(0, 196), new(440, 70));
+        public const float TitleFontSize = 52f;
+        /// <summary>Who paused, in a match on two computers: between the title and "Resume".</summary>
+        public static readonly UiBox CaptionBox = new(UiKit.Center, new(0, 112), new(440, 50));
+        public const float CaptionFontSize = 30f;
+        public const float CardTop = 266f;
+        public const float CardWidth = 460f;
+        /// <summary>Under the last row's bottom edge.</summary>
+        public const float CardBottomMargin = 44f;
+        /// <summary>The sound switch's icon, from the middle of its button.</summary>
+        public static readonly UiBox SoundIconBox = new(UiKit.Center, new(-148, 0), new(60, 60));
+
+        public static float CardBottom => -RowCount * RowSpacing - ButtonSize.Y / 2f - CardBottomMargin;
+    }
+
     /// <summary>The title screen, from its centre.</summary>
     public static class Title
     {

@@ -54,6 +54,18 @@ public sealed class Soundmanager : Component
     {
         SwitchIcons.Show(Engine, SwitchIcons.SoundOn, SwitchIcons.SoundOff, on: !muted);
         if (Ad != null) Ad.Mute = muted;
+        MuteEffects(muted);
         Settings.SetInt(SoundKey, muted ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Every source but the music's: a game scene has several (its balls, its win fanfare), each muted from the
+    /// setting as it was made, and the switch may be turned while they play (from the pause screen).
+    /// </summary>
+    private void MuteEffects(bool muted)
+    {
+        var sources = Engine.ComponentsOfType<AudioSource>();
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].GetComponent<Music_manager>() == null) ((AudioSource)sources[i]).Mute = muted;
     }
 }

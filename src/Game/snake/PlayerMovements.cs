@@ -72,6 +72,13 @@ public sealed class PlayerMovements : Component, ISnakeRoundScreen, IMatchProgre
         DDOL.instance is { } state && (state.isGameStart || state.MyScore + state.OppoScore > 0) && Winscreen is not { ActiveSelf: true };
     SceneObject? ISnakeRoundScreen.Panel => Panel;
 
+    /// <summary>Round one again from 0 to 0, mid-round too: the flag comes down first, so the new snakes wait for their countdown.</summary>
+    public void RestartMatch()
+    {
+        if (DDOL.instance != null) DDOL.instance.isGameStart = false;
+        FindObjectOfType<GameStartCounter>()?.Reload();
+    }
+
     private bool IsMine => Name == MyPlayerName;
 
     protected override void OnCreate()

@@ -120,6 +120,9 @@ public sealed class TicTacToeController : Component, IMatchProgress
         if (IsStarted) NextTurn();
     }
 
+    /// <summary>The visit again: the scores back to 0 and crosses first, in the chosen mode and at the stored level.</summary>
+    public void RestartMatch() => Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+
     public void GoHome() => DDOL.instance?.Goto_Home();
 
     private bool TakesInput() =>

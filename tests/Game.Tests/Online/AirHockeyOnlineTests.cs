@@ -150,6 +150,12 @@ public sealed class AirHockeyOnlineTests : IDisposable
         _pair.RunUntil(() => Paused(_pair.Host) && Paused(_pair.Guest), 3);
         Assert.Equal(AirHockeyNetSeat.PausedByOther, Caption(other));
         Assert.Equal("", Caption(pauser));
+        // Starting over would need both sides: neither menu offers it, the rest of the menu shows.
+        foreach (var computer in new[] { _pair.Host, _pair.Guest })
+        {
+            Assert.True(computer.IsShowing("Main Camera/PausePlane/PauseCanvas/Shade/Menu/Resume"));
+            Assert.False(computer.IsShowing("Main Camera/PausePlane/PauseCanvas/Shade/Menu/Restart"));
+        }
         var puck = _pair.Host.Find<AirTable>().Puck;
         var still = puck.Position;
         _pair.RunFor(0.5);

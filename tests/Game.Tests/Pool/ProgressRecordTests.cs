@@ -19,8 +19,8 @@ public class ProgressRecordTests
             [("playerBalls", 8), ("opponentBalls", 8), ("playerLine", 1), ("opponentLine", 1), ("level", 1), ("score", 0), ("progress", 0), ("wasPlaying", 1)],
             Keys(store, "playerBalls", "opponentBalls", "playerLine", "opponentLine", "level", "score", "progress", "wasPlaying"));
         Assert.False(store.HasKey("lastStatus"));
-        Assert.Equal("1", host.Get<TextMesh>("Rails/Level").Text);
-        Assert.Equal("0", host.Get<TextMesh>("Rails/Score").Text);
+        Assert.Equal("1", host.Get<TextMesh>("Rails/Scores/Level").Text);
+        Assert.Equal("0", host.Get<TextMesh>("Rails/Scores/Score").Text);
         var manager = table.Manager;
         Assert.All(manager.progressIndicators, dot => Assert.Same(manager.statusMat[0], dot.GetComponent<MeshRenderer>()!.Material));
         Assert.Equal(16, manager.progressIndicators.Count);
@@ -60,7 +60,7 @@ public class ProgressRecordTests
         Assert.Equal(expected, new[] { m.playerBalls, m.opponentBalls, m.playerLine, m.opponentLine });
         Assert.Equal(level, GlobalGameManager.level);
         Assert.Equal(status, store.GetString("lastStatus"));
-        Assert.Equal("12", table.Host.Get<TextMesh>("Rails/Score").Text);
+        Assert.Equal("12", table.Host.Get<TextMesh>("Rails/Scores/Score").Text);
     }
 
     [Fact]

@@ -30,6 +30,30 @@ public sealed class WindowShapeTests
         Assert.Equal(across, max.X - min.X > max.Y - min.Y);
     }
 
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1080, 1080, true)]
+    [InlineData(1600, 720, true)]
+    public void The_level_and_score_lie_on_a_rail_and_read_upright_in_every_window_shape(int width, int height, bool onLongRail)
+    {
+        var table = PoolTable.Launch(width: width, height: height);
+        foreach (var name in new[] { "LevelCaption", "Level", "ScoreCaption", "Score" })
+        {
+            var text = table.Host.Get("Rails/Scores/" + name).Transform;
+            var at = text.Position;
+            float across = onLongRail ? MathF.Abs(at.X) : MathF.Abs(at.Z);
+            float rail = onLongRail ? T.HalfWidth + T.CushionDepth : T.HalfLength + T.CushionDepth;
+            Assert.True(across > rail && across < rail + T.RailDepth, $"{name} at {at} is off the {(onLongRail ? "long" : "head")} rail");
+
+            var origin = table.Host.ScreenPointOf(at);
+            var right = table.Host.ScreenPointOf(at + Vector3.Transform(Vector3.UnitX, text.Rotation)) - origin;
+            var up = table.Host.ScreenPointOf(at + Vector3.Transform(Vector3.UnitY, text.Rotation)) - origin;
+            Assert.True(right.X > 0f && MathF.Abs(right.Y) < 0.01f * right.X, $"{name} runs {right} on the screen, not to the right");
+            Assert.True(up.Y > 0f && MathF.Abs(up.X) < 0.01f * up.Y, $"{name}'s letters stand {up} on the screen, not upright");
+        }
+    }
+
     [Fact]
     public void A_resize_mid_match_turns_the_table_keeps_the_play_and_the_drag_still_aims_as_the_screen_shows()
     {

@@ -29,7 +29,8 @@ public class AddedGameTests
         Assert.Equal((RaceModule.Module.Game, GameMode.Player_VS_Player), (ShellHost.State.Gamename, ShellHost.State.GameMode));
         var referee = host.Engine.Find("Canvas")!.GetComponent<RaceReferee>()!;
 
-        host.Click("Main Camera/Btn-Pause").Click("Canvas/Blue");
+        // The pause menu covers the middle of the screen: the press goes to the part of Blue's button left of it.
+        host.Click("Main Camera/Btn-Pause").Click(host.ScreenPointOf("Canvas/Blue") - new Vector2(100f, 0f));
         Assert.True(PauseManager.isPaused);
         Assert.Equal(0, referee.Blue);
         host.Click("Main Camera/PausePlane/Btn-Resume");

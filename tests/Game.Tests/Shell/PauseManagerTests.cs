@@ -111,7 +111,7 @@ public class PauseManagerTests
         Assert.Equal(Vector2.Zero, min);
         Assert.Equal(new Vector2(screen.Width, screen.Height), max);
         Assert.True(arena.Host.Get("Main Camera/PausePlane/PauseCanvas").GetComponent<Canvas>()!.SortOrder > 0);
-        foreach (var (sign, button) in new[] { ("Resume", OverlayResume), ("Pause", "Main Camera/Btn-Pause") })
+        foreach (var (sign, button) in new[] { ("Menu/Resume", OverlayResume), ("Pause", "Main Camera/Btn-Pause") })
         {
             var at = arena.Host.ScreenPointOf($"Main Camera/PausePlane/PauseCanvas/Shade/{sign}");
             Assert.True(Vector2.Distance(at, arena.Host.ScreenPointOf(button)) < 2f, $"the {sign} sign stands off its button");

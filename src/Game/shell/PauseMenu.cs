@@ -1,0 +1,73 @@
+using System.Numerics;
+using Platform;
+
+namespace CommonScripts;
+
+/// <summary>
+/// The pause screen's choices: resume, the match again from its first point, the sound switch and the way home.
+/// Home asks the scene's leave question, as the game screen's own home button does. Restart is left out on two
+/// computers, where one side cannot start the other's match again, and in a scene with no match of its own;
+/// the rows under it then close up and the card shrinks with them. What shows is settled each time the menu opens.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public PauseManager Pause = null!;
+    /// <summary>The card behind the buttons; its top edge stays put.</summary>
+    public RectTransform Card = null!;
+    /// <summary>The buttons under "Resume", top down; Restart among them.</summary>
+    public RectTransform[] Rows = [];
+    public SceneObject Restart = null!;
+    /// <summary>Canvas units from one row's middle to the next one's, and from "Resume" to the first row.</summary>
+    public float RowSpacing;
+    public Label SoundCaption = null!;
+    public Image SoundIcon = null!;
+    public Sprite? SoundOnIcon, SoundOffIcon;
+
+    private Vector2 _fullCardSize, _fullCardPosition;
+    private bool _measured;
+
+    protected override void OnEnable()
+    {
+        if (!_measured)
+        {
+            _fullCardSize = Card.SizeDelta;
+            _fullCardPosition = Card.AnchoredPosition;
+            _measured = true;
+        }
+        Restart.SetActive(Pause.Asks == null && FindObjectOfType<IMatchProgress>() != null);
+        int shown = 0;
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            if (!Rows[i].Owner.ActiveSelf) continue;
+            shown++;
+            Rows[i].AnchoredPosition = new Vector2(Rows[i].AnchoredPosition.X, -shown * RowSpacing);
+        }
+        float missing = (Rows.Length - shown) * RowSpacing;
+        Card.SizeDelta = _fullCardSize - new Vector2(0f, missing);
+        Card.AnchoredPosition = _fullCardPosition + new Vector2(0f, missing / 2f);
+        ShowSound();
+    }
+
+    public void ResumeClicked() => Pause.UnPauseGame();
+
+    public void RestartClicked() => FindObjectOfType<IMatchProgress>()?.RestartMatch();
+
+    public void SoundClicked()
+    {
+        FindObjectOfType<Soundmanager>()?.Sound_on_off();
+        ShowSound();
+    }
+
+    public void HomeClicked()
+    {
+        if (FindObjectOfType<LeavePrompt>() is { } leave) leave.Ask();
+        else DDOL.instance?.Goto_Home();
+    }
+
+    private void ShowSound()
+    {
+        bool on = !Soundmanager.IsMuted(Settings);
+        SoundCaption.Text = on ? "Sound on" : "Sound off";
+        SoundIcon.Sprite = on ? SoundOnIcon : SoundOffIcon;
+    }
+}
