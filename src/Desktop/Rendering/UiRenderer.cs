@@ -54,10 +54,9 @@ internal sealed class UiRenderer
     /// <summary>A light rounded ring around the focused element with a soft glow outside it, breathing slowly.</summary>
     private static void DrawFocus(Engine engine)
     {
-        if (engine.Ui.Focus.ShownRect is not { } rect) return;
+        if (engine.Ui.Focus.ShownBounds is not var (min, max)) return;
         var screen = engine.Screen;
         float unit = MathF.Min(screen.Width / 720f, screen.Height / 1280f);
-        var (min, max) = rect.GetScreenBounds();
         float gap = FocusGap * unit;
         var ring = new Rectangle(min.X - gap, screen.Height - max.Y - gap, max.X - min.X + 2f * gap, max.Y - min.Y + 2f * gap);
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * MathF.Tau * FocusPulsePerSecond);
