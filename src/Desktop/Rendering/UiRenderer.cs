@@ -161,11 +161,11 @@ internal sealed class UiRenderer
             for (int i = 0; i < 4; i++)
             {
                 var shift = new Vector2((i & 1) == 0 ? d.X : -d.X, (i & 2) == 0 ? d.Y : -d.Y);
-                _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen, outlineColor, shift);
+                _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen, outlineColor, shift, label.Pictures);
             }
         }
         _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen,
-            Colors.Tinted(label.Color, label.Tint));
+            Colors.Tinted(label.Color, label.Tint), pictures: label.Pictures, pictureColor: Colors.Tinted(Platform.Color.White with { A = label.Color.A }, label.Tint));
     }
 
     /// <summary>A small opaque toast near the bottom, sized like the interface (720 x 1280 reference), readable over any dimmed screen.</summary>
