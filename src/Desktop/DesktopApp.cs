@@ -99,7 +99,7 @@ internal sealed class DesktopApp
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer, WindowHabits habits)
     {
-        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys, _options.IdlePads);
         var diagnostics = new Diagnostics.RunDiagnostics(_options, engine);
         var pacing = new FramePacing();
         bool outOfSight = false;

@@ -25,6 +25,8 @@ internal sealed class DesktopOptions
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
     /// <summary>Development keys (reload, erase the settings) act only when this is set.</summary>
     public bool DeveloperKeys { get; init; }
+    /// <summary>The first this many pad slots read as plugged-in pads nobody touches; 0 leaves the pads to the window.</summary>
+    public int IdlePads { get; init; }
     /// <summary>Advance the game by exactly 1/60 s per frame, so scripted runs do not depend on the machine's speed.</summary>
     public bool FixedStep { get; init; }
     public bool DumpLayout { get; init; }

@@ -40,13 +40,15 @@ internal sealed class InputReader
     private Vector2 _lastMouse;
     private int _frame;
 
-    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<ScriptedKey> keys)
+    public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<ScriptedKey> keys,
+        int idlePads)
     {
         _engine = engine;
         _clicks = clicks;
         _drags = drags;
         _keys = keys;
-        _pads = new PadReader(new RaylibGamepads(), engine.Log);
+        IGamepadDevice pads = new RaylibGamepads();
+        _pads = new PadReader(idlePads > 0 ? new IdlePads(pads, idlePads) : pads, engine.Log);
     }
 
     /// <summary>Whether anything the player does reached the game in the last <see cref="Read"/>: a key, a pad, the pointer moved or its button.</summary>

@@ -76,6 +76,8 @@ internal static class Program
             Arity = ArgumentArity.ZeroOrMore,
         };
         var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
+        var idlePads = WholeNumber("--idle-pads", "Make the window believe this many pads are plugged in and left alone (for a look at pad hints without a pad).",
+            1, $"a whole number of pads from 1 to {InputState.MaxPads}", maximum: InputState.MaxPads);
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game 1/60 s per frame whatever the clock says." };
         var dumpLayout = new Option<bool>("--dump-layout") { Description = "Print the screen rectangle and text of every interface element at exit." };
         var verbose = new Option<bool>("--verbose") { Description = "Copy every line of the log file to standard error, not only the problems." };
@@ -125,7 +127,7 @@ internal static class Program
         var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, reportInputLatency, drawBench, drawList,
-            drag, key, developerKeys, verbose,
+            drag, key, developerKeys, idlePads, verbose,
         };
         var parsed = root.Parse(args);
         Diagnostics.StartupClock.Mark("options read");
@@ -168,6 +170,7 @@ internal static class Program
             Drags = drags,
             Keys = keys,
             DeveloperKeys = parsed.GetValue(developerKeys),
+            IdlePads = parsed.GetValue(idlePads) ?? 0,
             FixedStep = parsed.GetValue(fixedStep),
             DumpLayout = parsed.GetValue(dumpLayout),
             ReportStartup = parsed.GetValue(reportStartup),
@@ -183,8 +186,9 @@ internal static class Program
     private static SceneDefinition? StartScene(string text) =>
         Game.Scenes.SceneCatalog.Find(text, Game.GameModules.All) ?? (text == Diagnostics.RenderCheckScene.Name ? Diagnostics.RenderCheckScene.Definition : null);
 
-    /// <summary>An optional whole number at or above <paramref name="minimum"/>; anything else is one error line saying what it takes.</summary>
-    private static Option<int?> WholeNumber(string name, string description, int minimum, string accepts, int? defaultValue = null) =>
+    /// <summary>An optional whole number from <paramref name="minimum"/> to <paramref name="maximum"/>; anything else is one error line saying what it takes.</summary>
+    private static Option<int?> WholeNumber(string name, string description, int minimum, string accepts, int? defaultValue = null,
+        int maximum = int.MaxValue) =>
         new(name)
         {
             Description = description,
@@ -193,7 +197,7 @@ internal static class Program
             CustomParser = result =>
             {
                 string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Join(' ', result.Tokens);
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) && number >= minimum)
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) && number >= minimum && number <= maximum)
                     return number;
                 result.AddError($"{name} takes {accepts}, not '{text}'.");
                 return null;

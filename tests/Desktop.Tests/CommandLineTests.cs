@@ -18,6 +18,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--colour", "blue", "--colour")]
     [InlineData("--drag", "10,20@3", "--drag")]
     [InlineData("--drag", "10,20:30,40@0", "--drag")]
+    [InlineData("--idle-pads", "0", "--idle-pads")]
+    [InlineData("--idle-pads", "5", "--idle-pads")]
     public void A_bad_option_fails_with_a_message_naming_it(string option, string value, string expectedInMessage)
     {
         var run = DesktopRun.Start(display: null, _work.Path, option, value);
@@ -89,6 +91,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Contains("--drag", run.Output);
         Assert.Contains("--developer-keys", run.Output);
+        Assert.Contains("--idle-pads", run.Output);
         Assert.Contains("--verbose", run.Output);
         Assert.Contains("--version", run.Output);
     }

@@ -26,9 +26,9 @@ public sealed class PadReaderTests
         public readonly HeadlessHost Host = new(engine => engine.Scenes.Register(new SceneDefinition("Empty", 0, _ => { })));
         public readonly PadReader Reader;
 
-        public Rig()
+        public Rig(int idlePads = 0)
         {
-            Reader = new PadReader(Device, Host.Log);
+            Reader = new PadReader(idlePads > 0 ? new IdlePads(Device, idlePads) : Device, Host.Log);
             Host.Start("Empty");
         }
 
@@ -133,5 +133,36 @@ public sealed class PadReaderTests
         Assert.True(pad.GetButtonDown(PadButton.A));
         Assert.Contains(lines, l => l.Contains("Gamepad 2 removed."));
         Assert.Equal(2, lines.Count(l => l.Contains("Gamepad 2 connected: Fake pad 1.")));
+    }
+
+    /// <summary>The idle pads asked for, the slot a real pad sits in (or -1), and the slots that then read as connected.</summary>
+    [Theory]
+    [InlineData(1, -1, new[] { 0 })]
+    [InlineData(2, -1, new[] { 0, 1 })]
+    [InlineData(2, 3, new[] { 0, 1, 3 })]
+    [InlineData(1, 0, new[] { 0 })]
+    public void Idle_pads_read_as_connected_and_at_rest_and_a_real_pad_in_their_slot_reads_as_itself(int idle, int realSlot, int[] connected)
+    {
+        var rig = new Rig(idle);
+        if (realSlot >= 0)
+        {
+            rig.Device.Available[realSlot] = true;
+            rig.Device.Down.Add((realSlot, GamepadButton.RightFaceDown));
+            rig.Device.Axes[(realSlot, GamepadAxis.RightTrigger)] = 1f;
+        }
+        rig.Frame();
+        rig.Frame();
+
+        for (int slot = 0; slot < InputState.MaxPads; slot++)
+        {
+            var pad = rig.Input.GetPad(slot);
+            Assert.True(connected.Contains(slot) == pad.Connected, $"slot {slot} reads as {(pad.Connected ? "" : "not ")}connected");
+            bool real = slot == realSlot;
+            Assert.Equal(real, pad.GetButton(PadButton.A));
+            Assert.Equal(real ? 1f : 0f, pad.GetTrigger(PadTrigger.Right));
+            Assert.Equal(System.Numerics.Vector2.Zero, pad.GetStick(PadStick.Left));
+        }
+        var lines = rig.Log.Lines;
+        Assert.Equal(realSlot == 0 ? 0 : 1, lines.Count(l => l.Contains("Gamepad 1 connected: " + IdlePads.IdleName)));
     }
 }

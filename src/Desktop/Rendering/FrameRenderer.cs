@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
         _shader = new LitShader();
         if (!_shader.IsCompiled) log.Notice("The lit shader did not compile; 3D objects are drawn unlit.");
         _meshes = new PrimitiveMeshes();
-        var text = new TextDrawer(_quads);
+        var text = new TextDrawer(_quads, _textures);
         _world = new WorldRenderer(_shader, _meshes, _textures, _quads, text, _fonts);
         _ui = new UiRenderer(_quads, text, _fonts, _textures);
         // The mirrored view reverses the winding of every triangle, and interface quads may be flipped by a negative scale.

@@ -54,10 +54,9 @@ internal sealed class UiRenderer
     /// <summary>A light rounded ring around the focused element with a soft glow outside it, breathing slowly.</summary>
     private static void DrawFocus(Engine engine)
     {
-        if (engine.Ui.Focus.ShownRect is not { } rect) return;
+        if (engine.Ui.Focus.ShownBounds is not var (min, max)) return;
         var screen = engine.Screen;
         float unit = MathF.Min(screen.Width / 720f, screen.Height / 1280f);
-        var (min, max) = rect.GetScreenBounds();
         float gap = FocusGap * unit;
         var ring = new Rectangle(min.X - gap, screen.Height - max.Y - gap, max.X - min.X + 2f * gap, max.Y - min.Y + 2f * gap);
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * MathF.Tau * FocusPulsePerSecond);
@@ -162,11 +161,11 @@ internal sealed class UiRenderer
             for (int i = 0; i < 4; i++)
             {
                 var shift = new Vector2((i & 1) == 0 ? d.X : -d.X, (i & 2) == 0 ? d.Y : -d.Y);
-                _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen, outlineColor, shift);
+                _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen, outlineColor, shift, label.Pictures);
             }
         }
         _text.Draw(face, label.Text, label.FontSize, label.Wrap, label.Alignment, min, max, toScreen,
-            Colors.Tinted(label.Color, label.Tint));
+            Colors.Tinted(label.Color, label.Tint), pictures: label.Pictures, pictureColor: Colors.Tinted(Platform.Color.White with { A = label.Color.A }, label.Tint));
     }
 
     /// <summary>A small opaque toast near the bottom, sized like the interface (720 x 1280 reference), readable over any dimmed screen.</summary>

@@ -43,6 +43,11 @@ public sealed class Sprites
     private readonly Task<Sprite> _soundOn = Draw(nameof(_soundOn), IconArt.SoundOn);
     private readonly Task<Sprite> _soundOff = Draw(nameof(_soundOff), IconArt.SoundOff);
     private readonly Task<Sprite> _settings = Draw(nameof(_settings), IconArt.Settings);
+    private readonly Task<Sprite> _padA = Draw(nameof(_padA), PadButtonArt.FaceA);
+    private readonly Task<Sprite> _padB = Draw(nameof(_padB), PadButtonArt.FaceB);
+    private readonly Task<Sprite> _padStart = Draw(nameof(_padStart), PadButtonArt.Start);
+    private readonly Task<Sprite> _padStick = Draw(nameof(_padStick), PadButtonArt.Stick);
+    private readonly Task<Sprite> _padTrigger = Draw(nameof(_padTrigger), PadButtonArt.Trigger);
     private readonly Task<Sprite> _home = Draw(nameof(_home), IconArt.Home);
     private readonly Task<Sprite> _replay = Draw(nameof(_replay), IconArt.Replay);
     private readonly Task<Sprite> _camera = Draw(nameof(_camera), IconArt.Camera);
@@ -91,6 +96,12 @@ public sealed class Sprites
     public Sprite SoundOn => _soundOn.Result;
     public Sprite SoundOff => _soundOff.Result;
     public Sprite Settings => _settings.Result;
+    /// <summary>Pictures of a pad's controls for the hints, 96 × 96.</summary>
+    public Sprite PadA => _padA.Result;
+    public Sprite PadB => _padB.Result;
+    public Sprite PadStart => _padStart.Result;
+    public Sprite PadStick => _padStick.Result;
+    public Sprite PadTrigger => _padTrigger.Result;
     public Sprite Home => _home.Result;
     public Sprite Replay => _replay.Result;
     public Sprite Camera => _camera.Result;

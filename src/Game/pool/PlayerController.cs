@@ -29,9 +29,9 @@ public sealed class PlayerController : Component
     private MeshRenderer? _circle, _arrow;
     private GlobalGameManager? _manager;
 
-    /// <summary>A human may drag this ball now.</summary>
+    /// <summary>A human may drag this ball now: not once the plane of a set's end stands over the table, whose buttons keys and pads then press.</summary>
     public bool IsArmed => canShoot && GlobalGameManager.playersTurn && !GlobalGameManager.gameIsFinished
-        && _manager is not { ShotInPlay: true };
+        && _manager is not { ShotInPlay: true } && _manager?.GameFinishPlane is not { ActiveSelf: true };
 
     /// <summary>The arrow is out: a drag is going on.</summary>
     public bool IsAiming => _arrow is { Enabled: true };

@@ -64,6 +64,7 @@ internal sealed class PoolScreen
         var button = _scene.Create(name, parent);
         button.Transform.Position = at;
         button.AddComponent<BoxCollider>().Size = F.ButtonScale;
+        button.AddComponent<PressableObject>();
         MeshKit.Solid(_scene, button, "Face", PrimitiveMesh.Cube, Vector3.Zero, F.ButtonScale, new Material(name, color) { Shininess = 0.3f });
         MeshKit.LyingText(_scene, button, "Caption", caption, at + new Vector3(0f, 0.2f, 0f), F.ButtonTextSize, Palette.TextLight);
         return button;

@@ -4,7 +4,8 @@ namespace CommonScripts;
 
 /// <summary>
 /// A label that tells each player how to play on the device they hold, and says it anew when a player takes
-/// up a pad or puts it down. The text is rebuilt only then, not every frame.
+/// up a pad or puts it down. The text is rebuilt only then, not every frame. A pad player's line shows a picture
+/// of each control it names beside the word.
 /// </summary>
 public sealed class DeviceHint : Component
 {
@@ -30,12 +31,16 @@ public sealed class DeviceHint : Component
     private void Refresh()
     {
         _onPad.Clear();
+        label?.Pictures.Clear();
         var text = new System.Text.StringBuilder();
         for (int i = 0; i < lines.Count; i++)
         {
-            _onPad.Add(OnPad(lines[i]));
+            bool onPad = OnPad(lines[i]);
+            _onPad.Add(onPad);
             if (i > 0) text.Append('\n');
-            text.Append(lines[i].For(Input.Players.DeviceOf(lines[i].Seat)));
+            var line = lines[i].For(Input.Players.DeviceOf(lines[i].Seat));
+            if (onPad && label != null) PadPictures.Find(line, text.Length, label.Pictures);
+            text.Append(line);
         }
         if (label != null) label.Text = text.ToString();
     }

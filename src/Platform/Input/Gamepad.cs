@@ -66,6 +66,7 @@ public sealed class Gamepad
     /// </summary>
     internal bool ButtonReadByScene(PadButton button) => _frame - _buttonReadAt[(int)button] <= InputState.ClaimFrames;
 
+    internal Vector2 DeviceStick(PadStick stick) => _sticks[(int)stick];
     internal bool DeviceWentDown(PadButton button) => _wentDown[(int)button];
     internal bool DeviceHeld(PadButton button) => _held[(int)button];
     internal bool DeviceWentUp(PadButton button) => _wentUp[(int)button];

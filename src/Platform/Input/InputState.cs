@@ -43,6 +43,8 @@ public sealed class InputState
     private bool _rawPointerDown;
     private bool _rawPressedSinceLastFrame;
     private bool _rawReleasedSinceLastFrame;
+    private bool _tapQueued;
+    private Vector2 _queuedTap;
     private Vector2 _previousPointer;
     private float _rawWheel;
     private readonly char[] _rawTyped = new char[MaxTypedPerFrame];
@@ -132,6 +134,19 @@ public sealed class InputState
     internal bool DevicePointerHeld { get; private set; }
     internal bool DevicePointerWentDown { get; private set; }
     internal bool DevicePointerWentUp { get; private set; }
+
+    /// <summary>This frame's press and release are the focus's tap, not the player's pointer.</summary>
+    internal bool PointerTappedByFocus { get; private set; }
+
+    /// <summary>
+    /// A tap at a screen point in the next frame, pressed and released in it, as a pointer would give; the pointer
+    /// is back where the device holds it in the frame after. Refused while the device pointer is held.
+    /// </summary>
+    internal void QueueTap(Vector2 screen)
+    {
+        _tapQueued = true;
+        _queuedTap = screen;
+    }
 
     /// <summary>The key went down in this frame and nobody took it, whether or not an ad covers the scene.</summary>
     internal bool DeviceKeyWentDown(Key key) => _wentDown[(int)key];
@@ -223,6 +238,14 @@ public sealed class InputState
         DevicePointerWentDown = _rawPressedSinceLastFrame;
         DevicePointerWentUp = _rawReleasedSinceLastFrame;
         DevicePointerHeld = _rawPointerDown || DevicePointerWentDown;
+        PointerTappedByFocus = _tapQueued && !DevicePointerHeld && !DevicePointerWentUp;
+        _tapQueued = false;
+        if (PointerTappedByFocus)
+        {
+            PointerPosition = _queuedTap;
+            DevicePointerDelta = Vector2.Zero;
+            DevicePointerWentDown = DevicePointerWentUp = DevicePointerHeld = true;
+        }
         _rawPressedSinceLastFrame = false;
         _rawReleasedSinceLastFrame = false;
         if (!DevicePointerHeld && !DevicePointerWentUp) PressOnInterface = false;

@@ -20,6 +20,8 @@ public sealed class Label : Graphic
     public bool Bold { get; set; }
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
+    /// <summary>Pictures drawn inside the text, in the order of their places; the text itself stays as it is.</summary>
+    public List<TextPicture> Pictures { get; } = new();
 
     public Label() => RaycastTarget = false;
 }

@@ -4,7 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// A horizontal slider. Setting <see cref="Value"/> (from code or by dragging) raises
-/// <see cref="OnValueChanged"/>; the fill and handle rectangles follow the value.
+/// <see cref="OnValueChanged"/>; the fill and handle rectangles follow the value. The keys' and pads' focus
+/// moves it in <see cref="KeySteps"/> steps from end to end.
 /// </summary>
 public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 {
@@ -14,6 +15,8 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
     public bool Interactable { get; set; } = true;
+    /// <summary>How many presses of a key carry the value from one end to the other; whole numbers step by at least one.</summary>
+    public int KeySteps { get; set; } = 10;
     public GameEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Stretched from the left to the value.</summary>
@@ -39,6 +42,16 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     {
         _value = Clamp(value);
         UpdateVisuals();
+    }
+
+    /// <summary>Moves the value <paramref name="steps"/> key steps up (or down, below zero), raising the change event when it moves.</summary>
+    public void Nudge(int steps)
+    {
+        if (!Interactable || KeySteps <= 0) return;
+        float step = (MaxValue - MinValue) / KeySteps;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        float v = Clamp(_value + steps * step);
+        if (v != _value) Value = v;
     }
 
     private float Clamp(float v)

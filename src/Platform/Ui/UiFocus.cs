@@ -4,10 +4,12 @@ namespace Platform;
 
 /// <summary>
 /// The keyboard's and pads' way through the interface without a pointer. The arrows and any pad's d-pad move
-/// the focus to the nearest button or toggle in that direction, Tab and Shift+Tab to the next and previous in
-/// reading order (going round), Enter, Space and a pad's A press it; the back key is the dialogs' own.
-/// Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and inside
-/// the dialog opened last while one shows. The first key only shows the focus; a pointer move hides it again.
+/// the focus to the nearest button, toggle, slider or 3D button (a <see cref="PressableObject"/>) in that direction,
+/// Tab and Shift+Tab to the next and previous in reading order (going round), Enter, Space and a pad's A press it;
+/// the back key is the dialogs' own. On a slider left and right (arrows, d-pad or a pad's left stick) move its value
+/// instead. Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and
+/// inside the dialog opened last while one shows; a 3D button only while no dialog shows and the camera's ray at its
+/// middle hits it first. The first key only shows the focus; a pointer move hides it again.
 /// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
 /// element nearest its middle. A key or pad button that the scene itself reads (a game steering with the arrows or
 /// the d-pad) stays the game's; while the scene reads a press button (a pad's A, Enter or Space: a game in play),
@@ -17,6 +19,8 @@ public sealed class UiFocus
 {
     /// <summary>How much a step sideways counts against an element, beside one straight ahead.</summary>
     private const float SidewaysWeight = 2f;
+    /// <summary>How far a pad's left stick leans before it counts as a step on a slider.</summary>
+    private const float StickStep = 0.5f;
 
     private static readonly (Key Key, PadButton Pad, Vector2 Direction)[] Moves =
     [
@@ -27,17 +31,19 @@ public sealed class UiFocus
     private readonly Engine _engine;
     private readonly List<Component> _candidates = new();
     private int _checkedAt = -1;
+    /// <summary>Which way each pad's left stick leaned in the last frame: -1, 0 or 1.</summary>
+    private readonly int[] _stickLean = new int[InputState.MaxPads];
 
     internal UiFocus(Engine engine) => _engine = engine;
 
-    /// <summary>The focused <see cref="Button"/> or <see cref="Toggle"/>, shown or not.</summary>
+    /// <summary>The focused <see cref="Button"/>, <see cref="Toggle"/>, <see cref="Slider"/> or <see cref="PressableObject"/>, shown or not.</summary>
     public Component? Focused { get; private set; }
 
     /// <summary>The focus is on screen: a key put it there and no pointer has moved since.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>What the renderer rings: the focused element's rectangle while the focus shows.</summary>
-    public RectTransform? ShownRect => Shown ? Focused?.Owner.Rect : null;
+    /// <summary>What the renderer rings: the screen rectangle of the focused element while the focus shows.</summary>
+    public (Vector2 Min, Vector2 Max)? ShownBounds => Shown && Focused != null && TryBounds(Focused, out var min, out var max) ? (min, max) : null;
 
     private enum Step { None, Move, Next, Previous, Press }
 
@@ -45,7 +51,8 @@ public sealed class UiFocus
     internal void Route()
     {
         var input = _engine.Input;
-        if (input.DevicePointerDelta != Vector2.Zero || input.DevicePointerWentDown) Shown = false;
+        if ((input.DevicePointerDelta != Vector2.Zero || input.DevicePointerWentDown) && !input.PointerTappedByFocus) Shown = false;
+        int stickLean = ReadStickLean(input);
         if (_engine.Ui.TopDialog() == null && SceneHoldsPress(input))
         {
             Shown = false;
@@ -53,6 +60,11 @@ public sealed class UiFocus
             return;
         }
         var step = ReadStep(input, out var direction, out var key);
+        if (step == Step.None && stickLean != 0 && Focused is Slider && Shown)
+        {
+            step = Step.Move;
+            direction = new Vector2(stickLean, 0f);
+        }
         if (step == Step.None && _engine.StructureVersion == _checkedAt) return;
         _checkedAt = _engine.StructureVersion;
         CollectCandidates();
@@ -70,6 +82,7 @@ public sealed class UiFocus
         }
         switch (step)
         {
+            case Step.Move when Focused is Slider slider && direction.X != 0f: slider.Nudge(MathF.Sign(direction.X)); break;
             case Step.Move: Focused = Toward(Focused, direction) ?? Focused; break;
             case Step.Next: Focused = Neighbour(Focused, +1); break;
             case Step.Previous: Focused = Neighbour(Focused, -1); break;
@@ -116,12 +129,27 @@ public sealed class UiFocus
         return false;
     }
 
-    private static void Press(Component element)
+    /// <summary>A pad's left stick newly leaning left or right (-1 or 1), else 0; remembers every pad's lean for the next frame.</summary>
+    private int ReadStickLean(InputState input)
+    {
+        int lean = 0;
+        for (int p = 0; p < InputState.MaxPads; p++)
+        {
+            float x = input.GetPad(p).DeviceStick(PadStick.Left).X;
+            int now = x > StickStep ? 1 : x < -StickStep ? -1 : 0;
+            if (now != 0 && now != _stickLean[p]) lean = now;
+            _stickLean[p] = now;
+        }
+        return lean;
+    }
+
+    private void Press(Component element)
     {
         switch (element)
         {
             case Button button: button.Click(); break;
             case Toggle toggle: toggle.Press(); break;
+            case PressableObject: _engine.Input.QueueTap(Middle(element)); break;
         }
     }
 
@@ -138,6 +166,15 @@ public sealed class UiFocus
         var toggles = _engine.ComponentsOfType<Toggle>();
         for (int i = 0; i < toggles.Count; i++)
             if (toggles[i] is Toggle { Interactable: true } t && Reachable(t, scope)) _candidates.Add(t);
+        var sliders = _engine.ComponentsOfType<Slider>();
+        for (int i = 0; i < sliders.Count; i++)
+            if (sliders[i] is Slider { Interactable: true } s && Reachable(s, scope)) _candidates.Add(s);
+        if (scope == null && Camera.Main(_engine) is { } camera)
+        {
+            var pressables = _engine.ComponentsOfType<PressableObject>();
+            for (int i = 0; i < pressables.Count; i++)
+                if (pressables[i] is PressableObject p && ReachableInScene(p, camera)) _candidates.Add(p);
+        }
         SortInReadingOrder();
     }
 
@@ -150,6 +187,16 @@ public sealed class UiFocus
         return hit != null && IsWithin(hit.Owner, element.Owner);
     }
 
+    /// <summary>Live, with its box switched on, not under the interface at its middle, and the first thing a tap there hits.</summary>
+    private bool ReachableInScene(PressableObject element, Camera camera)
+    {
+        if (element.LifeDestroyed || !element.IsActiveAndEnabled || element.Box is not { IsActiveAndEnabled: true }) return false;
+        if (!element.TryGetScreenBounds(camera, out var min, out var max)) return false;
+        var middle = (min + max) / 2f;
+        if (_engine.Ui.Raycast(middle) != null) return false;
+        return _engine.Physics.Raycast(camera.ScreenPointToRay(middle), out var hit) && IsWithin(hit.Collider.Owner, element.Owner);
+    }
+
     private static bool IsWithin(SceneObject obj, SceneObject ancestor)
     {
         for (var o = obj; o != null; o = o.Parent)
@@ -157,10 +204,22 @@ public sealed class UiFocus
         return false;
     }
 
-    private static Vector2 Middle(Component element)
+    private Vector2 Middle(Component element)
     {
-        var (min, max) = element.Owner.Rect!.GetScreenBounds();
+        TryBounds(element, out var min, out var max);
         return (min + max) / 2f;
+    }
+
+    /// <summary>An interface element's rectangle, or the screen rectangle a 3D button covers from the main camera.</summary>
+    private bool TryBounds(Component element, out Vector2 min, out Vector2 max)
+    {
+        if (element is PressableObject pressable)
+        {
+            min = max = default;
+            return Camera.Main(_engine) is { } camera && pressable.TryGetScreenBounds(camera, out min, out max);
+        }
+        (min, max) = element.Owner.Rect!.GetScreenBounds();
+        return true;
     }
 
     /// <summary>Rows from the top, each from the left; two elements share a row when their middles are closer in height than half the lower one's height.</summary>
@@ -177,10 +236,10 @@ public sealed class UiFocus
         }
     }
 
-    private static bool ReadsBefore(Component a, Component b)
+    private bool ReadsBefore(Component a, Component b)
     {
-        var (aMin, aMax) = a.Owner.Rect!.GetScreenBounds();
-        var (bMin, bMax) = b.Owner.Rect!.GetScreenBounds();
+        TryBounds(a, out var aMin, out var aMax);
+        TryBounds(b, out var bMin, out var bMax);
         float rowTolerance = MathF.Min(aMax.Y - aMin.Y, bMax.Y - bMin.Y) / 2f;
         float dy = (aMin.Y + aMax.Y) / 2f - (bMin.Y + bMax.Y) / 2f;
         if (MathF.Abs(dy) > rowTolerance) return dy > 0;

@@ -89,7 +89,7 @@ public class FocusTests
         Assert.True(f.Focus.Shown);
         // Both lower buttons are as near the middle; the one read first wins.
         Assert.Equal("BottomLeft", f.Focused);
-        Assert.Same(f.Focus.Focused!.Owner.Rect, f.Focus.ShownRect);
+        Assert.Equal(f.Focus.Focused!.Owner.Rect!.GetScreenBounds(), f.Focus.ShownBounds);
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public class FocusTests
         var f = new Fixture().Press(Key.Up, Key.Up, Key.Right);
         f.Host.PointerMove(new Vector2(10, 10));
         Assert.False(f.Focus.Shown);
-        Assert.Null(f.Focus.ShownRect);
+        Assert.Null(f.Focus.ShownBounds);
         f.Press(Key.Enter);
         Assert.Empty(f.Clicked);
         Assert.True(f.Focus.Shown);
