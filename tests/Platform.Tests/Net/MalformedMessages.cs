@@ -71,13 +71,15 @@ internal sealed class MalformedMessages
         return (kind, payload);
     }
 
-    /// <summary>A value the field's width can carry but its reader does not allow.</summary>
+    /// <summary>A value the field's width can carry but its reader does not allow: half the time the one next to the range.</summary>
     private long OutOf(Field field)
     {
         long widest = field.Width == 4 ? int.MaxValue : (1L << (8 * field.Width)) - 1;
         long lowest = field.Width == 4 ? int.MinValue : 0;
         bool below = field.Min > lowest && (field.Max >= widest || _random.Next(2) == 0);
-        return below ? _random.NextInt64(lowest, field.Min) : _random.NextInt64(field.Max + 1, widest + 1);
+        bool next = _random.Next(2) == 0;
+        if (below) return next ? field.Min - 1 : _random.NextInt64(lowest, field.Min);
+        return next ? field.Max + 1 : _random.NextInt64(field.Max + 1, widest + 1);
     }
 
     private static void WriteField(Span<byte> at, long value)

@@ -30,7 +30,23 @@ public class MalformedPacketTests
         new(MalformedMessages.Encode(new Ping(7)), 1, 1, 0, 9),
         new(MalformedMessages.Encode(new Pong(123_456)), 1, 4, 0, 1_000_000),
         new(MalformedMessages.Encode(new MoveProposal<Cell>(0, 0, new Cell(4))), 2, 2, 0, TurnLimits.MaxMoves),
-        new(MalformedMessages.Encode(new MoveProposal<Cell>(0, 0, new Cell(4))), 4, 1, 0, 8));
+        new(MalformedMessages.Encode(new MoveProposal<Cell>(0, 0, new Cell(4))), 4, 1, 0, 8),
+        new(InputRunOfThree, 5, 1, 1, LiveLimits.InputRepeat),
+        // Three inputs cannot end before tick 2: the run would reach back before the first tick.
+        new(InputRunOfThree, 1, 4, 2, int.MaxValue),
+        new(InputRunOfThree, 7, 1, 0, 8),
+        new(MalformedMessages.Encode(new PauseState(true, MatchSide.Guest)), 2, 1, 0, 1),
+        new(MalformedMessages.Encode(new ClockPing(5000, 40)), 5, 4, 0, 10_000));
+
+    /// <summary>A real-time input packet: tick 10 and the two before it, one cell each.</summary>
+    private static readonly byte[] InputRunOfThree = MalformedMessages.Encode(new InputPacket<Cell>(10, 3, Run(new(2), new(5), new(8))));
+
+    private static InputRun<Cell> Run(params Cell[] cells)
+    {
+        var run = new InputRun<Cell>();
+        for (int i = 0; i < cells.Length; i++) run[i] = cells[i];
+        return run;
+    }
 
     private static Heard Listen(MessageTypes messages)
     {
@@ -44,7 +60,19 @@ public class MalformedPacketTests
         messages.Add<MoveRefusal>(p => heard.Check(p.After <= TurnLimits.MaxMoves, p), null);
         messages.Add<RematchWanted>(p => heard.Check(true, p), null);
         messages.Add<RematchStart>(p => heard.Check(true, p), null);
+        messages.Add<InputPacket<Cell>>(p => heard.Check(InputsInRange(p), p), null);
+        messages.Add<PauseState>(p => heard.Check(p.By is MatchSide.Host or MatchSide.Guest, p), null);
+        messages.Add<ClockPing>(p => heard.Check(p.SentMs >= 0 && p.ViewLagMs is >= 0 and <= 10_000, p), null);
         return heard;
+    }
+
+    private static bool InputsInRange(InputPacket<Cell> packet)
+    {
+        if (packet.Count is < 1 or > LiveLimits.InputRepeat || packet.Count > packet.NewestTick + 1) return false;
+        var inputs = packet.Inputs;
+        for (int i = 0; i < packet.Count; i++)
+            if (inputs[i].Index > 8) return false;
+        return true;
     }
 
     [Fact]
