@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Text;
 using Checkers;
-using CommonScripts;
 using Online;
 using Platform;
 using Xunit;
 using Xunit.Abstractions;
+using static Game.Tests.Online.CheckersClicks;
 
 namespace Game.Tests.Online;
 
@@ -20,8 +20,6 @@ public sealed class CheckersOnlineTests : IDisposable
     public CheckersOnlineTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _pair.Dispose();
-
-    private static Core Rules(Computer computer) => computer.Find<GameController>().CoreInstance!;
 
     /// <summary>The board as one line: a letter per square (w, b, kings in capitals), then the side to move.</summary>
     private static string Position(Computer computer) => computer.Run(() =>
@@ -38,24 +36,9 @@ public sealed class CheckersOnlineTests : IDisposable
 
     private static string Status(Computer computer) => computer.Text("Canvas/Status");
 
-    private static bool Settled(Computer computer) => !computer.Find<BoardController>().IsPieceMoving;
-
     private void WaitUntilBothPlay() => _pair.RunUntil(() =>
         Status(_pair.Host) != CheckersNetSeat.WaitingText && Status(_pair.Guest) != CheckersNetSeat.WaitingText
         && Settled(_pair.Host) && Settled(_pair.Guest), 10);
-
-    private static void ClickPiece(Computer computer, Checker piece) => computer.Do(h =>
-    {
-        var view = computer.Find<BoardController>().Checkers.Single(v => v.Id == piece.Id && v.CheckerCollider.Enabled);
-        h.Click(h.ScreenPointOf(view.Owner));
-    });
-
-    private static void ClickSquare(Computer computer, int squareId) => computer.Do(h =>
-    {
-        var board = computer.Find<BoardController>();
-        var view = board.BlackSquares.Concat(board.WhiteSquares).Single(v => v.Id == squareId);
-        h.Click(h.ScreenPointOf(view.Owner));
-    });
 
     /// <summary>
     /// One step on the mover's screen, its piece and then a square clicked, both chosen at random among what the
@@ -64,18 +47,7 @@ public sealed class CheckersOnlineTests : IDisposable
     private (int Frames, long Ms) RandomStep(Computer mover, Computer other, Random random)
     {
         _pair.RunUntil(() => Settled(mover));
-        var rules = Rules(mover);
-        if (rules.JumpingChecker == null)
-        {
-            var side = rules.CurrentMoveColor;
-            foreach (var piece in rules.Checkers.Where(c => c.Color == side).OrderBy(_ => random.Next()).ToList())
-            {
-                ClickPiece(mover, piece);
-                if (rules.OfferedSquares.Count > 0) break;
-            }
-        }
-        Assert.NotEmpty(rules.OfferedSquares);
-        int to = rules.OfferedSquares[random.Next(rules.OfferedSquares.Count)].Id;
+        int to = PickRandomStep(mover, random);
 
         string before = Position(other);
         int moverBefore = Position(mover).GetHashCode();
@@ -209,7 +181,7 @@ public sealed class CheckersOnlineTests : IDisposable
         _pair.Relay!.LossShare = 0;
         RandomStep(_pair.Host, _pair.Guest, new Random(4));
         RandomStep(_pair.Guest, _pair.Host, new Random(4));
-        var stored = Stored(_pair.Host);
+        var stored = _pair.Host.Stored();
         Assert.Contains((OnlineGames.PortKey, true, _pair.Port), stored);
 
         _pair.Relay.Silent = true;
@@ -224,12 +196,7 @@ public sealed class CheckersOnlineTests : IDisposable
             Assert.True(computer.IsShowing("Canvas/Panel"));
             Assert.Equal(0, computer.Run(() => computer.Host.Engine.Net.OpenCount));
         }
-        Assert.Equal(stored, Stored(_pair.Host));
+        Assert.Equal(stored, _pair.Host.Stored());
         Assert.False(_pair.Host.Settings.HasUnsavedChanges);
     }
-
-    private static readonly string[] StoredKeys = [OnlineGames.PortKey, "music", "sound", BotLevels.SettingKey(GameName.Checkers)];
-
-    private static List<(string Key, bool Kept, int Value)> Stored(Computer computer) =>
-        StoredKeys.Select(key => (key, computer.Settings.HasKey(key), computer.Settings.GetInt(key))).ToList();
 }

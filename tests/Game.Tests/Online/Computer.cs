@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net;
+using CommonScripts;
 using Game.Scenes;
 using Game.Tests.Shell;
 using Online;
@@ -40,6 +42,18 @@ internal sealed class Computer
 
     public string Scene => Host.ActiveScene;
 
+    /// <summary>Frames in real time, at the display's pace, until the condition holds; fails after <paramref name="seconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Not within {seconds} s.");
+            Do(h => h.Step());
+            Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+        }
+    }
+
     /// <summary>Keeps this computer's sockets on 127.0.0.1 and its discovery asking there, not the whole network.</summary>
     public void KeepToLoopback(int hostPort) => Do(h =>
     {
@@ -54,4 +68,28 @@ internal sealed class Computer
         if (h.Engine.Find("Canvas/Main") is { ActiveInHierarchy: true }) h.Click("Canvas/Main/Play");
         h.Click("Canvas/Panel/" + game).Click("Canvas/Selection_panel/" + LobbyBuilder.OfferName);
     });
+
+    /// <summary>Presses Host and waits; what the screen shows is the address to type and the code.</summary>
+    public (string Address, string Code) HostsMatch(string game)
+    {
+        OpenLobby(game);
+        Do(h => h.Click("Canvas/Online/Choice/Host"));
+        return (Text("Canvas/Online/Hosting/Address"), Text("Canvas/Online/Hosting/Code")["Code: ".Length..]);
+    }
+
+    /// <summary>Presses Join, types into both fields and presses the join button.</summary>
+    public void JoinsMatch(string game, string address, string code)
+    {
+        OpenLobby(game);
+        Do(h => h.Click("Canvas/Online/Choice/Join")
+            .Click("Canvas/Online/Joining/Address").Type(address)
+            .Click("Canvas/Online/Joining/Code").Type(code)
+            .Click("Canvas/Online/Joining/Connect"));
+    }
+
+    private static readonly string[] StoredKeys = [OnlineGames.PortKey, "music", "sound", BotLevels.SettingKey(GameName.Checkers)];
+
+    /// <summary>What this computer's settings hold under the keys a match could disturb.</summary>
+    public List<(string Key, bool Kept, int Value)> Stored() =>
+        StoredKeys.Select(key => (key, Settings.HasKey(key), Settings.GetInt(key))).ToList();
 }

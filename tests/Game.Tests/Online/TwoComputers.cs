@@ -61,22 +61,10 @@ internal sealed class TwoComputers : IDisposable
     }
 
     /// <summary>The host presses Host and waits; what its screen shows is the address to type.</summary>
-    public (string Address, string Code) HostWaits(string game)
-    {
-        Host.OpenLobby(game);
-        Host.Do(h => h.Click("Canvas/Online/Choice/Host"));
-        return (Host.Text("Canvas/Online/Hosting/Address"), Host.Text("Canvas/Online/Hosting/Code")["Code: ".Length..]);
-    }
+    public (string Address, string Code) HostWaits(string game) => Host.HostsMatch(game);
 
     /// <summary>The guest presses Join, types into both fields and presses the join button.</summary>
-    public void GuestJoins(string game, string address, string code)
-    {
-        Guest.OpenLobby(game);
-        Guest.Do(h => h.Click("Canvas/Online/Choice/Join")
-            .Click("Canvas/Online/Joining/Address").Type(address)
-            .Click("Canvas/Online/Joining/Code").Type(code)
-            .Click("Canvas/Online/Joining/Connect"));
-    }
+    public void GuestJoins(string game, string address, string code) => Guest.JoinsMatch(game, address, code);
 
     /// <summary>Both meet and their game scenes come up; with <paramref name="badNetwork"/> the guest joins through the relay.</summary>
     public void Meet(string game, string scene, bool badNetwork = false)
