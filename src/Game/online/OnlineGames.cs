@@ -18,6 +18,7 @@ public static class OnlineGames
         GameName.TicTacToe => "tictactoe",
         GameName.AirHockey => "airhockey",
         GameName.BasketBall => "basketball",
+        GameName.Pool => "pool",
         _ => null,
     };
 
