@@ -83,7 +83,8 @@ public readonly record struct PoolSnapshot(TableSpots Balls, ushort OnTable, boo
         var b = to.Balls;
         ushort both = (ushort)(from.OnTable & to.OnTable & nearer.OnTable);
         for (int slot = from.Cues == to.Cues ? Cue : Cue + 1; slot < Slots; slot++)
-            if ((both & (1 << slot)) != 0) balls[slot] = Vector2.Lerp(a[slot], b[slot], t);
+            // A ball at rest in both stays exactly where it lies: a blend of a point with itself can stray in the last bit.
+            if ((both & (1 << slot)) != 0 && a[slot] != b[slot]) balls[slot] = Vector2.Lerp(a[slot], b[slot], t);
         return nearer with { Balls = balls };
     }
 }
