@@ -227,15 +227,21 @@ public sealed class PoolNetSeat : Component
 
     private PoolSnapshot Capture()
     {
+        if (Manager.playerController != _cue)
+        {
+            _cue = Manager.playerController;
+            _cues++;
+        }
+        return Lying();
+    }
+
+    /// <summary>On the host: its table as it lies this frame, as the next snapshot would send it.</summary>
+    public PoolSnapshot Lying()
+    {
         var balls = new TableSpots();
         ushort onTable = 0;
         bool rolling = false;
         var cue = Manager.playerController;
-        if (cue != _cue)
-        {
-            _cue = cue;
-            _cues++;
-        }
         if (cue != null && !cue.IsDestroyed && cue.Owner.Tag == GlobalGameManager.WhiteBallTag)
             Lay(cue.Owner, PoolSnapshot.Cue, ref balls, ref onTable, ref rolling);
         for (int slot = PoolSnapshot.FirstBlue; slot < PoolSnapshot.Slots; slot++)

@@ -234,7 +234,7 @@ public sealed class PoolOnlineTests : IDisposable
         public void Sample(TwoComputers pair)
         {
             var hostSeat = Seat(pair.Host);
-            var hostNow = pair.Host.Run(() => (hostSeat.Live!.Now, Table(pair.Host)));
+            var hostNow = pair.Host.Run(() => (hostSeat.Live!.Now, hostSeat.Lying()));
             _host.Add(hostNow);
             var cue = Manager(pair.Host).playerController?.Owner;
             if (cue != _cue)
@@ -262,25 +262,6 @@ public sealed class PoolOnlineTests : IDisposable
                 _sum += gap;
                 Count++;
             }
-        }
-
-        /// <summary>The host's table as it lies this frame, read from its balls.</summary>
-        private static PoolSnapshot Table(Computer host)
-        {
-            var seat = Seat(host);
-            var spots = new TableSpots();
-            ushort on = 0;
-            bool rolling = false;
-            var cue = Manager(host).playerController;
-            for (int slot = 0; slot < PoolSnapshot.Slots; slot++)
-            {
-                var ball = slot == PoolSnapshot.Cue ? cue?.Owner : seat.Rack[slot];
-                if (ball == null || ball.IsDestroyed || !ball.ActiveSelf || ball.Tag == "Untagged") continue;
-                spots[slot] = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Z);
-                on |= (ushort)(1 << slot);
-                rolling |= ball.GetComponent<Rigidbody>()!.Velocity.LengthSquared() > GlobalGameManager.RestSpeed * GlobalGameManager.RestSpeed;
-            }
-            return new PoolSnapshot(spots, on, rolling, false, false, 0, 0, PoolWinner.None, 0, 0, 0, 0);
         }
     }
 }
