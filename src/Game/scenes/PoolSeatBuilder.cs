@@ -13,8 +13,8 @@ namespace Game.Scenes;
 internal static class PoolSeatBuilder
 {
     public const string RematchName = "Rematch";
-    /// <summary>Under the result's title, above its buttons, in canvas units.</summary>
-    private static readonly UiBox RematchBox = new(UiKit.Center, new(0, 40), new(600, 50));
+    /// <summary>Just under the result's title, above its buttons, in canvas units.</summary>
+    private static readonly UiBox RematchBox = new(UiKit.Bottom, new(0, -30), new(600, 50));
     private const float RematchFontSize = 30f;
 
     /// <summary>After the table, its rack and the screen, whose parts the seat takes over.</summary>
@@ -28,8 +28,9 @@ internal static class PoolSeatBuilder
             seat.Rack[PoolSnapshot.FirstOrange + i] = Required(scene, "Orange " + (i + 1));
         }
         seat.Rack[PoolSnapshot.Black] = Required(scene, "Black");
-        var panel = manager.Win_screen ?? throw new InvalidOperationException("The pool scene has no result panel.");
-        seat.RematchStatus = UiKit.Label(scene, panel, RematchName, "", RematchFontSize, Palette.TextLight, RematchBox, bold: true);
+        // Under the title, so the result panel keeps its own parts as they are.
+        var title = manager.Win_screen?.Find("Result") ?? throw new InvalidOperationException("The pool scene's result panel has no title.");
+        seat.RematchStatus = UiKit.Label(scene, title, RematchName, "", RematchFontSize, Palette.TextLight, RematchBox, bold: true);
         seat.Pause = Required(scene, "PauseManager").GetComponent<PauseManager>();
     }
 

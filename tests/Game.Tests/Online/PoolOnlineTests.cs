@@ -138,8 +138,8 @@ public sealed class PoolOnlineTests : IDisposable
         Assert.True(gap.Worst < GapBound, $"the guest's balls strayed {gap.Worst:F2} table units from the host's");
 
         _pair.Guest.Do(h => h.Click("ResultCanvas/Win_screen/Replay"));
-        _pair.RunUntil(() => _pair.Host.Text("ResultCanvas/Win_screen/Rematch") == "Orange wants to play again");
-        Assert.Equal("Waiting for Blue to play again…", _pair.Guest.Text("ResultCanvas/Win_screen/Rematch"));
+        _pair.RunUntil(() => _pair.Host.Text("ResultCanvas/Win_screen/Result/Rematch") == "Orange wants to play again");
+        Assert.Equal("Waiting for Blue to play again…", _pair.Guest.Text("ResultCanvas/Win_screen/Result/Rematch"));
         Assert.True(ResultShown(_pair.Guest));
         _pair.Host.Do(h => h.Click("ResultCanvas/Win_screen/Replay"));
         _pair.RunUntil(() => !ResultShown(_pair.Host) && !ResultShown(_pair.Guest) && BallsLeft(_pair.Guest).Count == 16 && MayAim(_pair.Host));
