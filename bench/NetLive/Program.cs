@@ -5,3 +5,4 @@ using NetLiveBench;
 // 127.0.0.1 through a relay that delays and drops packets.
 // Usage: dotnet run -c Release --project bench/NetLive [-- SECONDS_PER_LINK]
 NetLiveRun.Run(args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : NetLiveRun.DefaultSeconds, Console.Out);
+PoolBreakRun.Run(Console.Out);

@@ -202,6 +202,6 @@ public sealed class BasketballNetSeat : Component
     private void OnPauseChanged(bool paused)
     {
         if (Pause == null) return;
-        Pause.ShowPaused(paused, _live!.PausedBy == MatchSide.Host ? "Blue paused the match" : "Orange paused the match");
+        Pause.ShowPaused(paused, PauseCaption.Of(_live!.PausedBy));
     }
 }

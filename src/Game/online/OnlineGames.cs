@@ -19,6 +19,7 @@ public static class OnlineGames
         GameName.AirHockey => "airhockey",
         GameName.BasketBall => "basketball",
         GameName.Snake => "snake",
+        GameName.Pool => "pool",
         _ => null,
     };
 

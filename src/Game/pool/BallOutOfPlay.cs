@@ -33,7 +33,27 @@ internal static class BallOutOfPlay
         } while (t < 1f);
         // A zero wait would still cost a frame.
         if (removeAfter > 0f) yield return Wait.Seconds(removeAfter);
-        Component.Destroy(on.Owner);
+        // A rack played again on the same table takes its balls back, so they are put away rather than destroyed.
+        if (on.Owner.GetComponent<HoleManager>() is { keepWhenOut: true }) on.Owner.SetActive(false);
+        else Component.Destroy(on.Owner);
+    }
+
+    /// <summary>Puts a ball kept out of play back on the table at <paramref name="at"/>, whole and at rest, as the rack had it.</summary>
+    public static void Return(SceneObject ball, string tag, float drag, System.Numerics.Vector3 at)
+    {
+        ball.GetComponent<HoleManager>()?.StopAllRoutines();
+        ball.SetActive(true);
+        ball.Tag = tag;
+        ball.Transform.Position = at;
+        var body = ball.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.Drag = drag;
+        }
+        var collider = ball.GetComponent<SphereCollider>();
+        if (collider != null) collider.Enabled = true;
+        SetAlpha(ball, 1f);
     }
 
     /// <summary>The ball's own material keeps its colour and takes the alpha.</summary>

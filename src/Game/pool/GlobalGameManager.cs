@@ -46,6 +46,8 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     public List<string> DestroyedBall = new();
     public int carry;
     public List<SceneObject> availableBalls = new();
+    /// <summary>The table's place in a match on two computers, if it is played on two.</summary>
+    public PoolNetSeat? Seat;
 
     public static int level;
     public static int round;
@@ -78,6 +80,19 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     /// <summary>The side that won the match, <see cref="PlayerSide"/> or <see cref="OpponentSide"/>; empty while it goes on.</summary>
     public string WinnerSide { get; private set; } = "";
+
+    /// <summary>Balls each side has pocketed, as the last evaluation counted them.</summary>
+    public int BluePocketed { get; private set; }
+    public int OrangePocketed { get; private set; }
+
+    /// <summary>Times a cue ball struck an orange ball with its sound.</summary>
+    public int CueHits { get; set; }
+
+    /// <summary>
+    /// On two computers the turn, the counts and the result show when both screens reach that moment of play, so
+    /// the seat shows them and the table only decides.
+    /// </summary>
+    private bool Deferred => Seat is { IsOnline: true };
 
     /// <summary>From the first shot until the result shows.</summary>
     public bool MatchInProgress => _shotTaken && !gameIsFinished && Win_screen is not { ActiveSelf: true };
@@ -218,19 +233,18 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
         if (carry == 1)
         {
-            ShowTurn(blue_player);
+            if (!Deferred) ShowTurnOf(blue: true);
             playersTurn = true;
             opponentsTurn = false;
             SetPermissions(player: true, opponent: false);
             CurrentTurnPlayerName = PlayerSide;
-            SetBackground(0);
             return;
         }
         if (gameMode == GameMode.Player_VS_Player)
         {
             playersTurn = true;
             opponentsTurn = true;
-            ShowTurn(orange_player);
+            if (!Deferred) ShowTurn(orange_player);
             SetPermissions(player: true, opponent: true);
         }
         else if (gameMode == GameMode.Player_VS_Computer)
@@ -241,7 +255,14 @@ public sealed class GlobalGameManager : Component, IMatchProgress
             SetPermissions(player: false, opponent: true);
         }
         CurrentTurnPlayerName = OpponentSide;
-        SetBackground(1);
+        if (!Deferred) SetBackground(1);
+    }
+
+    /// <summary>The badge and the cloth's surround of the side to shoot, a human's on either side.</summary>
+    public void ShowTurnOf(bool blue)
+    {
+        ShowTurn(blue ? blue_player : orange_player);
+        SetBackground(blue ? 0 : 1);
     }
 
     private void ShowTurn(Sprite? sprite)
@@ -285,8 +306,9 @@ public sealed class GlobalGameManager : Component, IMatchProgress
         opponentRemainingBall = Engine.CountWithTag(OpponentSide);
         playerRemainingBall = Engine.CountWithTag(PlayerSide);
         Log.Write("Player Units: " + playerRemainingBall + " --- Opponent Units: " + opponentRemainingBall);
-        Ai_text?.SetNumber(Totalball - opponentRemainingBall);
-        My_text?.SetNumber(Totalball - playerRemainingBall);
+        OrangePocketed = Totalball - opponentRemainingBall;
+        BluePocketed = Totalball - playerRemainingBall;
+        if (!Deferred) ShowPocketed(BluePocketed, OrangePocketed);
         if (opponentRemainingBall == 0 && _8BallCollected) finishGame(0);
         else if (playerRemainingBall == 0 && _8BallCollected) finishGame(1);
         else
@@ -295,6 +317,12 @@ public sealed class GlobalGameManager : Component, IMatchProgress
             else if (_shootBy == OpponentSide) round = 1;
             roundTurnManager();
         }
+    }
+
+    public void ShowPocketed(int blue, int orange)
+    {
+        My_text?.SetNumber(blue);
+        Ai_text?.SetNumber(orange);
     }
 
     /// <summary>Every ball still in play has stopped; pocketed and knocked-out balls have left play and count as at rest.</summary>
@@ -326,26 +354,51 @@ public sealed class GlobalGameManager : Component, IMatchProgress
     {
         if (_state == 1) WinnerSide = PlayerSide;
         else if (_state == 0) WinnerSide = OpponentSide;
-        Win_screen?.SetActive(true);
+        if (!Deferred) Win_screen?.SetActive(true);
         Log.Write("Game is finished");
         Log.Write("Int state----" + _state);
         if (_state == 1)
         {
-            SetResult("Blue Win!!!", Game.Art.Palette.Blue);
+            if (!Deferred) ShowWinner(blue: true, won: true);
             Log.Write("<color=green>You WIN!</color>");
-            playSfx(winSfx);
             return;
         }
         if (_state != 0) return;
-        playSfx(loseSfx);
-        if (opponentLine == 4)
+        // The campaign's last line lost ends it; a match on two computers is no part of the campaign.
+        if (opponentLine == 4 && !Deferred)
         {
+            playSfx(loseSfx);
             Log.Write("Game Over...");
             gameIsFinished = true;
             return;
         }
-        SetResult("Orange Win!!!", Game.Art.Palette.Orange);
+        if (!Deferred) ShowWinner(blue: false, won: false);
         Log.Write("<color=red> You Lost </color>");
+    }
+
+    /// <summary>The result panel in the winner's colour, with the sound of this screen's player winning or losing.</summary>
+    public void ShowWinner(bool blue, bool won)
+    {
+        Win_screen?.SetActive(true);
+        if (!won) playSfx(loseSfx);
+        if (blue) SetResult("Blue Win!!!", Game.Art.Palette.Blue);
+        else SetResult("Orange Win!!!", Game.Art.Palette.Orange);
+        if (won) playSfx(winSfx);
+    }
+
+    /// <summary>The same rack again from the break, Blue to shoot; the caller puts the balls back.</summary>
+    public void StartOver()
+    {
+        round = 1;
+        _8BallCollected = false;
+        _8BallCollectedBeforeTime = false;
+        DestroyedBall.Clear();
+        isOnceMoreTurn = false;
+        WinnerSide = "";
+        BluePocketed = OrangePocketed = 0;
+        _shotTaken = false;
+        Win_screen?.SetActive(false);
+        roundTurnManager();
     }
 
     private void SetResult(string text, Color color)
@@ -424,6 +477,11 @@ public sealed class GlobalGameManager : Component, IMatchProgress
 
     public void Reload()
     {
+        if (Seat is { IsOnline: true } seat)
+        {
+            seat.AskRematch();
+            return;
+        }
         Scenes.LoadScene(SceneName);
         Win_screen?.SetActive(false);
     }

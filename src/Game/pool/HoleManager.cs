@@ -15,6 +15,8 @@ public sealed class HoleManager : Component
     private const float RemoveAfter = 3f;
 
     public GlobalGameManager? gamenManager;
+    /// <summary>Out of play the ball is put away, not destroyed, so the same rack can be played again.</summary>
+    public bool keepWhenOut;
 
     protected override void OnStart()
     {
@@ -60,7 +62,7 @@ public sealed class HoleManager : Component
     }
 
     /// <summary>The pocket sound, then the ball stops where it is and fades out.</summary>
-    private void LeavePlay(GlobalGameManager manager)
+    public void LeavePlay(GlobalGameManager manager)
     {
         GetComponent<AudioSource>()?.PlayIfIdle(manager.dieSfx);
         BallOutOfPlay.Park(Owner);

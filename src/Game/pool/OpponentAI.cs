@@ -109,11 +109,9 @@ public sealed class OpponentAI : Component
     /// <summary>A shot the chooser picked on the table as it lies, struck with the level's error in aim and power.</summary>
     private bool StrikeChosen(ShotSkill skill)
     {
-        actor = availableBalls[0];
-        var body = actor.GetComponent<Rigidbody>();
-        if (body == null) return false;
-        var table = ReadTable(actor, body);
-        if (ShotChooser.Choose(table, skill) is not { } shot) return false;
+        if (Choose(skill) is not { } shot) return false;
+        var body = actor!.GetComponent<Rigidbody>()!;
+        var table = _table!;
         target = _tableBalls[shot.Ball];
         float turn = Random.Range(-skill.AimErrorDegrees, skill.AimErrorDegrees) * EulerMath.DegToRad;
         float power = 1f + Random.Range(-skill.PowerError, skill.PowerError);
@@ -123,6 +121,20 @@ public sealed class OpponentAI : Component
         float speed = MathF.Min(shot.Speed * power, table.MaxSpeed);
         body.AddForce(directionToTarget * speed * body.Mass, ForceMode.Impulse);
         return true;
+    }
+
+    /// <summary>
+    /// The shot a computer of <paramref name="strength"/> would choose for <paramref name="side"/> on the table as it
+    /// lies, before its error in aim and power; null for the Easy level, which chooses none, or when nothing is in reach.
+    /// </summary>
+    public PlannedShot? Plan(string side, BotLevel strength) =>
+        fillArrays(side) && ShotSkill.Of(strength) is { } skill ? Choose(skill) : null;
+
+    private PlannedShot? Choose(ShotSkill skill)
+    {
+        actor = availableBalls[0];
+        var body = actor.GetComponent<Rigidbody>();
+        return body == null ? null : ShotChooser.Choose(ReadTable(actor, body), skill);
     }
 
     private TableView ReadTable(SceneObject cue, Rigidbody body)

@@ -67,10 +67,12 @@ public sealed class PadCue : Component
         if (!cue.IsArmed || !cue.canShoot) _active = false;
     }
 
-    /// <summary>Blue's player shoots Blue's turns; in a two-player match the second player shoots Orange's.</summary>
+    /// <summary>Blue's player shoots Blue's turns; in a two-player match on one screen the second player shoots Orange's.</summary>
     private PlayerSeat SeatToShoot()
     {
         var manager = cue!.gameManager?.GetComponent<GlobalGameManager>();
+        // On two computers each screen has one player, whichever side it plays.
+        if (manager?.Seat is { IsOnline: true }) return PlayerSeat.One;
         bool orange = manager != null && manager.gameMode == GameMode.Player_VS_Player && manager.CurrentTurnPlayerName == GlobalGameManager.OpponentSide;
         return orange ? PlayerSeat.Two : PlayerSeat.One;
     }

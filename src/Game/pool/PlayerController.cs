@@ -13,13 +13,15 @@ public sealed class PlayerController : Component
     public const float ArrowHeight = 2.5f;
     public const float PowerPerUnit = 60f;
     public const float MinimumDrag = 0.75f;
+    /// <summary>The longest pull a cue takes unless its scene says otherwise.</summary>
+    public const float LongestPull = 3f;
 
     public SceneObject? selectionCircle;
     public SceneObject? target;
     public SceneObject? arrowPlane;
     public SceneObject? gameManager;
     public float currentDistance;
-    public float distMax = 3f;
+    public float distMax = LongestPull;
     public float safeDistance;
     public float pwr;
     public Vector3 shootDirectionVector;
@@ -31,7 +33,10 @@ public sealed class PlayerController : Component
 
     /// <summary>A human may drag this ball now: not once the plane of a set's end stands over the table, whose buttons keys and pads then press.</summary>
     public bool IsArmed => canShoot && GlobalGameManager.playersTurn && !GlobalGameManager.gameIsFinished
-        && _manager is not { ShotInPlay: true } && _manager?.GameFinishPlane is not { ActiveSelf: true };
+        && _manager is not { ShotInPlay: true } && _manager?.GameFinishPlane is not { ActiveSelf: true } && SeatAllows;
+
+    /// <summary>On two computers only the side to shoot aims, each on its own screen.</summary>
+    private bool SeatAllows => _manager?.Seat is not { IsOnline: true } seat || seat.MayAimHere;
 
     /// <summary>The arrow is out: a drag is going on.</summary>
     public bool IsAiming => _arrow is { Enabled: true };
@@ -59,7 +64,7 @@ public sealed class PlayerController : Component
 
     public void showSelectionCircle()
     {
-        if (_circle != null) _circle.Enabled = GlobalGameManager.playersTurn;
+        if (_circle != null) _circle.Enabled = GlobalGameManager.playersTurn && SeatAllows;
     }
 
     protected override void OnPointerDrag()
@@ -120,23 +125,39 @@ public sealed class PlayerController : Component
             return;
         }
         if (!canShoot || _manager is { ShotInPlay: true }) return;
-        canShoot = false;
-        if (_arrow != null) _arrow.Enabled = false;
         var impulse = shootDirectionVector * pwr * -1f;
         impulse.Y = 0f;
-        GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
-
-        string shooter = GlobalGameManager.PlayerSide;
-        if (_manager != null && _manager.gameMode == GameMode.Player_VS_Player && _manager.CurrentTurnPlayerName != GlobalGameManager.PlayerSide)
-            shooter = GlobalGameManager.OpponentSide;
-        _manager?.EvaluateShot(shooter);
+        // The guest's shot is played where the table is simulated; this screen shows it when it comes back.
+        if (_manager?.Seat is { IsOnline: true, IsHost: false } seat)
+        {
+            if (!seat.SendShot(impulse)) return;
+            if (_arrow != null) _arrow.Enabled = false;
+        }
+        else
+        {
+            string shooter = GlobalGameManager.PlayerSide;
+            if (_manager != null && _manager.gameMode == GameMode.Player_VS_Player && _manager.CurrentTurnPlayerName != GlobalGameManager.PlayerSide)
+                shooter = GlobalGameManager.OpponentSide;
+            Strike(impulse, shooter);
+        }
         currentDistance = 0f;
         pwr = 0.1f;
         shootDirectionVector = Vector3.Zero;
     }
 
+    /// <summary>Strikes this cue ball for <paramref name="shooter"/> and has the shot judged once it has run.</summary>
+    public void Strike(Vector3 impulse, string shooter)
+    {
+        canShoot = false;
+        if (_arrow != null) _arrow.Enabled = false;
+        GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
+        _manager?.EvaluateShot(shooter);
+    }
+
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (collision.Collider.Owner.Tag == GlobalGameManager.OpponentSide) GetComponent<AudioSource>()?.PlayIfIdle(hitSfx);
+        if (collision.Collider.Owner.Tag != GlobalGameManager.OpponentSide) return;
+        GetComponent<AudioSource>()?.PlayIfIdle(hitSfx);
+        if (_manager != null) _manager.CueHits++;
     }
 }

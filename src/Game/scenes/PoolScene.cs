@@ -46,6 +46,7 @@ internal sealed class PoolScene
         table.Build(manager);
         aiming.Build(manager);
         new PoolScreen(_scene).Build(manager);
+        PoolSeatBuilder.Build(_scene, manager);
         var fit = camera.GetComponent<FieldFit>()!;
         fit.Canvas = _scene.Engine.Find("Canvas")?.GetComponent<Canvas>();
         if (manager.GameFinishPlane != null) fit.Upright.Add(manager.GameFinishPlane.Transform);

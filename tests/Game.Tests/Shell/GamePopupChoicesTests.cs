@@ -67,7 +67,7 @@ public sealed class GamePopupChoicesTests
     [InlineData("AirHockey", "LengthAirHockey", true)]
     [InlineData("Snake", "LengthSnake", true)]
     [InlineData("BasketBall", "LengthBasketBall", true)]
-    [InlineData("Pool", null, false)]
+    [InlineData("Pool", null, true)]
     [InlineData("TicTacToe", null, true)]
     [InlineData("Checkers", null, true)]
     public void The_card_holds_the_rows_its_game_shows_and_no_other_games_lengths(string argument, string? lengthRow, bool offersTwoComputers)
