@@ -15,12 +15,12 @@ namespace Game.Tests.Online;
 /// </summary>
 internal sealed class TwoComputers : IDisposable
 {
-    public TwoComputers()
+    public TwoComputers((int Width, int Height)? hostWindow = null, (int Width, int Height)? guestWindow = null)
     {
         Port = FreePort();
         int port = Port;
-        Host = new Computer(port);
-        Guest = new Computer(port);
+        Host = new Computer(port, hostWindow);
+        Guest = new Computer(port, guestWindow);
         Host.KeepToLoopback(port);
         Guest.KeepToLoopback(port);
     }
