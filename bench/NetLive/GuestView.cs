@@ -27,13 +27,13 @@ public sealed class GuestView : Component
     /// <summary>The most the shown paddle moved in one step since this was last reset.</summary>
     public float LargestStep { get; set; }
 
-    protected override void OnStart()
+    protected internal override void OnStart()
     {
         _onSnapshot = _ => Piece.Confirm(Live.NewestAckedTick, Live.NewestSnapshot.Paddle);
         Live.SnapshotArrived.AddListener(_onSnapshot);
     }
 
-    protected override void OnPhysicsStep()
+    protected internal override void OnPhysicsStep()
     {
         // The host moves the paddle by the stick as it arrives, rounded; the guest predicts with the same.
         var stick = RallyBox.Stick.Round(Stick);
@@ -44,7 +44,7 @@ public sealed class GuestView : Component
         LargestStep = MathF.Max(LargestStep, Vector2.Distance(before, Paddle));
     }
 
-    protected override void OnUpdate()
+    protected internal override void OnUpdate()
     {
         Live.Update();
         if (Live.Sample(out var shown))
@@ -54,5 +54,5 @@ public sealed class GuestView : Component
         }
     }
 
-    protected override void OnDestroy() => Live.SnapshotArrived.RemoveListener(_onSnapshot);
+    protected internal override void OnDestroy() => Live.SnapshotArrived.RemoveListener(_onSnapshot);
 }

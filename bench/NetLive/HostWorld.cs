@@ -26,7 +26,7 @@ public sealed class HostWorld : Component
     public Vector2 Paddle { get; private set; }
     public int WallHits { get; private set; }
 
-    protected override void OnPhysicsStep()
+    protected internal override void OnPhysicsStep()
     {
         float step = Time.FixedDeltaTime;
         var puck = Puck + _velocity * step;
@@ -36,7 +36,7 @@ public sealed class HostWorld : Component
         Paddle = RallyBox.MovePaddle(Paddle, Live.LatestInput.Stick, PaddleWalls, step);
     }
 
-    protected override void OnUpdate()
+    protected internal override void OnUpdate()
     {
         Live.Update();
         double now = Live.Now;

@@ -128,6 +128,19 @@ public sealed class BenchRunTests
         Assert.Contains("150 ms, 10 % lost", _printed.ToString());
     }
 
+    public static TheoryData<string> NetworkGames() => new(GameRuns.ByName.Keys);
+
+    [Theory]
+    [MemberData(nameof(NetworkGames))]
+    public void The_real_time_network_bench_plays_each_game_over_every_link(string game)
+    {
+        var figures = Report(() => GameRuns.ByName[game]().Run(seconds: 4, _printed));
+
+        Assert.Equal(GameRun.Links.Length, figures.Select(f => f.Link).Distinct().Count());
+        Assert.All(figures, f => Assert.True(f.Frames > 0 && float.IsFinite(f.Worst) && f.BytesToHostPerSecond > 0 && f.BytesToGuestPerSecond > 0, _printed.ToString()));
+        Assert.Contains("150 ms, 10 % lost", _printed.ToString());
+    }
+
     /// <summary>Runs a bench and passes on what it printed, figures included, to the test's output.</summary>
     private T Report<T>(Func<T> run)
     {

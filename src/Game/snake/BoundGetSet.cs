@@ -5,7 +5,8 @@ namespace SnakeGame;
 
 /// <summary>
 /// Keeps a head within a sprite's width of the visible area and takes it across to the opposite edge when
-/// it runs out of view. The edges are measured again whenever the window changes size.
+/// it runs out of view. The edges are measured again whenever the window changes size, and follow the framed
+/// field, which a match on two computers may set.
 /// </summary>
 public sealed class BoundGetSet : Component
 {
@@ -18,6 +19,7 @@ public sealed class BoundGetSet : Component
     public PlayerMovements? playerMovements;
 
     private Rigidbody2D? _body;
+    private FieldFraming? _framing;
     private int _measuredWidth, _measuredHeight;
 
     protected override void OnStart()
@@ -36,7 +38,8 @@ public sealed class BoundGetSet : Component
 
     protected override void OnLateUpdate()
     {
-        if (Screen.Width != _measuredWidth || Screen.Height != _measuredHeight) MeasureScreen();
+        if (_framing != null) screenBounds = _framing.HalfField;
+        else if (Screen.Width != _measuredWidth || Screen.Height != _measuredHeight) MeasureScreen();
         var p = Transform.Position;
         var clamped = new Vector3(
             Math.Clamp(p.X, objectWidth - screenBounds.X, screenBounds.X - objectWidth),
@@ -65,9 +68,10 @@ public sealed class BoundGetSet : Component
         _measuredWidth = Screen.Width;
         _measuredHeight = Screen.Height;
         if (MainCamera == null) return;
-        if (MainCamera.GetComponent<FieldFraming>() is { } framing)
+        _framing = MainCamera.GetComponent<FieldFraming>();
+        if (_framing != null)
         {
-            screenBounds = framing.HalfField;
+            screenBounds = _framing.HalfField;
             return;
         }
         var corner = MainCamera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, MainCamera.Transform.Position.Z));

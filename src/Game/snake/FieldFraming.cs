@@ -7,7 +7,8 @@ namespace SnakeGame;
 /// Keeps the snakes' field clear of the controls: on a tall window a deck along the bottom holds the sticks and
 /// the ad banner, on a wide one a column on each side holds a stick and the banner runs under the field. The
 /// camera slides down so the field, centred on the world origin where the heads wrap, fills what is left, and
-/// the deck pieces cover the ground outside it. The scale of the picture never changes.
+/// the deck pieces cover the ground outside it. The scale of the picture never changes, except in a match on two
+/// computers, where the field is the host's and is shown as large as the room between the controls allows.
 /// </summary>
 public sealed class FieldFraming : Component
 {
@@ -26,6 +27,20 @@ public sealed class FieldFraming : Component
     private Camera? _camera;
     private int _framedWidth, _framedHeight;
     private Vector2 _halfField;
+    private Vector2? _matchField;
+    private float _ownSize;
+
+    /// <summary>Half the width and height of the field every computer of the match plays on; null for this window's own.</summary>
+    public Vector2? MatchField
+    {
+        get => _matchField;
+        set
+        {
+            if (value == _matchField) return;
+            _matchField = value;
+            _framedWidth = _framedHeight = 0;
+        }
+    }
 
     /// <summary>Half the field's width and height in world units, for the current window.</summary>
     public Vector2 HalfField
@@ -54,16 +69,28 @@ public sealed class FieldFraming : Component
         bool wide = width > height;
         float bottom = MathF.Min((wide ? BannerHeight : DeckHeight) * scale, height * 0.5f);
         float side = wide ? MathF.Min(SideColumnWidth * scale, width * 0.25f) : 0f;
+        var room = new Vector2(width - 2f * side, height - bottom);
+        if (_ownSize <= 0f) _ownSize = _camera.OrthographicSize;
+        if (_matchField is { } field)
+        {
+            // Letterboxed: the side that fills its room sets the scale, the deck pieces take up the rest.
+            _halfField = field;
+            _camera.OrthographicSize = MathF.Max(2f * field.X / room.X, 2f * field.Y / room.Y) * height * 0.5f;
+        }
+        else
+        {
+            _camera.OrthographicSize = _ownSize;
+            _halfField = room * (_ownSize / height);
+        }
         float unit = 2f * _camera.OrthographicSize / height;
         var halfScreen = new Vector2(width, height) * 0.5f * unit;
-        _halfField = new Vector2((width * 0.5f - side) * unit, (height - bottom) * 0.5f * unit);
 
         // The field's top is the screen's top; the deck takes the rest below it.
         float cameraY = _halfField.Y - halfScreen.Y;
         var p = Transform.Position;
         Transform.Position = new Vector3(0f, cameraY, p.Z);
         float screenBottom = cameraY - halfScreen.Y;
-        Place(BottomDeck, new Vector2(0f, (screenBottom - _halfField.Y) * 0.5f), new Vector2(2f * halfScreen.X, bottom * unit));
+        Place(BottomDeck, new Vector2(0f, (screenBottom - _halfField.Y) * 0.5f), new Vector2(2f * halfScreen.X, -_halfField.Y - screenBottom));
         float columnX = (halfScreen.X + _halfField.X) * 0.5f;
         var column = new Vector2(halfScreen.X - _halfField.X, 2f * _halfField.Y);
         Place(LeftDeck, new Vector2(-columnX, 0f), column);

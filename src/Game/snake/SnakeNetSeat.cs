@@ -12,7 +12,8 @@ namespace SnakeGame;
 /// heads to the host's lengths. Every round reloads the scene, so the seat lives on the match's object and takes
 /// each round's pieces as the scene is built. A round's end, its sound and the win screen show on both screens at
 /// the same moment of play; a round is counted in once both screens have it up. Pause on either side pauses both;
-/// "Replay" asks for a rematch, which starts when both asked.
+/// "Replay" asks for a rematch, which starts when both asked. The field is the host's, fixed for the round: the guest
+/// frames the one the snapshots carry, whatever the shape of its own window.
 /// </summary>
 public sealed class SnakeNetSeat : Component
 {
@@ -34,6 +35,9 @@ public sealed class SnakeNetSeat : Component
     private PlayerMovements? _mine, _theirs;
     private GameStartCounter? _counter;
     private PauseManager? _pause;
+    private FieldFraming? _framing;
+    /// <summary>The host's field as the newest snapshot had it, kept for the next round's scene.</summary>
+    private Vector2? _hostField;
     private SnakeSnapshot _presented;
     private byte _matchNumber, _sceneMatch, _sceneRound;
     /// <summary>The guest's first tick of the round on screen: older ticks were steered on another round's field.</summary>
@@ -77,6 +81,7 @@ public sealed class SnakeNetSeat : Component
         _theirs = theirs;
         _counter = counter;
         _pause = null;
+        _framing = FindObjectOfType<FieldFraming>();
         _counting = false;
         _sceneFirstTick = -1;
         counter.WaitsForCue = true;
@@ -90,6 +95,7 @@ public sealed class SnakeNetSeat : Component
         Own!.movement?.GetComponent<PlayerStick>()?.seat = PlayerSeat.One;
         _match.SeatIsReady();
         if (IsHost) return;
+        _framing?.MatchField = _hostField;
         mine.FollowsHost = theirs.FollowsHost = true;
         mine.Placed = true;
         mine.GetComponent<BoundGetSet>()?.Enabled = false;
@@ -158,6 +164,8 @@ public sealed class SnakeNetSeat : Component
     private void HostUpdate()
     {
         var ddol = DDOL.instance!;
+        // The round's field is this window's as it goes on the wire, so both computers wrap at the very same edges.
+        if (_framing is { MatchField: null } framing) framing.MatchField = SnakeSnapshot.FieldHalf.Round(framing.HalfField);
         if (!_counting && _match.OtherSeatReady && _live.LatestInput is var heard && heard.Match == _sceneMatch &&
             heard.Round == _sceneRound && _live.LatestInputTick >= 0)
         {
@@ -190,7 +198,8 @@ public sealed class SnakeNetSeat : Component
         var mine = _mine!;
         var theirs = _theirs!;
         return new SnakeSnapshot(Flat(mine.Transform.Position), Flat(theirs.Transform.Position), mine.Heading, theirs.Heading,
-            (ushort)mine.Trils.Count, (ushort)theirs.Trils.Count, (byte)ddol.MyScore, (byte)ddol.OppoScore, phase, _matchNumber);
+            (ushort)mine.Trils.Count, (ushort)theirs.Trils.Count, (byte)ddol.MyScore, (byte)ddol.OppoScore, phase, _matchNumber,
+            _framing?.HalfField ?? Vector2.Zero);
     }
 
     private void GuestShows(in SnakeSnapshot shown)
@@ -245,6 +254,8 @@ public sealed class SnakeNetSeat : Component
     /// <summary>The host had the guest's head here after the newest stick it had; taken the short way round the field.</summary>
     private void OnSnapshot(SnakeSnapshot field)
     {
+        _hostField = field.HalfField;
+        _framing?.MatchField = field.HalfField;
         if (Alive(_theirs) is not { } own || _sceneFirstTick < 0 || _live.NewestAckedTick < _sceneFirstTick ||
             field.Phase != SnakePhase.Playing || field.Match != _sceneMatch || field.MyScore + field.OppoScore != _sceneRound) return;
         var p = Flat(own.Transform.Position);

@@ -6,13 +6,17 @@ namespace SnakeGame;
 /// <summary>
 /// The host's field as the guest shows it: each head's place, heading and body length (the guest lays the bodies
 /// behind the heads itself, so a long snake costs no more than a short one), the round scores, the phase and the
-/// number of the match, which a rematch moves on. Twenty bytes.
+/// number of the match, which a rematch moves on, and half the size of the host's field, where both computers' heads
+/// go across. Twenty-four bytes.
 /// </summary>
 public readonly record struct SnakeSnapshot(Vector2 MyHead, Vector2 OppoHead, float MyHeading, float OppoHeading,
-    ushort MyLength, ushort OppoLength, byte MyScore, byte OppoScore, SnakePhase Phase, byte Match) : ILiveSnapshot<SnakeSnapshot>
+    ushort MyLength, ushort OppoLength, byte MyScore, byte OppoScore, SnakePhase Phase, byte Match, Vector2 HalfField)
+    : ILiveSnapshot<SnakeSnapshot>
 {
     /// <summary>Wider than any window's field, to a thousandth of a unit.</summary>
     public static readonly QuantizedRange Place = new(-30f, 30f, 0.001f);
+    /// <summary>From a field too small to turn in to one wider than any window's.</summary>
+    public static readonly QuantizedRange FieldHalf = new(0.5f, 30f, 0.001f);
     private static readonly QuantizedRange Degrees = new(-360f, 360f, 0.05f);
     /// <summary>A head moves far less than this between two snapshots, unless it went across to the other edge.</summary>
     private const float WrapJump = 1f;
@@ -29,6 +33,7 @@ public readonly record struct SnakeSnapshot(Vector2 MyHead, Vector2 OppoHead, fl
         writer.WriteByte(OppoScore);
         writer.WriteByte((byte)Phase);
         writer.WriteByte(Match);
+        FieldHalf.Write(writer, HalfField);
     }
 
     public static SnakeSnapshot Read(ref MessageReader reader)
@@ -39,8 +44,9 @@ public readonly record struct SnakeSnapshot(Vector2 MyHead, Vector2 OppoHead, fl
         ushort myLength = reader.ReadUShort(0, ushort.MaxValue), oppoLength = reader.ReadUShort(0, ushort.MaxValue);
         byte myScore = reader.ReadByte(0, byte.MaxValue), oppoScore = reader.ReadByte(0, byte.MaxValue);
         var phase = (SnakePhase)reader.ReadByte(0, (byte)SnakePhase.Won);
+        byte match = reader.ReadByte(0, byte.MaxValue);
         return new SnakeSnapshot(myHead, oppoHead, myHeading, oppoHeading, myLength, oppoLength, myScore, oppoScore, phase,
-            reader.ReadByte(0, byte.MaxValue));
+            match, FieldHalf.ReadVector2(ref reader));
     }
 
     /// <summary>Heads glide between snapshots but jump across an edge; headings, lengths and counts go by the nearer one.</summary>

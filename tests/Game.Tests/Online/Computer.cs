@@ -13,11 +13,13 @@ internal sealed class Computer
 {
     private readonly ProgramStatics _statics;
 
-    public Computer(int port)
+    /// <summary>A computer whose window is <paramref name="window"/> pixels, upright 720 x 1280 unless given.</summary>
+    public Computer(int port, (int Width, int Height)? window = null)
     {
         _statics = new ProgramStatics();
         Settings = ShellHost.Store((OnlineGames.PortKey, port));
-        Host = Run(() => ShellHost.Create(Settings).Start(SceneCatalog.HomeScene));
+        var (width, height) = window ?? (720, 1280);
+        Host = Run(() => ShellHost.Create(Settings, width, height).Start(SceneCatalog.HomeScene));
     }
 
     public HeadlessHost Host { get; }

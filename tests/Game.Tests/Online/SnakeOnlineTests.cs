@@ -12,12 +12,17 @@ public sealed class SnakeOnlineTests : IDisposable
 {
     private const string Scene = "SnackGame";
     private const string WinScreen = "Canvas/Winscreen";
-    private readonly TwoComputers _pair = new() { Paced = true };
     private readonly ITestOutputHelper _output;
+    private TwoComputers? _made;
 
     public SnakeOnlineTests(ITestOutputHelper output) => _output = output;
 
-    public void Dispose() => _pair.Dispose();
+    public void Dispose() => _made?.Dispose();
+
+    /// <summary>Both computers, upright windows unless <see cref="Windows"/> gave others first.</summary>
+    private TwoComputers _pair => _made ??= new TwoComputers { Paced = true };
+
+    private void Windows((int, int) host, (int, int) guest) => _made = new TwoComputers(host, guest) { Paced = true };
 
     private static SnakeNetSeat Seat(Computer computer) => computer.Find<SnakeNetSeat>();
 
@@ -58,11 +63,19 @@ public sealed class SnakeOnlineTests : IDisposable
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>Half the field this computer's own head goes across at.</summary>
+    private static Vector2 Field(Computer computer) => computer.Run(() => Seat(computer).Own!.GetComponent<BoundGetSet>()!.screenBounds);
+
+    /// <summary>Each computer's window: both upright, or the host's wide and the guest's upright.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_whole_match_from_both_home_screens_ends_with_the_same_score_and_winner_on_both_and_a_rematch_both_ask_for(bool badNetwork)
+    [InlineData(false, 720, 1280, 720, 1280)]
+    [InlineData(true, 720, 1280, 720, 1280)]
+    [InlineData(false, 1280, 720, 720, 1280)]
+    [InlineData(true, 1280, 720, 720, 1280)]
+    public void A_whole_match_from_both_home_screens_ends_with_the_same_score_and_winner_on_both_and_a_rematch_both_ask_for(
+        bool badNetwork, int hostWidth, int hostHeight, int guestWidth, int guestHeight)
     {
+        Windows((hostWidth, hostHeight), (guestWidth, guestHeight));
         StartMatch(badNetwork);
         long hostBytes = _pair.Relay?.BytesToGuest ?? 0, guestBytes = _pair.Relay?.BytesToHost ?? 0;
         var started = DateTime.UtcNow;
@@ -78,7 +91,12 @@ public sealed class SnakeOnlineTests : IDisposable
                 var (t, _, y, p) = _pair.Host.Run(() => Heads(_pair.Host));
                 host.Add((t, y, p, Playing(_pair.Host)));
             }
-            if (guestUp && Playing(_pair.Guest)) guest.Add(_pair.Guest.Run(() => Heads(_pair.Guest)));
+            if (guestUp && Playing(_pair.Guest))
+            {
+                guest.Add(_pair.Guest.Run(() => Heads(_pair.Guest)));
+                // The guest's own head goes across where the host's field ends, not its window's.
+                if (hostUp) Assert.Equal(Field(_pair.Host), Field(_pair.Guest));
+            }
             return _pair.Host.IsShowing(WinScreen) && _pair.Guest.IsShowing(WinScreen);
         }, 120);
         double seconds = (DateTime.UtcNow - started).TotalSeconds;
@@ -96,11 +114,16 @@ public sealed class SnakeOnlineTests : IDisposable
 
         var (yellowGaps, pinkGaps) = Gaps(host, guest);
         Assert.NotEmpty(yellowGaps);
-        _output.WriteLine($"bad network {badNetwork}: Yellow {myScore} - {oppoScore} Pink in {seconds:F1} s; " +
+        _output.WriteLine($"bad network {badNetwork}, host {hostWidth}x{hostHeight}, guest {guestWidth}x{guestHeight}: " +
+            $"Yellow {myScore} - {oppoScore} Pink in {seconds:F1} s; " +
             $"Yellow head (shown from snapshots) {Describe(yellowGaps)}; Pink head (the guest's own, predicted) {Describe(pinkGaps)} field units");
         if (_pair.Relay is { } relay)
             _output.WriteLine($"at the relay: host sent {(relay.BytesToGuest - hostBytes) / seconds:F0} B/s, guest {(relay.BytesToHost - guestBytes) / seconds:F0} B/s");
         Assert.True(yellowGaps[(int)(yellowGaps.Count * 0.95)] < 0.3f, Describe(yellowGaps));
+        // Heads that went across at different edges would be a field apart, left out of the gaps: most frames must be in.
+        Assert.True(pinkGaps.Count > 0.7 * guest.Count, $"{pinkGaps.Count} of {guest.Count} frames of the guest's head near the host's");
+        // The guest runs its own head ahead of what the host heard, a link's delay and its lost inputs further on a bad one.
+        Assert.True(pinkGaps[pinkGaps.Count / 2] < (badNetwork ? 0.8f : 0.2f), Describe(pinkGaps));
 
         _pair.Guest.Do(h => h.Click(WinScreen + "/Replay"));
         _pair.RunFor(0.5);

@@ -4,7 +4,6 @@ using System.Net.Sockets;
 using global::Online;
 using Platform;
 using Platform.Tests.Net;
-using Xunit;
 
 namespace Game.Tests.Online;
 
@@ -15,12 +14,12 @@ namespace Game.Tests.Online;
 /// </summary>
 internal sealed class TwoComputers : IDisposable
 {
-    public TwoComputers()
+    public TwoComputers((int Width, int Height)? hostWindow = null, (int Width, int Height)? guestWindow = null)
     {
         Port = FreePort();
         int port = Port;
-        Host = new Computer(port);
-        Guest = new Computer(port);
+        Host = new Computer(port, hostWindow);
+        Guest = new Computer(port, guestWindow);
         Host.KeepToLoopback(port);
         Guest.KeepToLoopback(port);
     }
@@ -66,15 +65,19 @@ internal sealed class TwoComputers : IDisposable
     /// <summary>The guest presses Join, types into both fields and presses the join button.</summary>
     public void GuestJoins(string game, string address, string code) => Guest.JoinsMatch(game, address, code);
 
-    /// <summary>Both meet and their game scenes come up; with <paramref name="badNetwork"/> the guest joins through the relay.</summary>
-    public void Meet(string game, string scene, bool badNetwork = false)
+    /// <summary>Both meet and their game scenes come up; with <paramref name="badNetwork"/> the guest joins through a relay that delays by 150 ms and drops a tenth.</summary>
+    public void Meet(string game, string scene, bool badNetwork = false) =>
+        Meet(game, scene, badNetwork ? (150, 0.1) : null);
+
+    /// <summary>Both meet and their game scenes come up, the guest joining through a relay with that delay and loss if given.</summary>
+    public void Meet(string game, string scene, (int DelayMs, double Loss)? link)
     {
         var (address, code) = HostWaits(game);
-        if (badNetwork)
+        if (link is var (delayMs, loss))
         {
             // The host's screen leaves out the port a guest assumes, so it is read the way the guest's field reads it.
-            Assert.True(NetAddress.TryParse(address, Port, out var hostAddress), address);
-            Relay = new LoopbackRelay(hostAddress.Port) { LossShare = 0.1, DelayMs = 150 };
+            if (!NetAddress.TryParse(address, Port, out var hostAddress)) throw new InvalidOperationException($"The host shows no address: {address}");
+            Relay = new LoopbackRelay(hostAddress.Port) { LossShare = loss, DelayMs = delayMs };
             address = Relay.EndPoint.ToString();
         }
         GuestJoins(game, address, code);
