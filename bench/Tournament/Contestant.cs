@@ -2,10 +2,14 @@ using CommonScripts;
 
 namespace TournamentBench;
 
-/// <summary>One side of a match: the computer at a level, or the game's scripted simple player.</summary>
-public readonly record struct Contestant(BotLevel? Level)
+/// <summary>One side of a match: the computer at a level, or one of the game's scripted simple players, by name.</summary>
+public readonly record struct Contestant(BotLevel? Level, string Script = "")
 {
-    public static readonly Contestant Person = new((BotLevel?)null);
+    /// <summary>The scripted simple player every game with one has.</summary>
+    public static readonly Contestant Person = new(null, "Person");
+
+    /// <summary>A second simple player: it keeps one way and turns a quarter away from a body just ahead.</summary>
+    public static readonly Contestant Avoider = new(null, "Avoider");
 
     public static Contestant At(BotLevel level) => new(level);
 
@@ -18,5 +22,5 @@ public readonly record struct Contestant(BotLevel? Level)
     public static bool FirstTakesScriptedSide(Contestant first, Contestant second, bool swapSides) =>
         second.IsPerson ? swapSides : first.IsPerson || !swapSides;
 
-    public override string ToString() => Level?.ToString() ?? "Person";
+    public override string ToString() => Level?.ToString() ?? Script;
 }

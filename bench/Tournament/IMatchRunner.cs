@@ -8,6 +8,9 @@ public interface IMatchRunner
     /// <summary>Whether the game has a scripted simple player to put against the levels.</summary>
     bool HasPerson { get; }
 
+    /// <summary>Whether <paramref name="person"/> is one of the scripted players this game has.</summary>
+    bool Scripts(Contestant person) => HasPerson && person == Contestant.Person;
+
     /// <summary>
     /// One seeded match. <paramref name="swapSides"/> puts the first contestant on the side the second would
     /// have, so a run gives each the advantages of both sides.

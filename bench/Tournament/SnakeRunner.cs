@@ -7,8 +7,9 @@ namespace TournamentBench;
 
 /// <summary>
 /// Snake matches to three rounds in the snake scene: each round is a load of the scene, so the seating runs
-/// again every round. A computer side is the scene's own stick with its level; the scripted player runs
-/// straight and turns a quarter at each edge of the field, on the yellow side.
+/// again every round. A computer side is the scene's own stick with its level; a scripted player takes the yellow
+/// side: the person runs straight and turns a quarter at each edge of the field, the avoider turns a quarter away
+/// from a body just ahead.
 /// </summary>
 public sealed class SnakeRunner : IMatchRunner
 {
@@ -20,10 +21,12 @@ public sealed class SnakeRunner : IMatchRunner
 
     public bool HasPerson => true;
 
+    public bool Scripts(Contestant person) => person == Contestant.Person || person == Contestant.Avoider;
+
     public Outcome Play(Contestant first, Contestant second, int seed, bool swapSides)
     {
         // The scripted player always has the yellow side; levels take turns on it.
-        bool firstIsYellow = second.IsPerson ? swapSides : first.IsPerson || !swapSides;
+        bool firstIsYellow = Contestant.FirstTakesScriptedSide(first, second, swapSides);
         var yellow = firstIsYellow ? first : second;
         var pink = firstIsYellow ? second : first;
         var host = SeatedHost.Start(SceneName, GameMode.Player_VS_Computer, seed, scene => Seat(scene, yellow, pink));
@@ -41,9 +44,14 @@ public sealed class SnakeRunner : IMatchRunner
         var theirs = Stick(scene, "OppoStick");
         theirs.level = pink.Level;
         var head = mine.GetComponent<SnakeGame.PlayerController>()!.playerMovementObject!;
-        if (yellow.IsPerson)
+        if (yellow == Contestant.Person)
         {
             mine.Owner.AddComponent<EdgeTurner>().Head = head;
+            return;
+        }
+        if (yellow == Contestant.Avoider)
+        {
+            mine.Owner.AddComponent<Avoider>().Head = head;
             return;
         }
         head.player = Player.Computer;
@@ -78,6 +86,26 @@ public sealed class SnakeRunner : IMatchRunner
             var edge = _bounds.screenBounds;
             if (MathF.Abs(ahead.X) > edge.X || MathF.Abs(ahead.Y) > edge.Y) _way = new Vector2(_way.Y, -_way.X);
             _stick.Push(_way);
+        }
+    }
+
+    /// <summary>The avoider: keeps its stick pushed one of four ways and turns it a quarter away from a body just ahead.</summary>
+    private sealed class Avoider : Component
+    {
+        public PlayerMovements Head = null!;
+        private readonly List<SceneObject> _bodies = new();
+        private JoystickMovement? _stick;
+        private int _held;
+
+        protected override void OnStart() => _stick = GetComponent<JoystickMovement>();
+
+        protected override void OnUpdate()
+        {
+            if (_stick == null || DDOL.instance is not { isGameStart: true }) return;
+            var p = Head.Transform.Position;
+            BodyAvoider.Gather(Engine, _bodies);
+            _held = BodyAvoider.Next(_held, new Vector2(p.X, p.Y), _bodies);
+            _stick.Push(BodyAvoider.Ways[_held]);
         }
     }
 }

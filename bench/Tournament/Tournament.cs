@@ -3,8 +3,9 @@ using CommonScripts;
 namespace TournamentBench;
 
 /// <summary>
-/// Plays every pairing of a game: each level against the one below it and against Easy, and the scripted player
-/// against Easy and Hard; prints the first contestant's share of the decided matches, with draws and undecided.
+/// Plays every pairing of a game: each level against the one below it and against Easy, the scripted player
+/// against Easy and Hard, and a second scripted player, where the game has one, against every level; prints the
+/// first contestant's share of the decided matches, with draws and undecided.
 /// </summary>
 public static class Tournament
 {
@@ -21,6 +22,9 @@ public static class Tournament
     [
         (Contestant.Person, Contestant.At(BotLevel.Easy)),
         (Contestant.Person, Contestant.At(BotLevel.Hard)),
+        (Contestant.Avoider, Contestant.At(BotLevel.Easy)),
+        (Contestant.Avoider, Contestant.At(BotLevel.Medium)),
+        (Contestant.Avoider, Contestant.At(BotLevel.Hard)),
     ];
 
     public static List<PairResult> Run(IMatchRunner runner, int matches, int seed, TextWriter output)
@@ -28,8 +32,8 @@ public static class Tournament
         var results = new List<PairResult>();
         output.WriteLine($"{runner.Game}: {matches} matches a pairing, seed {seed}, sides swapped every other match");
         foreach (var (first, second) in LevelPairs) results.Add(Pair(runner, first, second, matches, seed, output));
-        if (runner.HasPerson)
-            foreach (var (first, second) in PersonPairs) results.Add(Pair(runner, first, second, matches, seed, output));
+        foreach (var (first, second) in PersonPairs)
+            if (runner.Scripts(first)) results.Add(Pair(runner, first, second, matches, seed, output));
         runner.WriteNotes(output);
         return results;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CommonScripts;
+using Platform;
 
 namespace SnakeGame;
 
@@ -7,7 +8,8 @@ namespace SnakeGame;
 /// The computer's steering above Easy. The field wraps at its edges, so every distance is measured the short way
 /// round. A head dies only by running into its own body or by having the other head run into its body; it wins
 /// by running into the other body. Medium looks ahead along a fan of headings, keeps the straightest one that is
-/// clear of its own body, and keeps its body out of the way of the other head. Hard also goes for the other
+/// clear of its own body, and keeps its body out of the way of the other head: off that head's path, and out of
+/// the room round it, since a head turns at once. Hard also goes for the other
 /// snake: it crosses the other head's path just behind it, where that snake's body will lie, and otherwise runs
 /// at the nearest piece of that body.
 /// </summary>
@@ -27,6 +29,12 @@ public sealed class SnakePilot
     private const float CrossingPrize = 2.5f;
     private const float ChasePrize = 1.2f;
     private const float ChaseReach = 4f;
+    /// <summary>
+    /// Room kept between the path and the other head: heads turn at once, so a body laid closer than this may
+    /// be run into, or sat on, before it moves away.
+    /// </summary>
+    private const float HeadRoom = 0.8f;
+    private const float HeadRoomCost = 6f;
 
     private static readonly Vector2[] Fan = MakeFan();
 
@@ -63,6 +71,7 @@ public sealed class SnakePilot
         if (rival == null) return score;
         var q = Flat(rival.Transform.Position);
         var e = HeadingOf(rival);
+        score -= NearHead(rival, field, p, d, q);
         if (e != Vector2.Zero) score += Crossing(self, rival, field, p, d, q, e);
         if (_level == BotLevel.Hard) score += Chase(rival, field, p, d);
         return score;
@@ -75,12 +84,34 @@ public sealed class SnakePilot
         float limit = Clearance * Clearance;
         for (float run = Step; run <= LookAhead; run += Step)
         {
-            var at = p + d * run;
             // The newest segments never touch their head; the rest do.
-            for (int i = self.ownSegmentsIgnored; i < body.Count; i++)
-                if (field.Between(at, Flat(body[i].Transform.Position)).LengthSquared() < limit) return run - Step;
+            if (Touches(field, p + d * run, body, self.ownSegmentsIgnored, limit)) return run - Step;
         }
         return LookAhead;
+    }
+
+    /// <summary>Whether a piece of <paramref name="body"/> from <paramref name="first"/> on lies within the squared distance <paramref name="limit"/> of <paramref name="at"/>.</summary>
+    private static bool Touches(Field field, Vector2 at, List<SceneObject> body, int first, float limit)
+    {
+        for (int i = first; i < body.Count; i++)
+            if (field.Between(at, Flat(body[i].Transform.Position)).LengthSquared() < limit) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A cost when the path comes within <see cref="HeadRoom"/> of the other head before it runs into the other
+    /// body, the sooner the dearer: the body left along it would lie in that head's way.
+    /// </summary>
+    private static float NearHead(PlayerMovements rival, Field field, Vector2 p, Vector2 d, Vector2 q)
+    {
+        float strike = Clearance * Clearance, room = HeadRoom * HeadRoom;
+        for (float run = Step; run <= LookAhead; run += Step)
+        {
+            var at = p + d * run;
+            if (Touches(field, at, rival.Trils, 0, strike)) return 0f;
+            if (field.Between(at, q).LengthSquared() < room) return HeadRoomCost * (1f - run / LookAhead);
+        }
+        return 0f;
     }
 
     /// <summary>

@@ -29,6 +29,27 @@ public sealed class BotLevelMatchTests
     [MemberData(nameof(Matches))]
     public void The_computer_at_each_level_finishes_a_match_from_home_and_back(string game, string level)
     {
+        var (host, person) = PlayMatch(game, level);
+        Assert.NotEqual("", host.Text(person.Result));
+
+        // The panel comes in before its buttons take a press.
+        person.LetGo(host);
+        host.Seconds(1.5f).Click(person.Home).StepUntil(() => host.ActiveScene == SceneCatalog.HomeScene, maxSeconds: 3);
+    }
+
+    /// <summary>The keyboard snake only turns away from bodies; Hard keeps its own body out of that head's way.</summary>
+    [Fact]
+    public void Snake_at_hard_beats_the_snake_that_turns_away_from_bodies()
+    {
+        PlayMatch("Snake", BotLevels.Name(BotLevel.Hard));
+
+        var state = ShellHost.State;
+        Assert.True(state.OppoScore > state.MyScore, $"the computer lost {state.OppoScore}:{state.MyScore}");
+    }
+
+    /// <summary>From home through the popup's buttons, the shortest match of the game played to its winner.</summary>
+    private static (HeadlessHost Host, ScriptedPerson Person) PlayMatch(string game, string level)
+    {
         var host = ShellHost.Home().OpenGame(game).ChooseLevel(level);
         var module = GameTable.Of(host.Engine).ByArgument(game)!;
         if (module.Length is { } length) host.ChooseLength(game, Shortest(length));
@@ -40,11 +61,7 @@ public sealed class BotLevelMatchTests
         double end = host.Engine.Time.UnscaledTime + person.MostSeconds;
         while (!person.Decided(host) && host.Engine.Time.UnscaledTime < end) person.Play(host);
         Assert.True(person.Decided(host), $"{game} at {level} had no winner after {person.MostSeconds} s of play; the screen showed: {ScreenText(host)}");
-        Assert.NotEqual("", host.Text(person.Result));
-
-        // The panel comes in before its buttons take a press.
-        person.LetGo(host);
-        host.Seconds(1.5f).Click(person.Home).StepUntil(() => host.ActiveScene == SceneCatalog.HomeScene, maxSeconds: 3);
+        return (host, person);
     }
 
     private static int Shortest(MatchLength length)

@@ -70,13 +70,8 @@ internal sealed class AirHockeyPerson : ScriptedPerson
 /// </summary>
 internal sealed class SnakePerson : ScriptedPerson
 {
-    private const float LookFrom = 0.3f;
-    private const float LookTo = 1.3f;
-    private const float LookStep = 0.2f;
-    private const float Clearance = 0.5f;
-
-    private static readonly (Key Key, Vector2 Way)[] Ways =
-        [(Key.W, Vector2.UnitY), (Key.D, Vector2.UnitX), (Key.S, -Vector2.UnitY), (Key.A, -Vector2.UnitX)];
+    /// <summary>The key of each of the avoider's ways, in its order.</summary>
+    private static readonly Key[] Keys = [Key.W, Key.D, Key.S, Key.A];
 
     private readonly List<SceneObject> _bodies = new();
     private int _held;
@@ -85,40 +80,25 @@ internal sealed class SnakePerson : ScriptedPerson
     public override string Home => "Canvas/Winscreen/Home";
     public override float MostSeconds => 240f;
 
-    public override void Begin(HeadlessHost host) => host.HoldKey(Ways[_held].Key);
+    public override void Begin(HeadlessHost host) => host.HoldKey(Keys[_held]);
 
     public override void Play(HeadlessHost host)
     {
         var head = host.Engine.Find(global::SnakeGame.PlayerMovements.MyPlayerName);
         if (head != null && ShellHost.State.isGameStart)
         {
-            var at = new Vector2(head.Transform.Position.X, head.Transform.Position.Y);
-            _bodies.Clear();
-            host.Engine.FindAllWithTag(global::SnakeGame.PlayerMovements.MyTrailTag, _bodies);
-            host.Engine.FindAllWithTag(global::SnakeGame.PlayerMovements.OppoTrailTag, _bodies);
-            if (!Clear(at, Ways[_held].Way))
+            TournamentBench.BodyAvoider.Gather(host.Engine, _bodies);
+            int next = TournamentBench.BodyAvoider.Next(_held, new Vector2(head.Transform.Position.X, head.Transform.Position.Y), _bodies);
+            if (next != _held)
             {
-                int right = (_held + 1) % Ways.Length, left = (_held + Ways.Length - 1) % Ways.Length;
-                int turn = Clear(at, Ways[right].Way) ? right : left;
-                host.ReleaseKey(Ways[_held].Key).HoldKey(Ways[turn].Key);
-                _held = turn;
+                host.ReleaseKey(Keys[_held]).HoldKey(Keys[next]);
+                _held = next;
             }
         }
         host.Step();
     }
 
-    public override void LetGo(HeadlessHost host) => host.ReleaseKey(Ways[_held].Key).Step();
-
-    private bool Clear(Vector2 at, Vector2 way)
-    {
-        for (float run = LookFrom; run <= LookTo; run += LookStep)
-        {
-            var ahead = at + way * run;
-            foreach (var body in _bodies)
-                if (Vector2.Distance(ahead, new Vector2(body.Transform.Position.X, body.Transform.Position.Y)) < Clearance) return false;
-        }
-        return true;
-    }
+    public override void LetGo(HeadlessHost host) => host.ReleaseKey(Keys[_held]).Step();
 }
 
 /// <summary>
