@@ -71,6 +71,19 @@ public class MenuLayoutTests
         ScreenLayoutCheck.Assert(host, root);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 800)]
+    public void The_title_screen_and_the_game_list_reach_across_the_window(int width, int height)
+    {
+        var host = ShellHost.Create(width: width, height: height).Start(SceneCatalog.HomeScene).Step();
+        ScreenLayoutCheck.AssertReachesAcross(host, "Canvas/Main");
+
+        host.Click("Canvas/Main/Play").Step();
+        ScreenLayoutCheck.AssertReachesAcross(host, "Canvas/Panel");
+    }
+
     [Fact]
     public void The_game_list_shows_three_across_in_a_wide_window_and_two_in_an_upright_one()
     {

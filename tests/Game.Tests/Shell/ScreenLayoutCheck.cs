@@ -45,6 +45,32 @@ internal static class ScreenLayoutCheck
         return problems;
     }
 
+    /// <summary>
+    /// Asserts that what a whole screen shows under <paramref name="root"/> (its pictures, labels and controls, the
+    /// backdrop aside) reaches to within a sixth of the window's width of its left and right edges.
+    /// </summary>
+    public static void AssertReachesAcross(HeadlessHost host, string root)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        var top = host.Get(root);
+        for (int i = 0; i < top.ChildCount; i++) Spread(top.GetChild(i), ref left, ref right);
+        float width = host.Engine.Screen.Width, empty = width / 6f;
+        Xunit.Assert.True(left <= empty + Slack && right >= width - empty - Slack,
+            $"At {width}x{host.Engine.Screen.Height} {root} shows only from {left:0} to {right:0} px across");
+    }
+
+    private static void Spread(SceneObject obj, ref float left, ref float right)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Rect is { } rect && obj.GetComponent<Graphic>() is { Enabled: true })
+        {
+            var (min, max) = rect.GetScreenBounds();
+            left = MathF.Min(left, min.X);
+            right = MathF.Max(right, max.X);
+        }
+        for (int i = 0; i < obj.ChildCount; i++) Spread(obj.GetChild(i), ref left, ref right);
+    }
+
     private static void Visit(SceneObject obj, string path, List<Placed> controls, List<string> problems, Screen screen)
     {
         if (!obj.ActiveInHierarchy) return;
