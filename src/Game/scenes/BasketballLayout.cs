@@ -94,8 +94,6 @@ internal static class BasketballLayout
 
     public static class Screen
     {
-        public static readonly Vector2 HomePosition = new(30, -30);
-        public static readonly Vector2 HomeSize = new(100, 100);
 
         /// <summary>The score cards, from the top edge.</summary>
         public static readonly Vector2 BlueCardPosition = new(-215, -150);

@@ -233,7 +233,7 @@ internal sealed class BasketballScene
     {
         BuildTrail(canvas, ball);
         ThrowArc.Build(_scene, canvas, ball);
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, turnKeeper, turnKeeper.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, turnKeeper, turnKeeper.Go_home);
 
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;

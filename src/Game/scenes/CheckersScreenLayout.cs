@@ -7,8 +7,6 @@ namespace Game.Scenes;
 internal static class CheckersScreenLayout
 {
     public const float TopBarHeight = 150f;
-    public static readonly UiBox HomeBox = new(UiKit.TopLeft, new(62, -66), new(84, 84));
-    public static readonly UiBox InfoBox = new(UiKit.TopRight, new(-62, -66), new(84, 84));
 
     /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
     public static readonly Vector2 BlueCardPosition = new(-130, -66);

@@ -21,7 +21,6 @@ internal static class PauseOverlayBuilder
     private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
     private const float ResumeShare = 0.16f;
-    private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
     /// <summary>Under the resume sign: who paused, in a match on two computers.</summary>
     private static readonly Vector2 CaptionBand = new(0.5f, 0.36f);
@@ -32,7 +31,11 @@ internal static class PauseOverlayBuilder
     public static PauseManager Add(Scene scene, Camera camera)
     {
         var root = scene.Create("PauseManager");
-        Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
+        var pause = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, ViewCentre, ButtonDistance, ButtonShare);
+        // Across the top from the home button, its size in every window.
+        pause.cornerSize = ShellLayout.Hud.CornerSize;
+        pause.cornerInset = ShellLayout.Hud.CornerInset;
+        pause.wideScale = ShellLayout.Hud.WideScale;
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var blocker = scene.Create("PressBlocker", plane);
@@ -64,7 +67,9 @@ internal static class PauseOverlayBuilder
         var button = resume.Owner.AddComponent<Button>();
         button.TargetGraphic = resume;
         button.OnClick.AddListener(manager.UnPauseGame);
-        PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+        var corner = UiKit.Image(scene, shade, "Pause", Sprites.Instance.Play, Color.White, ShellLayout.Hud.TopRightBox)
+            .Wide(UiKit.ShapeOf(canvas), ShellLayout.Hud.WideTopRight);
+        corner.RaycastTarget = false;
         var caption = scene.CreateUi("Caption", shade);
         caption.Rect!.AnchorMin = CaptionBand - new Vector2(SignWidthShare, ButtonShare) / 2f;
         caption.Rect.AnchorMax = CaptionBand + new Vector2(SignWidthShare, ButtonShare) / 2f;
@@ -90,7 +95,7 @@ internal static class PauseOverlayBuilder
         return image;
     }
 
-    private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    private static ViewportAnchor Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -102,14 +107,16 @@ internal static class PauseOverlayBuilder
         var picture = face.AddComponent<SpriteRenderer>();
         picture.Sprite = icon;
         picture.SortOrder = IconSortOrder;
+        return button.GetComponent<ViewportAnchor>()!;
     }
 
-    private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
+    private static ViewportAnchor Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
     {
         var anchor = obj.AddComponent<ViewportAnchor>();
         anchor.camera = camera;
         anchor.viewportPoint = viewportPoint;
         anchor.distance = distance;
         anchor.heightShare = share;
+        return anchor;
     }
 }

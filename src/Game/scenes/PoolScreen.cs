@@ -73,7 +73,7 @@ internal sealed class PoolScreen
     private void BuildHud()
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, _manager, _manager.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, _manager, _manager.Go_home);
 
         SideBadge(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
         var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);

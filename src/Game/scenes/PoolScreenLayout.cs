@@ -5,8 +5,6 @@ namespace Game.Scenes;
 /// <summary>Where everything of the pool screen stands, in canvas units (720 × 1280 reference).</summary>
 internal static class PoolScreenLayout
 {
-    public static readonly Vector2 HomePosition = new(30, -30);
-    public static readonly Vector2 HomeSize = new(84, 84);
 
     public static readonly Vector2 BlueCardPosition = new(-160, -26);
     public static readonly Vector2 OrangeCardPosition = new(150, -26);

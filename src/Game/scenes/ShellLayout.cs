@@ -27,6 +27,22 @@ internal static class ShellLayout
     public static readonly Vector2 CardShare = new(0.9f, 0.8f);
     public const float CardLargest = 1.45f;
 
+    /// <summary>
+    /// The corner buttons of every game screen: home in the top-left, pause or the game's own in the top-right, the
+    /// same size and inset in every game, a little larger in a wide window, where the canvas's units are smaller.
+    /// </summary>
+    public static class Hud
+    {
+        public const float CornerInset = 24f;
+        public const float CornerSize = 96f;
+        public const float WideScale = 1.25f;
+        private const float WideFromCorner = (CornerInset + CornerSize / 2f) * WideScale;
+        public static readonly UiBox HomeBox = new(UiKit.TopLeft, new(CornerInset, -CornerInset), new(CornerSize, CornerSize));
+        public static readonly UiBox TopRightBox = new(UiKit.TopRight, new(-CornerInset, -CornerInset), new(CornerSize, CornerSize));
+        public static readonly Wide WideHome = new(UiKit.TopLeft, new(WideFromCorner, -WideFromCorner), HomeBox.Size, WideScale);
+        public static readonly Wide WideTopRight = new(UiKit.TopRight, new(-WideFromCorner, -WideFromCorner), TopRightBox.Size, WideScale);
+    }
+
     /// <summary>The question before leaving a match, from the middle of the screen.</summary>
     public static class LeavePrompt
     {

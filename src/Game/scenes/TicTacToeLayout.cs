@@ -37,8 +37,6 @@ internal static class TicTacToeLayout
     /// <summary>From the top edge.</summary>
     public static class Top
     {
-        public static readonly Vector2 HomePosition = new(62, -66);
-        public const float CornerButtonSize = 84f;
         public static readonly UiBox TitleBox = new(UiKit.Top, new(0, -62), new(420, 70));
         public const float TitleFontSize = 46f;
 

@@ -115,7 +115,7 @@ internal sealed class TicTacToeScene
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var home = LeavePromptBuilder.HomeButton(_scene, canvas, T.HomePosition, new Vector2(T.CornerButtonSize), _controller,
+        var home = LeavePromptBuilder.HomeButton(_scene, canvas, _controller,
             _controller.GoHome);
         home.OnClick.AddListener(Click);
         var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, T.TitleBox, bold: true);
