@@ -194,8 +194,8 @@ internal static class ShellLayout
     /// <summary>The computer's level on a game screen.</summary>
     public static class LevelCaption
     {
-        public static readonly Vector2 Size = new(200, 30);
-        public const float FontSize = 22f;
+        public static readonly Vector2 Size = new(200, 34);
+        public const float FontSize = 26f;
         /// <summary>From a card's bottom edge.</summary>
         public static readonly Vector2 UnderCardPosition = new(0, -18);
     }
