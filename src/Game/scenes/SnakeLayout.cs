@@ -43,7 +43,6 @@ internal static class SnakeLayout
     /// <summary>The screen over the field, in canvas units of the 720 × 1280 reference.</summary>
     public static class Screen
     {
-
         /// <summary>The score card, from the top edge: the yellow side left, the pink side right.</summary>
         public static readonly UiBox ScoreBox = new(UiKit.Top, new(0, -28), new(340, 104));
         public static readonly Vector2 MyAvatarPosition = new(-112, 0);
