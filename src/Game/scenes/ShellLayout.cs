@@ -5,8 +5,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Where the shell's screens put things, in canvas units of the 720 × 1280 reference (y up, from the
-/// anchor named beside each group), and the sizes of their text. The <c>Wide</c> places are for windows wider
-/// than tall, where the canvas is 1280 units high and wider than that: each gives an element's middle from a
+/// anchor named beside each group), and the sizes of their text. The <c>Wide</c> places are for wide windows
+/// (<see cref="Platform.ShapeLayout.IsWide"/>), where the canvas is 1280 units high and at least 1600 across: each gives an element's middle from a
 /// point of its parent, its size and how much larger it shows.
 /// </summary>
 internal static class ShellLayout

@@ -91,7 +91,7 @@ internal static class TicTacToeLayout
         public const float ButtonFontSize = 34f;
 
         /// <summary>Wide: the row stands beside the board under the orange card, the level over the button.</summary>
-        public static readonly Wide WideRow = new(UiKit.Center, new(600, -170), new(400, 300), 1.4f);
+        public static readonly Wide WideRow = new(UiKit.Center, new(570, -170), new(400, 300), 1.3f);
         public static readonly Wide WideLevel = new(UiKit.Center, new(0, 70), LevelTrackSize);
         public static readonly Wide WideSlot = new(UiKit.Center, new(0, -70), PlayAgainSize);
         public static readonly Wide WideHint = WideSlot with { Size = HintSize };

@@ -20,7 +20,7 @@ public sealed class ViewportAnchor : Component
     /// <summary>Above 0: the object is a square this many canvas units across, <see cref="cornerInset"/> in from the top-right corner.</summary>
     public float cornerSize;
     public float cornerInset;
-    /// <summary>How much larger the corner square shows in a window wider than tall.</summary>
+    /// <summary>How much larger the corner square shows in a wide window (<see cref="ShapeLayout.IsWide"/>).</summary>
     public float wideScale = 1f;
 
     protected override void OnStart() => Place();
@@ -34,7 +34,7 @@ public sealed class ViewportAnchor : Component
         float share = heightShare;
         if (cornerSize > 0f)
         {
-            float unit = Canvas.ScaleFor(screen, Canvas.DefaultReference) * (screen.IsLandscape ? wideScale : 1f);
+            float unit = Canvas.ScaleFor(screen, Canvas.DefaultReference) * (ShapeLayout.IsWide(screen) ? wideScale : 1f);
             float fromEdge = (cornerInset + cornerSize / 2f) * unit;
             point = new Vector2(screen.Width - fromEdge, screen.Height - fromEdge);
             share = cornerSize * unit / screen.Height;

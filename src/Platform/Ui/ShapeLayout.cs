@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// Gives a canvas's elements a second arrangement for windows wider than tall, taken as the window opens and
-/// whenever a resize turns it from upright to wide or back. An element keeps the place it was built with for
+/// Gives a canvas's elements a second arrangement for wide windows, taken as the window opens and whenever a
+/// resize turns it from upright to wide or back. A window counts as wide from <see cref="WideAspect"/>: between
+/// square and that, the upright arrangement still fits across, and a wide one would not yet. An element keeps the place it was built with for
 /// upright windows. A fitted element, while the window is wide, scales so that a measured rectangle takes no more
 /// than a share of the canvas, up to a largest scale: a card grows into the height a wide window offers.
 /// It sits on the canvas's root, which stays active, so a panel that is hidden is already arranged when shown;
@@ -24,7 +25,12 @@ public sealed class ShapeLayout : Component
     private readonly List<Fitted> _fitted = new();
     private bool _arranged;
 
-    /// <summary>The arrangement in force: the window is wider than tall.</summary>
+    /// <summary>Width over height from which a window is wide: a 1280-unit-high canvas is then 1600 units across.</summary>
+    public const float WideAspect = 1.25f;
+
+    public static bool IsWide(Screen screen) => screen.Aspect >= WideAspect;
+
+    /// <summary>The arrangement in force: the window is wide.</summary>
     public bool Wide { get; private set; }
 
     /// <summary>Raised after the elements have taken an arrangement: the first one, and at every switch.</summary>
@@ -51,7 +57,7 @@ public sealed class ShapeLayout : Component
 
     private void Arrange()
     {
-        bool wide = Screen.IsLandscape;
+        bool wide = IsWide(Screen);
         if (!_arranged || wide != Wide)
         {
             _arranged = true;

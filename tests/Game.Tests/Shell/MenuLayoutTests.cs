@@ -54,6 +54,8 @@ public class MenuLayoutTests
         {
             data.Add(screen, 1280, 720);
             data.Add(screen, 480, 800);
+            // Just wider than tall: still the upright arrangement, which fits across where the wide one would not.
+            data.Add(screen, 1000, 900);
         }
         return data;
     }

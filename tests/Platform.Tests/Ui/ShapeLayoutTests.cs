@@ -50,14 +50,15 @@ public class ShapeLayoutTests
     [InlineData(720, 1280, 1f)]
     [InlineData(1280, 720, 1.28f)]
     [InlineData(3000, 720, 1.28f)]
-    [InlineData(1100, 1000, 1.28f)]
+    [InlineData(1600, 1280, 1.28f)]
+    [InlineData(1500, 1280, 1f)]
     public void A_fitted_card_grows_into_a_wide_window_up_to_its_share_and_its_largest_scale(int width, int height, float scale)
     {
         var (host, _, card) = Screen();
 
         host.Resize(width, height);
 
-        // 0.8 of 1280 units over the card's 800: 1.28, under the largest 1.4; upright windows keep it as built.
+        // 0.8 of 1280 units over the card's 800: 1.28, under the largest 1.4; upright and near-square windows keep it as built.
         Assert.Equal(scale, card.LocalScale.X, 3);
     }
 }
