@@ -36,7 +36,7 @@ internal static class LeavePromptBuilder
         CardButton(scene, card, "Leave", Palette.Danger, L.LeavePosition, prompt.LeaveClicked);
         var stay = CardButton(scene, card, "Stay", Palette.Good, L.StayPosition, prompt.StayClicked);
         panel.AddComponent<Dialog>().Dismiss = stay;
-        UiKit.FitCard(panel, card);
+        UiKit.FitCard(panel, L.CardSize);
         panel.SetActive(false);
         return prompt;
     }

@@ -69,7 +69,7 @@ internal static class MainMenuPanels
             UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, L.CloseBox, main.Go_Back);
         // The state object's native ad shows over this card's foot, so it reads as part of the popup.
         Enlarge(card, L.ChooserExtraSize);
-        UiKit.ShapeOf(canvas).Fit(panel.Rect!, card.Rect!, ShellLayout.CardShare, L.WideChooserScale);
+        UiKit.ShapeOf(canvas).Fit(panel.Rect!, card.Rect!.SizeDelta, ShellLayout.CardShare, L.WideChooserScale);
         return panel;
     }
 
@@ -97,7 +97,7 @@ internal static class MainMenuPanels
         panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition,
             main.Maybe_later);
         UiKit.IconButton(scene, card, "Share", Sprites.Instance.Share, "Share", Palette.Text, L.SharePosition, L.ShareSize, main.Go_share);
-        UiKit.FitCard(panel, card);
+        UiKit.FitCard(panel, L.CardBox.Size);
         return panel;
     }
 

@@ -166,7 +166,7 @@ internal static class MainScene
         dialog.FirstFocus = vsPlayer;
         layout.Close = close.Owner.Rect;
         layout.CloseInset = L.GamePopup.CloseInset;
-        UiKit.FitCard(popup, card.Owner);
+        UiKit.FitCard(popup, L.GamePopup.TallestCard);
         popup.SetActive(false);
         return popup;
     }
@@ -213,7 +213,7 @@ internal static class MainScene
 
         BuildActions(scene, popup, home, L.Settings.ActionY, L.Settings.ActionSpacing, L.Settings.ActionSize, Palette.Text);
         // The panel, not the card, takes the scale: the card's own grows in as it opens.
-        UiKit.FitCard(panel, popup);
+        UiKit.FitCard(panel, L.Settings.CardSize);
         panel.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, L.Settings.CloseBox,
             () => home.Mainscreen_buttonclick("Close"));
         panel.SetActive(false);

@@ -165,6 +165,10 @@ internal static class ShellLayout
         public const float ModeFontSize = 38f;
         public static readonly Vector2 CloseInset = new(40, 40);
         public static readonly Vector2 CloseSize = new(84, 84);
+
+        /// <summary>The card of a game that shows every row: each popup takes the scale that fits it, so all read alike.</summary>
+        public static readonly Vector2 TallestCard = new(CardWidth, RowsTop + RowsBottom + DescriptionSize.Y + 2 * ChoiceRowSize.Y
+            + ModeSize.Y + LobbyLayout.OfferSize.Y + 4 * RowSpacing);
     }
 
     /// <summary>The settings popup, from the centre of the screen.</summary>

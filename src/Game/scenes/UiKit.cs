@@ -72,9 +72,9 @@ internal static class UiKit
         return root.GetComponent<ShapeLayout>() ?? root.AddComponent<ShapeLayout>();
     }
 
-    /// <summary>A card that grows with a wide window: <paramref name="scaled"/> takes the scale that fits <paramref name="card"/>.</summary>
-    public static void FitCard(SceneObject scaled, SceneObject card) =>
-        ShapeOf(scaled).Fit(scaled.Rect!, card.Rect!, ShellLayout.CardShare, ShellLayout.CardLargest);
+    /// <summary>A card that grows with a wide window: <paramref name="scaled"/> takes the scale that fits a card of <paramref name="card"/>.</summary>
+    public static void FitCard(SceneObject scaled, Vector2 card) =>
+        ShapeOf(scaled).Fit(scaled.Rect!, card, ShellLayout.CardShare, ShellLayout.CardLargest);
 
     /// <summary>A white picture for a texture that arrives later (an ad's icon or image).</summary>
     public static RawImage RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)

@@ -6,8 +6,9 @@ namespace Platform;
 /// Gives a canvas's elements a second arrangement for wide windows, taken as the window opens and whenever a
 /// resize turns it from upright to wide or back. A window counts as wide from <see cref="WideAspect"/>: between
 /// square and that, the upright arrangement still fits across, and a wide one would not yet. An element keeps the place it was built with for
-/// upright windows. A fitted element, while the window is wide, scales so that a measured rectangle takes no more
-/// than a share of the canvas, up to a largest scale: a card grows into the height a wide window offers.
+/// upright windows. A fitted element, while the window is wide, scales so that an extent takes no more than a share
+/// of the canvas, up to a largest scale: a card grows into the height a wide window offers. The extent is given, not
+/// measured, so a card that changes its height as it opens keeps its scale and never moves under a press.
 /// It sits on the canvas's root, which stays active, so a panel that is hidden is already arranged when shown;
 /// it runs before anything of the frame reads the pointer, so presses never hit last frame's arrangement.
 /// </summary>
@@ -19,11 +20,12 @@ public sealed class ShapeLayout : Component
     private readonly record struct Placed(RectTransform Rect, Vector2 Anchor, Vector2 Pivot, Vector2 Position, Vector2 Size,
         Vector3 Scale, Arrangement Wide);
 
-    private readonly record struct Fitted(RectTransform Scaled, RectTransform Measured, Vector2 Share, float Largest);
+    private readonly record struct Fitted(RectTransform Scaled, Vector2 Extent, Vector2 Share, float Largest);
 
     private readonly List<Placed> _placed = new();
     private readonly List<Fitted> _fitted = new();
     private bool _arranged;
+    private int _fittedWidth, _fittedHeight;
 
     /// <summary>Width over height from which a window is wide: a 1280-unit-high canvas is then 1600 units across.</summary>
     public const float WideAspect = 1.25f;
@@ -45,11 +47,15 @@ public sealed class ShapeLayout : Component
     }
 
     /// <summary>
-    /// In wide windows scales <paramref name="scaled"/> so that <paramref name="measured"/> (itself or a child) takes at
-    /// most <paramref name="share"/> of the canvas across and up, and never more than <paramref name="largest"/> times.
+    /// In wide windows scales <paramref name="scaled"/> so that <paramref name="extent"/> (its own size or a child's, in
+    /// canvas units) takes at most <paramref name="share"/> of the canvas across and up, and never more than
+    /// <paramref name="largest"/> times.
     /// </summary>
-    public void Fit(RectTransform scaled, RectTransform measured, Vector2 share, float largest) =>
-        _fitted.Add(new Fitted(scaled, measured, share, largest));
+    public void Fit(RectTransform scaled, Vector2 extent, Vector2 share, float largest)
+    {
+        _fitted.Add(new Fitted(scaled, extent, share, largest));
+        _fittedWidth = 0;
+    }
 
     protected internal override void OnStart() => Arrange();
 
@@ -69,6 +75,9 @@ public sealed class ShapeLayout : Component
             }
             Rearranged.Invoke();
         }
+        if (Screen.Width == _fittedWidth && Screen.Height == _fittedHeight) return;
+        _fittedWidth = Screen.Width;
+        _fittedHeight = Screen.Height;
         for (int i = 0; i < _fitted.Count; i++) ApplyFit(_fitted[i], wide);
     }
 
@@ -95,12 +104,11 @@ public sealed class ShapeLayout : Component
     private void ApplyFit(in Fitted fitted, bool wide)
     {
         float scale = 1f;
-        if (wide && fitted.Measured.Size is { X: > 0f, Y: > 0f } measured && Owner.Rect is { } root)
+        if (wide && Owner.Rect is { } root)
         {
             var room = root.Size * fitted.Share;
-            scale = MathF.Min(fitted.Largest, MathF.Min(room.X / measured.X, room.Y / measured.Y));
+            scale = MathF.Min(fitted.Largest, MathF.Min(room.X / fitted.Extent.X, room.Y / fitted.Extent.Y));
         }
-        var wanted = new Vector3(scale, scale, 1f);
-        if (fitted.Scaled.LocalScale != wanted) fitted.Scaled.LocalScale = wanted;
+        fitted.Scaled.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -23,7 +23,7 @@ public class ShapeLayoutTests
             shape.Add(button, WideLeft);
             card = scene.CreateUi("Card", canvas).Rect!;
             card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 800));
-            shape.Fit(card, card, new Vector2(0.9f, 0.8f), 1.4f);
+            shape.Fit(card, card.SizeDelta, new Vector2(0.9f, 0.8f), 1.4f);
         }));
         host.Start("A");
         return (host, button, card);
