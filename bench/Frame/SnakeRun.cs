@@ -41,7 +41,8 @@ public sealed class SnakeRun
         // The warm-up's match is in progress, so home asks first.
         _host.Click("Canvas/Home").Click("LeaveCanvas/LeavePanel/Card/Leave");
         _host.StepUntil(() => _host.ActiveScene == SceneCatalog.HomeScene, 5f);
-        _host.Click("Canvas/Main/Play").Click("Canvas/Panel/Snake").Click("Canvas/Selection_panel/vsPlayer");
+        // Back from a game, home opens on the game list.
+        _host.Click("Canvas/Panel/Snake").Click("Canvas/Selection_panel/vsPlayer");
         _host.StepUntil(() => _host.ActiveScene == SnakeScene.Name, 5f);
         _host.StepUntil(() => DDOL.instance!.isGameStart, 10f);
         Steer(_host.Get<JoystickMovement>("Canvas/MyStick"), Vector2.UnitX);

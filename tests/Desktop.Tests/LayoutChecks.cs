@@ -1,8 +1,23 @@
 namespace Desktop.Tests;
 
-/// <summary>Checks on the rectangles of a dumped layout: controls that must neither overlap nor leave the window.</summary>
+/// <summary>
+/// Checks on the rectangles of a dumped layout: controls that must neither overlap nor leave the window, and touch
+/// targets large enough to press; the same rules and margins as the headless screen check of the game's tests.
+/// </summary>
 public static class LayoutChecks
 {
+    public const float SmallestTarget = 44f;
+
+    /// <summary>Every named control (under <paramref name="prefix"/>) is at least <see cref="SmallestTarget"/> pixels across both ways.</summary>
+    public static void AssertLargeEnough(ScreenLayout layout, string prefix, IReadOnlyList<string> controls)
+    {
+        foreach (var name in controls)
+        {
+            var (_, size) = layout.Rect(prefix + name);
+            Assert.True(size.X >= SmallestTarget - 1 && size.Y >= SmallestTarget - 1, $"{name} is a target of {size.X:0}x{size.Y:0} px");
+        }
+    }
+
     /// <summary>Every named control (under <paramref name="prefix"/>) lies inside the window and clear of every other.</summary>
     public static void AssertApartAndInside(ScreenLayout layout, string prefix, IReadOnlyList<string> controls, int width, int height)
     {

@@ -70,6 +70,23 @@ public sealed class MenuLookTests(VirtualDisplay display) : IDisposable
         LayoutChecks.AssertApartAndInside(run.Layout, "Canvas/Main/", controls, int.Parse(width), int.Parse(height));
     }
 
+    [WindowTheory]
+    [InlineData("720", "1280")]
+    [InlineData("1280", "720")]
+    [InlineData("480", "800")]
+    public void The_game_list_and_a_popup_stay_apart_and_inside_the_window(string width, string height)
+    {
+        var (list, _) = Visit("list-" + width, 60, width, height, "Canvas/Main/Play@30");
+        string[] tiles = ["Back", "AirHockey", "Snake", "Pool", "BasketBall", "TicTacToe", "Checkers"];
+        LayoutChecks.AssertApartAndInside(list.Layout, "Canvas/Panel/", tiles, int.Parse(width), int.Parse(height));
+
+        var (popup, _) = Visit("choices-" + width, 110, width, height, "Canvas/Main/Play@30", "Canvas/Panel/Snake@70");
+        string[] choices = ["Close", "Level/Choices/Easy", "Level/Choices/Medium", "Level/Choices/Hard", "LengthSnake/Choices/3",
+            "LengthSnake/Choices/5", "vsPlayer", "vsBot"];
+        LayoutChecks.AssertApartAndInside(popup.Layout, Popup + "/", choices, int.Parse(width), int.Parse(height));
+        LayoutChecks.AssertLargeEnough(popup.Layout, Popup + "/", choices);
+    }
+
     private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks) =>
         DesktopRun.Shoot(display.Display, _work.Path, name, frames, ["--seed", "7", "--width", width, "--height", height], clicks);
 

@@ -19,7 +19,7 @@ public sealed class ToolbarLayout : Component
     public float columnBottom = 130f;
     public float columnMargin = 110f;
     public float maxColumnScale = 1.7f;
-    /// <summary>Each button's caption: its height under the button, and its width beside it.</summary>
+    /// <summary>Each button's caption: its height under the button, and its width beside it (under it, no wider than a button's room in the row).</summary>
     public float captionHeight = 34f;
     public float captionWidth = 112f;
     private const float CaptionGap = 8f;
@@ -92,7 +92,7 @@ public sealed class ToolbarLayout : Component
     private void PlaceCaption(Label caption, bool column)
     {
         var rect = caption.Owner.Rect!;
-        var size = new Vector2(captionWidth, captionHeight);
+        var size = new Vector2(column ? captionWidth : MathF.Min(captionWidth, spacing), captionHeight);
         if (column)
         {
             rect.Place(new Vector2(0f, 0.5f), new Vector2(-CaptionGap, 0f), size);

@@ -81,9 +81,6 @@ internal static class AirHockeyLayout
 
     public static class Screen
     {
-        /// <summary>From the top-left corner.</summary>
-        public static readonly Vector2 HomePosition = new(24, -24);
-        public static readonly Vector2 HomeSize = new(96, 96);
         /// <summary>The computer's level, from the top edge, over the far end of the table where it plays.</summary>
         public static readonly Vector2 LevelPosition = new(0, -48);
         /// <summary>

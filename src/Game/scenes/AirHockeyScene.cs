@@ -301,7 +301,7 @@ internal sealed class AirHockeyScene
     private SceneObject BuildScreen(MatchReferee referee, GameStartCounter counter, out Label? rematchNote)
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, referee, counter.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, referee, counter.Go_home);
         LevelCaptionBuilder.Build(_scene, canvas, GameName.AirHockey, UiKit.Top, S.LevelPosition);
 
         var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),

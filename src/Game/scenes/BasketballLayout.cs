@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Wide = Platform.ShapeLayout.Arrangement;
 
 namespace Game.Scenes;
 
@@ -94,9 +95,6 @@ internal static class BasketballLayout
 
     public static class Screen
     {
-        public static readonly Vector2 HomePosition = new(30, -30);
-        public static readonly Vector2 HomeSize = new(100, 100);
-
         /// <summary>The score cards, from the top edge.</summary>
         public static readonly Vector2 BlueCardPosition = new(-215, -150);
         public static readonly Vector2 OrangeCardPosition = new(215, -150);
@@ -104,6 +102,9 @@ internal static class BasketballLayout
         public static readonly UiBox AvatarBox = new(UiKit.Center, new(-58, 0), new(92, 92));
         public static readonly UiBox CardScoreBox = new(UiKit.Center, new(52, 0), new(110, 100));
         public const float CardScoreFontSize = 72f;
+        /// <summary>Wide: the cards stand at the screen's sides, level with the backboard, larger.</summary>
+        public static readonly Wide WideBlueCard = new(new(0f, 0.5f), new(260, 250), CardSize, 1.4f);
+        public static readonly Wide WideOrangeCard = new(new(1f, 0.5f), new(-260, 250), CardSize, 1.4f);
 
         public static readonly UiBox TurnBox = new(UiKit.Top, new(0, -140), new(120, 120));
         /// <summary>Under the turn picture, from its bottom edge.</summary>

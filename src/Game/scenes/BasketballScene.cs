@@ -233,13 +233,14 @@ internal sealed class BasketballScene
     {
         BuildTrail(canvas, ball);
         ThrowArc.Build(_scene, canvas, ball);
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, turnKeeper, turnKeeper.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, turnKeeper, turnKeeper.Go_home);
 
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;
         turnKeeper.computer = _art.ComputerBadge;
-        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", Palette.Blue, S.BlueCardPosition, _art.PlayerBlue, out _);
-        turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, _art.PlayerOrange, out var avatar);
+        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", Palette.Blue, S.BlueCardPosition, S.WideBlueCard, _art.PlayerBlue, out _);
+        turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, S.WideOrangeCard, _art.PlayerOrange,
+            out var avatar);
         LevelCaptionBuilder.UnderCard(_scene, canvas.Find("OrangeCard")!, GameName.BasketBall);
         turnKeeper.Ai_image = avatar;
 
@@ -265,9 +266,11 @@ internal sealed class BasketballScene
         turnKeeper.Win_screen = BuildWinScreen(canvas, turnKeeper);
     }
 
-    private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, Sprite badge, out SceneObject avatar)
+    private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, ShapeLayout.Arrangement wide, Sprite badge,
+        out SceneObject avatar)
     {
-        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), new UiBox(UiKit.Top, position, S.CardSize));
+        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), new UiBox(UiKit.Top, position, S.CardSize))
+            .Wide(UiKit.ShapeOf(canvas), wide);
         card.RaycastTarget = false;
         var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, S.AvatarBox);
         picture.RaycastTarget = false;

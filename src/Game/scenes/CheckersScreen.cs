@@ -183,8 +183,10 @@ internal sealed partial class CheckersScreen
 
     private void BuildCornerButtons(SceneObject canvas)
     {
-        _ui.MainButttonImage = ControlButton(canvas, "MainButton", _art.Home, S.HomeBox, _controller.Go_home).GetComponent<Image>()!;
-        ControlButton(canvas, "InfoButton", _art.Info, S.InfoBox, _ui.ShowInfoPanel);
+        var shape = UiKit.ShapeOf(canvas);
+        _ui.MainButttonImage = ControlButton(canvas, "MainButton", _art.Home, ShellLayout.Hud.HomeBox, _controller.Go_home)
+            .Wide(shape, ShellLayout.Hud.WideHome).GetComponent<Image>()!;
+        ControlButton(canvas, "InfoButton", _art.Info, ShellLayout.Hud.TopRightBox, _ui.ShowInfoPanel).Wide(shape, ShellLayout.Hud.WideTopRight);
     }
 
     private void BuildButtonRow(SceneObject canvas)

@@ -7,8 +7,6 @@ namespace Game.Scenes;
 internal static class CheckersScreenLayout
 {
     public const float TopBarHeight = 150f;
-    public static readonly UiBox HomeBox = new(UiKit.TopLeft, new(62, -66), new(84, 84));
-    public static readonly UiBox InfoBox = new(UiKit.TopRight, new(-62, -66), new(84, 84));
 
     /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
     public static readonly Vector2 BlueCardPosition = new(-130, -66);
@@ -23,11 +21,11 @@ internal static class CheckersScreenLayout
 
     public static readonly Vector2 TurnPosition = new(0, -60);
     public static readonly Vector2 TurnSize = new(78, 78);
-    public static readonly UiBox TurnCaptionBox = new(UiKit.Top, new(0, -124), new(120, 30));
+    public static readonly UiBox TurnCaptionBox = new(UiKit.Top, new(0, -124), new(120, 34));
     /// <summary>On two computers: whose turn it is, under the sides' badges.</summary>
     public static readonly UiBox NetStatusBox = new(UiKit.Top, new(0, -170), new(640, 44));
     public const float NetStatusFontSize = 30f;
-    public const float TurnCaptionFontSize = 22f;
+    public const float TurnCaptionFontSize = 26f;
     /// <summary>Seen from above, the side to move shows in the same middle slot, a little toward its own card.</summary>
     public static readonly Vector2 BlueTurnPosition = new(-6, -60);
     public static readonly Vector2 OrangeTurnPosition = new(6, -60);

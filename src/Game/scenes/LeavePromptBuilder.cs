@@ -15,9 +15,9 @@ internal static class LeavePromptBuilder
     public const string PanelName = "LeavePanel";
 
     /// <summary>The top-left home button of a game screen, which asks before it leaves.</summary>
-    public static Button HomeButton(Scene scene, SceneObject canvas, Vector2 position, Vector2 size, IMatchProgress match, Action goHome) =>
-        UiKit.Button(scene, canvas, "Home", Sprites.Instance.Home, Color.White, new UiBox(UiKit.TopLeft, position, size),
-            Add(scene, match, goHome).Ask);
+    public static Button HomeButton(Scene scene, SceneObject canvas, IMatchProgress match, Action goHome) =>
+        UiKit.Button(scene, canvas, "Home", Sprites.Instance.Home, Color.White, ShellLayout.Hud.HomeBox, Add(scene, match, goHome).Ask)
+            .Wide(UiKit.ShapeOf(canvas), ShellLayout.Hud.WideHome);
 
     public static LeavePrompt Add(Scene scene, IMatchProgress match, Action goHome)
     {
@@ -36,6 +36,7 @@ internal static class LeavePromptBuilder
         CardButton(scene, card, "Leave", Palette.Danger, L.LeavePosition, prompt.LeaveClicked);
         var stay = CardButton(scene, card, "Stay", Palette.Good, L.StayPosition, prompt.StayClicked);
         panel.AddComponent<Dialog>().Dismiss = stay;
+        UiKit.FitCard(panel, L.CardSize);
         panel.SetActive(false);
         return prompt;
     }

@@ -33,6 +33,7 @@ internal static class LobbyBuilder
         BuildChoice(scene, root, lobby);
         BuildHosting(scene, root, lobby);
         BuildJoining(scene, root, lobby);
+        UiKit.FitCard(root, L.CardSize);
         root.SetActive(false);
         BuildNotice(scene, canvas, lobby);
     }
@@ -145,6 +146,7 @@ internal static class LobbyBuilder
         AnswerBackKey(notice, CardButton(scene, card, "OK", "OK", Palette.Good, L.NoticeButtonPosition, L.ButtonSize,
             lobby.CloseNotice));
         lobby.Notice = notice;
+        UiKit.FitCard(notice, L.NoticeSize);
         notice.SetActive(false);
     }
 }

@@ -51,7 +51,7 @@ internal static class LobbyLayout
     public static readonly Vector2 JoinStatusPosition = new(0, -318);
     public static readonly Vector2 JoinStatusSize = new(580, 60);
     public static readonly Vector2 JoinBackPosition = new(0, -395);
-    public static readonly Vector2 JoinBackSize = new(220, 70);
+    public static readonly Vector2 JoinBackSize = new(220, 76);
 
     public static readonly Vector2 NoticeSize = new(600, 360);
     public static readonly Vector2 NoticeTextPosition = new(0, 50);

@@ -31,9 +31,10 @@ internal static class MainMenuPanels
         var title = canvas.Find("Main");
         if (title != null)
         {
+            var shape = UiKit.ShapeOf(canvas);
             UiKit.TextButton(scene, title, "QuickMatch", "Quick Snake", L.QuickMatchFontSize, art.SnakeButton, Color.White,
-                L.QuickMatchBox, main.Go_Play);
-            UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, L.RateUsBox, main.Go_rate);
+                L.QuickMatchBox, main.Go_Play).Wide(shape, L.WideQuickMatch);
+            UiKit.Button(scene, title, "RateUs", art.Heart, Color.White, L.RateUsBox, main.Go_rate).Wide(shape, L.WideRateUs);
         }
         main.choose_Model = BuildChooser(scene, canvas, main);
         main.Rating_Screen = BuildRating(scene, canvas, main);
@@ -68,6 +69,7 @@ internal static class MainMenuPanels
             UiKit.Button(scene, card, "Back", Sprites.Instance.Close, Color.White, L.CloseBox, main.Go_Back);
         // The state object's native ad shows over this card's foot, so it reads as part of the popup.
         Enlarge(card, L.ChooserExtraSize);
+        UiKit.ShapeOf(canvas).Fit(panel.Rect!, card.Rect!.SizeDelta, ShellLayout.CardShare, L.WideChooserScale);
         return panel;
     }
 
@@ -95,6 +97,7 @@ internal static class MainMenuPanels
         panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Later", "Later", Palette.Muted, L.RatingRightButtonPosition,
             main.Maybe_later);
         UiKit.IconButton(scene, card, "Share", Sprites.Instance.Share, "Share", Palette.Text, L.SharePosition, L.ShareSize, main.Go_share);
+        UiKit.FitCard(panel, L.CardBox.Size);
         return panel;
     }
 
@@ -104,12 +107,14 @@ internal static class MainMenuPanels
         Message(scene, card, "The games will be here when you come back.", L.MessagePosition);
         CardButton(scene, card, "Leave", "Leave", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
         panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
-        BuildRichNativePanel(scene, panel);
+        var shape = UiKit.ShapeOf(canvas);
+        shape.Add(card.Rect!, L.WideExitCard);
+        shape.Add(BuildRichNativePanel(scene, panel).Rect!, L.WideRich);
         return panel;
     }
 
     /// <summary>The rich native ad under the exit card; it stays empty until an ad fills it.</summary>
-    private static void BuildRichNativePanel(Scene scene, SceneObject parent)
+    private static SceneObject BuildRichNativePanel(Scene scene, SceneObject parent)
     {
         var box = UiKit.Image(scene, parent, "NativeAd", Sprites.Instance.RoundedSquare, Palette.Panel, L.RichBox);
         var ad = box.Owner.AddComponent<NativeADS>();
@@ -126,6 +131,7 @@ internal static class MainMenuPanels
         ad.callToAction = button.Owner;
         ad.buttonText = Text(scene, button.Owner, "ButtonText", Vector2.Zero, new Vector2(230, 70), bold: true);
         ad.buttonText.GetComponent<Label>()!.Color = Palette.TextLight;
+        return panel;
     }
 
     /// <summary>Five rows of one to five stars, all hidden; the ad shows the row of its rating.</summary>

@@ -37,44 +37,57 @@ internal static class MainScene
     private static SceneObject BuildTitleScreen(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
+        var shape = UiKit.ShapeOf(canvas);
         var main = UiKit.Backdrop(scene, canvas, "Main", Palette.Background);
         var name = UiKit.Label(scene, main, "Title", Title, L.Title.NameFontSize, Palette.TextLight,
-            L.Title.NameBox, bold: true);
+            L.Title.NameBox, bold: true).Wide(shape, L.Title.WideName);
         name.Owner.AddComponent<Outline>().EffectColor = Palette.BlueDark;
         string tagline = CountWord.Capitalised(GameTable.Of(scene.Engine).Entries.Count) + " games for one screen";
         UiKit.Label(scene, main, "Tagline", tagline, L.Title.TaglineFontSize, Palette.BlueLight,
-            L.Title.TaglineBox);
-        UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiBox.Centred(L.Title.BlueSidePosition, L.Title.SideSize));
-        UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiBox.Centred(L.Title.OrangeSidePosition, L.Title.SideSize));
+            L.Title.TaglineBox).Wide(shape, L.Title.WideTagline);
+        UiKit.Image(scene, main, "BlueSide", art.BlueFace, Color.White, UiBox.Centred(L.Title.BlueSidePosition, L.Title.SideSize))
+            .Wide(shape, L.Title.WideBlueSide);
+        UiKit.Image(scene, main, "OrangeSide", art.OrangeFace, Color.White, UiBox.Centred(L.Title.OrangeSidePosition, L.Title.SideSize))
+            .Wide(shape, L.Title.WideOrangeSide);
         UiKit.Label(scene, main, "Versus", "VS", L.Title.VersusFontSize, Palette.TextLight,
-            L.Title.VersusBox, bold: true).Owner.AddComponent<Outline>();
+            L.Title.VersusBox, bold: true).Wide(shape, L.Title.WideVersus).Owner.AddComponent<Outline>();
 
         UiKit.TextButton(scene, main, "Play", "PLAY", L.Title.PlayFontSize, art.Button, Color.White,
-            L.Title.PlayBox, home.Play_game);
-        UiKit.Button(scene, main, "Setting", art.Settings, Color.White, L.Title.SettingBox, () => home.Mainscreen_buttonclick("setting"));
-        BuildActions(scene, main, home, L.Title.ActionY, L.Title.ActionSpacing, L.Title.ActionSize, Palette.TextLight);
+            L.Title.PlayBox, home.Play_game).Wide(shape, L.Title.WidePlay);
+        UiKit.Button(scene, main, "Setting", art.Settings, Color.White, L.Title.SettingBox, () => home.Mainscreen_buttonclick("setting"))
+            .Wide(shape, L.Title.WideSetting);
+        var actions = BuildActions(scene, main, home, L.Title.ActionY, L.Title.ActionSpacing, L.Title.ActionSize, Palette.TextLight);
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var middle = L.Title.WideActionsMiddle + new Vector2((i - 1) * L.Title.WideActionSpacing, 0);
+            actions[i].Wide(shape, new(L.RightColumn, middle, new Vector2(L.Title.ActionSize), L.Title.WideActionScale));
+        }
         return main;
     }
 
-    /// <summary>Rate, share and exit, side by side.</summary>
-    private static void BuildActions(Scene scene, SceneObject parent, HomeScreen home, float y, float spacing, float size, Color captionColor)
+    /// <summary>Rate, share and exit, side by side, in that order.</summary>
+    private static Button[] BuildActions(Scene scene, SceneObject parent, HomeScreen home, float y, float spacing, float size, Color captionColor)
     {
         var art = Sprites.Instance;
-        UiKit.IconButton(scene, parent, "Rate", art.Star, "Rate", captionColor, new Vector2(-spacing, y), size,
-            () => home.Mainscreen_buttonclick("rate"));
-        UiKit.IconButton(scene, parent, "Share", art.Share, "Share", captionColor, new Vector2(0, y), size,
-            () => home.Mainscreen_buttonclick("share"));
-        UiKit.IconButton(scene, parent, "Exit", art.Exit, "Exit", captionColor, new Vector2(spacing, y), size,
-            () => home.Mainscreen_buttonclick("Exit"));
+        return
+        [
+            UiKit.IconButton(scene, parent, "Rate", art.Star, "Rate", captionColor, new Vector2(-spacing, y), size,
+                () => home.Mainscreen_buttonclick("rate")),
+            UiKit.IconButton(scene, parent, "Share", art.Share, "Share", captionColor, new Vector2(0, y), size,
+                () => home.Mainscreen_buttonclick("share")),
+            UiKit.IconButton(scene, parent, "Exit", art.Exit, "Exit", captionColor, new Vector2(spacing, y), size,
+                () => home.Mainscreen_buttonclick("Exit")),
+        ];
     }
 
     private static SceneObject BuildGameList(Scene scene, SceneObject canvas, HomeScreen home)
     {
         var art = Sprites.Instance;
+        var shape = UiKit.ShapeOf(canvas);
         var panel = UiKit.Backdrop(scene, canvas, "Panel", Palette.Background);
         UiKit.Label(scene, panel, "Heading", "Choose a Game", L.GameList.HeadingFontSize, Palette.TextLight,
-            L.GameList.HeadingBox, bold: true);
-        UiKit.Button(scene, panel, "Back", art.Back, Color.White, L.GameList.BackBox, home.Back);
+            L.GameList.HeadingBox, bold: true).Wide(shape, L.GameList.WideHeading);
+        UiKit.Button(scene, panel, "Back", art.Back, Color.White, L.GameList.BackBox, home.Back).Wide(shape, L.GameList.WideBack);
 
         var list = panel.AddComponent<ScrollArea>();
         list.ViewTop = L.GameList.ViewTop;
@@ -91,8 +104,18 @@ internal static class MainScene
                 L.GameList.PictureBox);
             UiKit.Label(scene, button.Owner, "Name", entry.Title, L.GameList.NameFontSize, Palette.TextLight,
                 L.GameList.NameBox, bold: true);
+            var wideCell = new Vector2(i % L.GameList.WideColumns, i / L.GameList.WideColumns);
+            button.Wide(shape, new(UiKit.Center, L.GameList.WideFirstCell + wideCell * L.GameList.WideCellSpacing,
+                L.GameList.CellSize, L.GameList.WideCellScale));
             list.Add(button.Owner.Rect!);
         }
+        // The tiles have just moved for the window's shape: the column starts again from its top, and in a wide
+        // window reaches down to the banner's strip.
+        shape.Rearranged.AddListener(() =>
+        {
+            list.ViewBottom = shape.Wide ? L.GameList.WideViewBottom : L.GameList.ViewBottom;
+            list.Rehome();
+        });
         panel.SetActive(false);
         return panel;
     }
@@ -143,6 +166,7 @@ internal static class MainScene
         dialog.FirstFocus = vsPlayer;
         layout.Close = close.Owner.Rect;
         layout.CloseInset = L.GamePopup.CloseInset;
+        UiKit.FitCard(popup, L.GamePopup.TallestCard);
         popup.SetActive(false);
         return popup;
     }
@@ -188,6 +212,8 @@ internal static class MainScene
         SliderCaption(scene, popup, "SoundCaption", "Sound", L.Settings.SoundY);
 
         BuildActions(scene, popup, home, L.Settings.ActionY, L.Settings.ActionSpacing, L.Settings.ActionSize, Palette.Text);
+        // The panel, not the card, takes the scale: the card's own grows in as it opens.
+        UiKit.FitCard(panel, L.Settings.CardSize);
         panel.AddComponent<Dialog>().Dismiss = UiKit.Button(scene, popup, "Close", art.Close, Color.White, L.Settings.CloseBox,
             () => home.Mainscreen_buttonclick("Close"));
         panel.SetActive(false);

@@ -19,11 +19,9 @@ internal static class PauseOverlayBuilder
     private const int ShadeSortOrder = 100;
     /// <summary>A button answers taps before anything of the scene behind it, so it is drawn over every picture of the scene too.</summary>
     private const int IconSortOrder = 1000;
-    private const float SignWidthShare = 0.4f;
     private const float ButtonShare = 0.08f;
     /// <summary>The 3D resume button, as tall as the menu's "Resume" at the reference shape.</summary>
     private const float ResumeShare = 0.075f;
-    private static readonly Vector2 PauseCorner = new(0.9f, 0.93f);
     private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
     private static readonly Color Shade = Palette.Background.WithAlpha(0.7f);
 
@@ -31,7 +29,11 @@ internal static class PauseOverlayBuilder
     public static PauseManager Add(Scene scene, Camera camera)
     {
         var root = scene.Create("PauseManager");
-        Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
+        var pause = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, ViewCentre, ButtonDistance, ButtonShare);
+        // Across the top from the home button, its size in every window.
+        pause.cornerSize = ShellLayout.Hud.CornerSize;
+        pause.cornerInset = ShellLayout.Hud.CornerInset;
+        pause.wideScale = ShellLayout.Hud.WideScale;
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var blocker = scene.Create("PressBlocker", plane);
@@ -48,8 +50,7 @@ internal static class PauseOverlayBuilder
 
     /// <summary>
     /// The shade over the whole window, header and buttons included, on a canvas above the scene's own; it lets
-    /// presses through to the 3D buttons under it and shows the pause button's sign over itself in the same place
-    /// (a share of the window's height, as the 3D button takes of the view's). Over it the menu, whose "Resume"
+    /// presses through to the 3D buttons under it and shows the pause button's sign over itself in the same corner. Over it the menu, whose "Resume"
     /// covers the 3D resume button; the menu is a dialog, so the back key (a pad's B) resumes and the keys' and
     /// pads' focus starts on "Resume" and stays in the menu.
     /// </summary>
@@ -59,7 +60,9 @@ internal static class PauseOverlayBuilder
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
         var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
-        PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+        var corner = UiKit.Image(scene, shade, "Pause", Sprites.Instance.Play, Color.White, ShellLayout.Hud.TopRightBox)
+            .Wide(UiKit.ShapeOf(canvas), ShellLayout.Hud.WideTopRight);
+        corner.RaycastTarget = false;
         BuildMenu(scene, shade, manager);
         manager.Caption = UiKit.Label(scene, shade, "Caption", "", M.CaptionFontSize, Palette.TextLight, M.CaptionBox, bold: true);
     }
@@ -99,22 +102,7 @@ internal static class PauseOverlayBuilder
         UiKit.TextButton(scene, parent, name, caption, M.ButtonFontSize, Sprites.Instance.Button, color,
             UiBox.Centred(new Vector2(0f, -row * M.RowSpacing), M.ButtonSize), click);
 
-    /// <summary>A play sign centred on a point of the window, as tall as a share of its height.</summary>
-    private static Image PlaySign(Scene scene, SceneObject parent, string name, Vector2 point, float heightShare)
-    {
-        var sign = scene.CreateUi(name, parent);
-        // A box wider than tall at any window shape; the sign keeps its proportions, so the height rules.
-        sign.Rect!.AnchorMin = point - new Vector2(SignWidthShare, heightShare) / 2f;
-        sign.Rect.AnchorMax = point + new Vector2(SignWidthShare, heightShare) / 2f;
-        sign.Rect.SizeDelta = Vector2.Zero;
-        var image = sign.AddComponent<Image>();
-        image.Sprite = Sprites.Instance.Play;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    private static ViewportAnchor Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -126,14 +114,16 @@ internal static class PauseOverlayBuilder
         var picture = face.AddComponent<SpriteRenderer>();
         picture.Sprite = icon;
         picture.SortOrder = IconSortOrder;
+        return button.GetComponent<ViewportAnchor>()!;
     }
 
-    private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
+    private static ViewportAnchor Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
     {
         var anchor = obj.AddComponent<ViewportAnchor>();
         anchor.camera = camera;
         anchor.viewportPoint = viewportPoint;
         anchor.distance = distance;
         anchor.heightShare = share;
+        return anchor;
     }
 }

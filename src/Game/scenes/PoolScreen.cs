@@ -74,19 +74,20 @@ internal sealed class PoolScreen
     private void BuildHud()
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, _manager, _manager.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, _manager, _manager.Go_home);
 
-        SideBadge(canvas, "BlueCard", S.BlueCardPosition, _art.BluePlayer, "Blue", out _manager.My_text);
-        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, _art.OrangePlayer, "Orange", out _manager.Ai_text);
+        var shape = UiKit.ShapeOf(canvas);
+        SideBadge(canvas, "BlueCard", S.BlueCardPosition, S.WideBlueCard, _art.BluePlayer, "Blue", out _manager.My_text);
+        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, S.WideOrangeCard, _art.OrangePlayer, "Orange", out _manager.Ai_text);
         LevelCaptionBuilder.UnderCard(_scene, orange.Owner.Parent!, GameName.Pool);
         _manager.Ai_image = orange;
 
-        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, S.TurnBox);
+        var turn = UiKit.Image(_scene, canvas, "Turn", _art.BluePlayer, Color.White, S.TurnBox).Wide(shape, S.WideTurn);
         turn.RaycastTarget = false;
         UiKit.Label(_scene, turn.Owner, "Caption", "TO SHOOT", S.TurnCaptionFontSize, Palette.Gold, S.TurnCaptionBox, bold: true);
         _manager.Turn_image = turn;
 
-        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight, S.HintBox, bold: true);
+        var hint = UiKit.Label(_scene, canvas, "Hint", "", S.HintFontSize, Palette.TextLight, S.HintBox, bold: true).Wide(shape, S.WideHint);
         hint.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
         var deviceHint = hint.Owner.AddComponent<DeviceHint>();
         deviceHint.label = hint;
@@ -96,10 +97,11 @@ internal sealed class PoolScreen
     }
 
     /// <summary>A side's badge: its portrait and pocketed count; returns the portrait, filling in the count.</summary>
-    private Image SideBadge(SceneObject canvas, string name, Vector2 position, Sprite portrait, string caption, out Label? count)
+    private Image SideBadge(SceneObject canvas, string name, Vector2 position, ShapeLayout.Arrangement wide, Sprite portrait, string caption,
+        out Label? count)
     {
         var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f),
-            new UiBox(UiKit.Top, position, S.CardSize));
+            new UiBox(UiKit.Top, position, S.CardSize)).Wide(UiKit.ShapeOf(canvas), wide);
         card.RaycastTarget = false;
         var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, S.PortraitBox);
         image.RaycastTarget = false;

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Wide = Platform.ShapeLayout.Arrangement;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// Where the shell's screens put things, in canvas units of the 720 × 1280 reference (y up, from the
-/// anchor named beside each group), and the sizes of their text.
+/// anchor named beside each group), and the sizes of their text. The <c>Wide</c> places are for wide windows
+/// (<see cref="Platform.ShapeLayout.IsWide"/>), where the canvas is 1280 units high and at least 1600 across: each gives an element's middle from a
+/// point of its parent, its size and how much larger it shows.
 /// </summary>
 internal static class ShellLayout
 {
@@ -12,6 +15,33 @@ internal static class ShellLayout
     public const float CaptionHeight = 34f;
     public const float SliderHandleScale = 1.9f;
     public const float DimAlpha = 0.62f;
+
+    /// <summary>The middles of a wide screen's two columns, as shares of its width.</summary>
+    public static readonly Vector2 LeftColumn = new(0.3f, 0.5f);
+    public static readonly Vector2 RightColumn = new(0.7f, 0.5f);
+
+    /// <summary>
+    /// A card in a wide window grows until it takes this share of the canvas across or up, at most
+    /// <see cref="CardLargest"/> times; the share up leaves the ad banner's strip clear.
+    /// </summary>
+    public static readonly Vector2 CardShare = new(0.9f, 0.8f);
+    public const float CardLargest = 1.45f;
+
+    /// <summary>
+    /// The corner buttons of every game screen: home in the top-left, pause or the game's own in the top-right, the
+    /// same size and inset in every game, a little larger in a wide window, where the canvas's units are smaller.
+    /// </summary>
+    public static class Hud
+    {
+        public const float CornerInset = 24f;
+        public const float CornerSize = 96f;
+        public const float WideScale = 1.25f;
+        private const float WideFromCorner = (CornerInset + CornerSize / 2f) * WideScale;
+        public static readonly UiBox HomeBox = new(UiKit.TopLeft, new(CornerInset, -CornerInset), new(CornerSize, CornerSize));
+        public static readonly UiBox TopRightBox = new(UiKit.TopRight, new(-CornerInset, -CornerInset), new(CornerSize, CornerSize));
+        public static readonly Wide WideHome = new(UiKit.TopLeft, new(WideFromCorner, -WideFromCorner), HomeBox.Size, WideScale);
+        public static readonly Wide WideTopRight = new(UiKit.TopRight, new(-WideFromCorner, -WideFromCorner), TopRightBox.Size, WideScale);
+    }
 
     /// <summary>The question before leaving a match, from the middle of the screen.</summary>
     public static class LeavePrompt
@@ -25,7 +55,7 @@ internal static class ShellLayout
         public const float MessageFontSize = 28f;
         public static readonly Vector2 LeavePosition = new(-130, -80);
         public static readonly Vector2 StayPosition = new(130, -80);
-        public static readonly Vector2 ButtonSize = new(220, 70);
+        public static readonly Vector2 ButtonSize = new(220, 76);
         public const float ButtonFontSize = 30f;
     }
 
@@ -78,6 +108,18 @@ internal static class ShellLayout
         public const float ActionY = -440f;
         public const float ActionSpacing = 180f;
         public const float ActionSize = 110f;
+
+        /// <summary>Wide: the name, the tagline and the two sides on the left; play, quick match and the actions on the right.</summary>
+        public static readonly Wide WideName = new(LeftColumn, new(0, 280), new(640, 200), 1.1f);
+        public static readonly Wide WideTagline = new(LeftColumn, new(0, 145), new(640, 50), 1.4f);
+        public static readonly Wide WideBlueSide = new(LeftColumn, new(-175, -100), SideSize, 1.4f);
+        public static readonly Wide WideOrangeSide = new(LeftColumn, new(175, -100), SideSize, 1.4f);
+        public static readonly Wide WideVersus = new(LeftColumn, new(0, -100), VersusBox.Size, 1.4f);
+        public static readonly Wide WidePlay = new(RightColumn, new(0, 240), PlayBox.Size, 1.3f);
+        public static readonly Wide WideSetting = new(UiKit.TopRight, new(-100, -100), SettingBox.Size, 1.4f);
+        public static readonly Vector2 WideActionsMiddle = new(0, -150);
+        public const float WideActionSpacing = 215f;
+        public const float WideActionScale = 1.4f;
     }
 
     /// <summary>The game list: two columns, three rows, from its centre.</summary>
@@ -102,6 +144,15 @@ internal static class ShellLayout
         public static readonly UiBox PictureBox = new(UiKit.Center, new(0, 28), new(214, 214));
         public static readonly UiBox NameBox = new(UiKit.Center, new(0, -115), new(280, 50));
         public const float NameFontSize = 34f;
+
+        /// <summary>Wide: three columns, two rows, larger, and the view down to the ad banner's strip.</summary>
+        public static readonly Wide WideHeading = new(UiKit.Center, new(0, 545), HeadingBox.Size, 1.3f);
+        public static readonly Wide WideBack = new(UiKit.TopLeft, new(90, -90), BackBox.Size, 1.4f);
+        public const int WideColumns = 3;
+        public static readonly Vector2 WideFirstCell = new(-540, 220);
+        public static readonly Vector2 WideCellSpacing = new(540, -480);
+        public const float WideCellScale = 1.5f;
+        public const float WideViewBottom = -530f;
     }
 
     /// <summary>
@@ -124,12 +175,12 @@ internal static class ShellLayout
         public const float DescriptionFontSize = 30f;
 
         /// <summary>A choice row: its caption on the left, the choices as one segmented track on the right.</summary>
-        public static readonly Vector2 ChoiceRowSize = new(560, 72);
+        public static readonly Vector2 ChoiceRowSize = new(560, 80);
         public static readonly Vector2 ChoiceCaptionPosition = new(-205, 0);
-        public static readonly Vector2 ChoiceCaptionSize = new(150, 72);
+        public static readonly Vector2 ChoiceCaptionSize = new(150, 80);
         public const float ChoiceCaptionFontSize = 27f;
         public static readonly Vector2 ChoiceTrackPosition = new(80, 0);
-        public static readonly Vector2 ChoiceTrackSize = new(400, 72);
+        public static readonly Vector2 ChoiceTrackSize = new(400, 80);
         public const float ChoiceFontSize = 28f;
         public const float ChoiceInset = 6f;
 
@@ -139,6 +190,10 @@ internal static class ShellLayout
         public const float ModeFontSize = 38f;
         public static readonly Vector2 CloseInset = new(40, 40);
         public static readonly Vector2 CloseSize = new(84, 84);
+
+        /// <summary>The card of a game that shows every row: each popup takes the scale that fits it, so all read alike.</summary>
+        public static readonly Vector2 TallestCard = new(CardWidth, RowsTop + RowsBottom + DescriptionSize.Y + 2 * ChoiceRowSize.Y
+            + ModeSize.Y + LobbyLayout.OfferSize.Y + 4 * RowSpacing);
     }
 
     /// <summary>The settings popup, from the centre of the screen.</summary>
@@ -155,8 +210,8 @@ internal static class ShellLayout
         public static readonly Vector2 SwitchSize = new(124, 124);
         public static readonly Vector2 IconSize = new(108, 108);
         public const float SliderX = 70f;
-        public static readonly Vector2 SliderSize = new(300, 26);
-        public const float SliderCaptionRise = 46f;
+        public static readonly Vector2 SliderSize = new(300, 40);
+        public const float SliderCaptionRise = 60f;
         public static readonly Vector2 SliderCaptionSize = new(300, 40);
         public const float SliderCaptionFontSize = 30f;
 
@@ -168,8 +223,8 @@ internal static class ShellLayout
     /// <summary>The computer's level on a game screen.</summary>
     public static class LevelCaption
     {
-        public static readonly Vector2 Size = new(200, 30);
-        public const float FontSize = 22f;
+        public static readonly Vector2 Size = new(200, 34);
+        public const float FontSize = 26f;
         /// <summary>From a card's bottom edge.</summary>
         public static readonly Vector2 UnderCardPosition = new(0, -18);
     }

@@ -43,10 +43,6 @@ internal static class SnakeLayout
     /// <summary>The screen over the field, in canvas units of the 720 × 1280 reference.</summary>
     public static class Screen
     {
-        /// <summary>From the top-left corner.</summary>
-        public static readonly Vector2 HomePosition = new(30, -30);
-        public static readonly Vector2 HomeSize = new(96, 96);
-
         /// <summary>The score card, from the top edge: the yellow side left, the pink side right.</summary>
         public static readonly UiBox ScoreBox = new(UiKit.Top, new(0, -28), new(340, 104));
         public static readonly Vector2 MyAvatarPosition = new(-112, 0);

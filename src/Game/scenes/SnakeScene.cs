@@ -43,7 +43,7 @@ internal sealed class SnakeScene
         var counter = CountdownOverlay.Build(_scene);
         var canvas = UiKit.Canvas(_scene, "Canvas");
         FrameField(camera, canvas.GetComponent<Canvas>()!);
-        LeavePromptBuilder.HomeButton(_scene, canvas, S.HomePosition, S.HomeSize, mine, counter.Go_home);
+        LeavePromptBuilder.HomeButton(_scene, canvas, mine, counter.Go_home);
         var (myScore, oppoScore, opponentFace) = BuildScoreCard(canvas);
         mine.movement = BuildStick(canvas, "MyStick", mine, SnakeArt.Yellow, corner: 0f, PlayerSeat.One, "W A S D");
         theirs.movement = BuildStick(canvas, "OppoStick", theirs, SnakeArt.Pink, corner: 1f, PlayerSeat.Two, "Arrow keys");

@@ -39,7 +39,8 @@ internal static class StateObjectBuilder
         canvas.AddComponent<Canvas>().SortOrder = L.NativeSortOrder;
         canvas.AddComponent<NativePanelVisibility>().panelPath = "Canvas/" + MainMenuPanels.ChooserName;
 
-        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, L.NativeBox);
+        var box = UiKit.Image(scene, canvas, "NativePanel", Sprites.Instance.RoundedSquare, Palette.Panel, L.NativeBox)
+            .Wide(UiKit.ShapeOf(canvas), L.WideNative);
         var panel = box.Owner;
         var controller = ads.AddComponent<AdsController>();
         controller.adnativepanel = panel;

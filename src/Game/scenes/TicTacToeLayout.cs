@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Wide = Platform.ShapeLayout.Arrangement;
 
 namespace Game.Scenes;
 
@@ -37,8 +38,6 @@ internal static class TicTacToeLayout
     /// <summary>From the top edge.</summary>
     public static class Top
     {
-        public static readonly Vector2 HomePosition = new(62, -66);
-        public const float CornerButtonSize = 84f;
         public static readonly UiBox TitleBox = new(UiKit.Top, new(0, -62), new(420, 70));
         public const float TitleFontSize = 46f;
 
@@ -60,6 +59,12 @@ internal static class TicTacToeLayout
 
         public static readonly UiBox StatusBox = new(UiKit.Top, new(0, -292), new(680, 60));
         public const float StatusFontSize = 42f;
+
+        /// <summary>Wide: the title larger, the two sides' cards beside the board, the draws under the blue one.</summary>
+        public static readonly Wide WideTitle = new(UiKit.Top, new(0, -97), TitleBox.Size, 1.3f);
+        public static readonly Wide WideBlueCard = new(UiKit.Center, new(-600, 120), GlowSize, 1.6f);
+        public static readonly Wide WideOrangeCard = new(UiKit.Center, new(600, 120), GlowSize, 1.6f);
+        public static readonly Wide WideDrawsCard = new(UiKit.Center, new(-600, -150), DrawsCardSize, 1.6f);
     }
 
     /// <summary>The row under the board, from the bottom edge: it stands clear of the ad banner.</summary>
@@ -84,5 +89,11 @@ internal static class TicTacToeLayout
         public static readonly Vector2 PlayAgainAlonePosition = new(0, 0);
         public static readonly Vector2 PlayAgainSize = new(300, 90);
         public const float ButtonFontSize = 34f;
+
+        /// <summary>Wide: the row stands beside the board under the orange card, the level over the button.</summary>
+        public static readonly Wide WideRow = new(UiKit.Center, new(570, -170), new(400, 300), 1.3f);
+        public static readonly Wide WideLevel = new(UiKit.Center, new(0, 70), LevelTrackSize);
+        public static readonly Wide WideSlot = new(UiKit.Center, new(0, -70), PlayAgainSize);
+        public static readonly Wide WideHint = WideSlot with { Size = HintSize };
     }
 }

@@ -115,19 +115,24 @@ internal sealed class TicTacToeScene
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var home = LeavePromptBuilder.HomeButton(_scene, canvas, T.HomePosition, new Vector2(T.CornerButtonSize), _controller,
+        var home = LeavePromptBuilder.HomeButton(_scene, canvas, _controller,
             _controller.GoHome);
         home.OnClick.AddListener(Click);
-        var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, T.TitleBox, bold: true);
+        var title = UiKit.Label(_scene, canvas, "Title", "Tic Tac Toe", T.TitleFontSize, Palette.TextLight, T.TitleBox, bold: true)
+            .Wide(UiKit.ShapeOf(canvas), T.WideTitle);
         title.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
     }
 
     private void BuildScoreBar(SceneObject canvas, GameScreen screen)
     {
-        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _ticTacToeArt.CrossFrames[^1], Palette.Blue, Palette.BlueLight);
-        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _ticTacToeArt.CircleFrames[^1], Palette.Orange, Palette.OrangeLight);
+        var shape = UiKit.ShapeOf(canvas);
+        screen.Blue = SideCard(canvas, "BlueCard", -T.SideCardX, _ticTacToeArt.CrossFrames[^1], Palette.Blue, Palette.BlueLight)
+            .Wide(shape, T.WideBlueCard);
+        screen.Orange = SideCard(canvas, "OrangeCard", T.SideCardX, _ticTacToeArt.CircleFrames[^1], Palette.Orange, Palette.OrangeLight)
+            .Wide(shape, T.WideOrangeCard);
 
         var draws = Panel(canvas, "DrawsCard", new Vector2(0, T.CardY), T.DrawsCardSize, Palette.BackgroundLight);
+        shape.Add(draws.Rect!, T.WideDrawsCard);
         UiKit.Label(_scene, draws, "Caption", "Draws", T.DrawsCaptionFontSize, Palette.Muted, T.DrawsCaptionBox, bold: true);
         screen.Draws = UiKit.Label(_scene, draws, "Score", "0", T.DrawsScoreFontSize, Palette.TextLight, T.DrawsScoreBox, bold: true);
 
@@ -165,24 +170,27 @@ internal sealed class TicTacToeScene
     {
         var row = _scene.CreateUi("Controls", canvas);
         row.Rect!.Place(UiKit.Bottom, new Vector2(0, Bottom.RowY), new Vector2(TicTacToeLayout.ReferenceSize.X, Bottom.RowHeight));
+        var shape = UiKit.ShapeOf(canvas);
+        shape.Add(row.Rect, Bottom.WideRow);
         bool versusComputer = TicTacToeController.ChosenVersusComputer;
         var slot = versusComputer ? Bottom.PlayAgainPosition : Bottom.PlayAgainAlonePosition;
 
         screen.LevelChoice = BuildLevelDisplay(row);
 
         var playAgain = UiKit.TextButton(_scene, row, "PlayAgain", "Play again", Bottom.ButtonFontSize, _art.Button, Color.White,
-            UiBox.Centred(slot, Bottom.PlayAgainSize), _controller.PlayAgain);
+            UiBox.Centred(slot, Bottom.PlayAgainSize), _controller.PlayAgain).Wide(shape, Bottom.WideSlot);
         playAgain.OnClick.AddListener(Click);
         screen.EndButtons = playAgain.Owner;
         // While a game runs, the button's place tells how to play from the keyboard.
         screen.KeysHint = UiKit.Label(_scene, row, "KeysHint", "Keys 1–9 place a mark, laid out as on a keypad",
-            Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize)).Owner;
+            Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize)).Wide(shape, Bottom.WideHint).Owner;
     }
 
     /// <summary>The computer's level, chosen on the home screen's popup, on a track lit in the computer's orange.</summary>
     private LevelCaption BuildLevelDisplay(SceneObject row)
     {
-        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.OrangeDark, UiBox.Centred(Bottom.LevelPosition, Bottom.LevelTrackSize));
+        var track = UiKit.Image(_scene, row, "LevelChoice", _art.RoundedSquare, Palette.OrangeDark, UiBox.Centred(Bottom.LevelPosition, Bottom.LevelTrackSize))
+            .Wide(UiKit.ShapeOf(row), Bottom.WideLevel);
         track.RaycastTarget = false;
         UiKit.Label(_scene, track.Owner, "Caption", "Computer level", Bottom.LevelCaptionFontSize, Palette.Muted, Bottom.LevelCaptionBox, bold: true);
         var text = UiKit.Label(_scene, track.Owner, "Level", "", Bottom.LevelFontSize, Palette.TextLight, UiBox.Centred(Bottom.LevelTrackSize), bold: true);

@@ -57,6 +57,25 @@ internal static class UiKit
         return label;
     }
 
+    /// <summary>Gives <paramref name="widget"/>'s element its place in wide windows; it keeps the one it was built with for upright ones.</summary>
+    public static T Wide<T>(this T widget, ShapeLayout shape, ShapeLayout.Arrangement wide) where T : Component
+    {
+        shape.Add(widget.Owner.Rect!, wide);
+        return widget;
+    }
+
+    /// <summary>The arrangement by window shape of the canvas <paramref name="element"/> is drawn on, made with its first use.</summary>
+    public static ShapeLayout ShapeOf(SceneObject element)
+    {
+        var root = element;
+        while (root.GetComponent<Canvas>() == null && root.Parent is { } parent) root = parent;
+        return root.GetComponent<ShapeLayout>() ?? root.AddComponent<ShapeLayout>();
+    }
+
+    /// <summary>A card that grows with a wide window: <paramref name="scaled"/> takes the scale that fits a card of <paramref name="card"/>.</summary>
+    public static void FitCard(SceneObject scaled, Vector2 card) =>
+        ShapeOf(scaled).Fit(scaled.Rect!, card, ShellLayout.CardShare, ShellLayout.CardLargest);
+
     /// <summary>A white picture for a texture that arrives later (an ad's icon or image).</summary>
     public static RawImage RawImage(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size)
     {

@@ -11,18 +11,18 @@ public sealed class Canvas : Component
 {
     private static int _sequence;
 
+    /// <summary>The upright phone-shaped area every canvas is laid out over unless told otherwise.</summary>
+    public static readonly Vector2 DefaultReference = new(720f, 1280f);
+
     public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = new(720f, 1280f);
+    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
     internal int Sequence { get; } = Interlocked.Increment(ref _sequence);
 
-    public float ScaleFactor
-    {
-        get
-        {
-            var screen = Engine.Screen;
-            return MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
-        }
-    }
+    public float ScaleFactor => ScaleFor(Engine.Screen, ReferenceResolution);
+
+    /// <summary>Pixels per canvas unit on <paramref name="screen"/> for a canvas over <paramref name="reference"/>.</summary>
+    public static float ScaleFor(Screen screen, Vector2 reference) =>
+        MathF.Min(screen.Width / reference.X, screen.Height / reference.Y);
 
     public Vector2 CanvasSize
     {

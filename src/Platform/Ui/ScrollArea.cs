@@ -45,6 +45,20 @@ public sealed class ScrollArea : Component, IDragHandler
         Show(_items.Count - 1);
     }
 
+    /// <summary>
+    /// Takes where the items stand now as their places at offset 0, after the screen was arranged anew for another
+    /// window shape, and shows the top of the column.
+    /// </summary>
+    public void Rehome()
+    {
+        Offset = 0f;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            _homes[i] = _items[i].AnchoredPosition;
+            Show(i);
+        }
+    }
+
     /// <summary>Moves the items up by <paramref name="amount"/> (down when negative), within the range.</summary>
     public void ScrollBy(float amount)
     {

@@ -104,4 +104,22 @@ public class ScrollAreaTests
         Assert.Equal(offset, column.Area.Offset, 3);
         Assert.Equal(clicked, column.Clicked);
     }
+
+    /// <summary>A screen rearranged for another window shape moves its items while scrolled; the column starts over from there.</summary>
+    [Fact]
+    public void Rehoming_takes_the_items_new_places_as_the_top_of_the_column()
+    {
+        var column = new Column(5);
+        column.Area.ScrollBy(150);
+        for (int i = 0; i < 5; i++) column.Items[i].Rect!.AnchoredPosition = new Vector2(0, 340 - 140 * i);
+
+        column.Area.Rehome();
+
+        Assert.Equal(0f, column.Area.Offset);
+        Assert.Equal(new Vector2(0, 340), column.Items[0].Rect!.AnchoredPosition);
+        Assert.Equal([true, true, true, true, false], column.Shown);
+        Assert.Equal(70f, column.Area.Range);
+        column.Area.ScrollBy(70);
+        Assert.Equal(new Vector2(0, -220 + 70), column.Items[4].Rect!.AnchoredPosition);
+    }
 }

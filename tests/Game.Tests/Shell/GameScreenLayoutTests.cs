@@ -1,0 +1,88 @@
+using System.Numerics;
+using Game.Scenes;
+using Platform;
+using Xunit;
+
+namespace Game.Tests.Shell;
+
+/// <summary>
+/// Every game screen's interface fits the window around its field, upright, wide and small and after a live
+/// resize, with its home and pause buttons the same size and in the same places in every game.
+/// </summary>
+public class GameScreenLayoutTests
+{
+    /// <summary>The games by the scene name they start with, after their countdown.</summary>
+    public static readonly string[] Games = ["AirHockey", "SnackGame", "Pool", "BaksetBall", "TicTacToe", "Checkers"];
+
+    public static TheoryData<string, int, int> EveryGameAtEveryShape()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var game in Games)
+        foreach (var (width, height) in WindowShapes.All)
+            data.Add(game, width, height);
+        return data;
+    }
+
+    private static HeadlessHost Play(string game, int width, int height) =>
+        ShellHost.Create(width: width, height: height).Start(game).Seconds(5f);
+
+    [Theory]
+    [MemberData(nameof(EveryGameAtEveryShape))]
+    public void Every_game_screen_fits_the_window(string game, int width, int height)
+    {
+        var host = Play(game, width, height);
+
+        ScreenLayoutCheck.Assert(host, "Canvas");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGameAtEveryShape))]
+    public void Every_game_screen_follows_a_live_resize(string game, int width, int height)
+    {
+        var host = Play(game, height, width);
+
+        host.Resize(width, height).Step();
+
+        ScreenLayoutCheck.Assert(host, "Canvas");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(480, 800)]
+    public void The_corner_buttons_are_the_same_in_every_game(int width, int height)
+    {
+        var corners = new List<(string Game, Vector2 HomeMin, Vector2 HomeMax, Vector2 RightMin, Vector2 RightMax)>();
+        foreach (var game in Games)
+        {
+            var host = Play(game, width, height);
+            var home = host.Engine.Find("Canvas/Home") ?? host.Get("Canvas/MainButton");
+            var (homeMin, homeMax) = home.Rect!.GetScreenBounds();
+            var (rightMin, rightMax) = TopRight(host);
+            corners.Add((game, homeMin, homeMax, rightMin, rightMax));
+        }
+        var first = corners[0];
+        Assert.Equal(width - first.HomeMax.X, first.RightMin.X, 1f);
+        Assert.Equal(first.HomeMin.Y, first.RightMin.Y, 1f);
+        foreach (var corner in corners)
+        {
+            Assert.True(Vector2.Distance(first.HomeMin, corner.HomeMin) < 1f && Vector2.Distance(first.HomeMax, corner.HomeMax) < 1f,
+                $"{corner.Game}'s home button stands at {corner.HomeMin}..{corner.HomeMax}, {first.Game}'s at {first.HomeMin}..{first.HomeMax}");
+            Assert.True(Vector2.Distance(first.RightMin, corner.RightMin) < 1f && Vector2.Distance(first.RightMax, corner.RightMax) < 1f,
+                $"{corner.Game}'s top-right button stands at {corner.RightMin}..{corner.RightMax}, {first.Game}'s at {first.RightMin}..{first.RightMax}");
+        }
+    }
+
+    /// <summary>The pause button's square on screen, or checkers' info button where it stands instead.</summary>
+    private static (Vector2 Min, Vector2 Max) TopRight(HeadlessHost host)
+    {
+        if (host.Engine.Find("Canvas/InfoButton") is { } info) return info.Rect!.GetScreenBounds();
+        var pause = host.Get("Btn-Pause");
+        var centre = host.ScreenPointOf(pause);
+        var camera = Camera.Main(host.Engine)!;
+        var right = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
+        var edge = camera.WorldToScreenPoint(pause.Transform.Position + right * pause.Transform.LocalScale.X / 2f);
+        float half = Vector2.Distance(new Vector2(edge.X, edge.Y), centre);
+        return (centre - new Vector2(half), centre + new Vector2(half));
+    }
+}
