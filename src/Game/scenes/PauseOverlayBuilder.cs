@@ -30,8 +30,21 @@ internal static class PauseOverlayBuilder
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
     public static PauseManager Add(Scene scene, Camera camera)
     {
+        var button = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
+        // The keys and pads reach it as they reach every control; the focus leaves it while a game reads their press.
+        button.AddComponent<PressableObject>();
+        return AddOverlay(scene, camera, cornerSign: true);
+    }
+
+    /// <summary>
+    /// The controller and its overlay without the corner button, for a screen whose own controls hold a pause
+    /// button that calls <see cref="PauseManager.PauseGame"/>.
+    /// </summary>
+    public static PauseManager AddWithoutCornerButton(Scene scene, Camera camera) => AddOverlay(scene, camera, cornerSign: false);
+
+    private static PauseManager AddOverlay(Scene scene, Camera camera, bool cornerSign)
+    {
         var root = scene.Create("PauseManager");
-        Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, PauseCorner, ButtonDistance, ButtonShare);
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var blocker = scene.Create("PressBlocker", plane);
@@ -42,7 +55,7 @@ internal static class PauseOverlayBuilder
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
         var manager = root.AddComponent<PauseManager>();
         manager.pausePlane = plane;
-        BuildScreenShade(scene, plane, manager);
+        BuildScreenShade(scene, plane, manager, cornerSign);
         return manager;
     }
 
@@ -53,13 +66,13 @@ internal static class PauseOverlayBuilder
     /// covers the 3D resume button; the menu is a dialog, so the back key (a pad's B) resumes and the keys' and
     /// pads' focus starts on "Resume" and stays in the menu.
     /// </summary>
-    private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager)
+    private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager, bool cornerSign)
     {
         var canvas = scene.CreateUi("PauseCanvas", plane);
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
         var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
-        PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
+        if (cornerSign) PlaySign(scene, shade, "Pause", PauseCorner, ButtonShare);
         BuildMenu(scene, shade, manager);
         manager.Caption = UiKit.Label(scene, shade, "Caption", "", M.CaptionFontSize, Palette.TextLight, M.CaptionBox, bold: true);
     }
@@ -114,7 +127,7 @@ internal static class PauseOverlayBuilder
         return image;
     }
 
-    private static void Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    private static SceneObject Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -126,6 +139,7 @@ internal static class PauseOverlayBuilder
         var picture = face.AddComponent<SpriteRenderer>();
         picture.Sprite = icon;
         picture.SortOrder = IconSortOrder;
+        return button;
     }
 
     private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)

@@ -34,7 +34,7 @@ public sealed class PauseMenu : Component
             _fullCardPosition = Card.AnchoredPosition;
             _measured = true;
         }
-        Restart.SetActive(Pause.Asks == null && FindObjectOfType<IMatchProgress>() != null);
+        Restart.SetActive(Pause.Asks == null && FindObjectOfType<IMatchProgress>() is { OffersRestart: true });
         int shown = 0;
         for (int i = 0; i < Rows.Length; i++)
         {
@@ -50,7 +50,12 @@ public sealed class PauseMenu : Component
 
     public void ResumeClicked() => Pause.UnPauseGame();
 
-    public void RestartClicked() => FindObjectOfType<IMatchProgress>()?.RestartMatch();
+    /// <summary>A game that starts over in the same scene plays on at once, as a reloaded scene does.</summary>
+    public void RestartClicked()
+    {
+        FindObjectOfType<IMatchProgress>()?.RestartMatch();
+        Pause.UnPauseGame();
+    }
 
     public void SoundClicked()
     {

@@ -60,6 +60,9 @@ public sealed class Core
 
     public bool GameEnd { get; set; }
 
+    /// <summary>A turn has been played since the board was laid out (or since moves were taken back to its start).</summary>
+    public bool HasMoved => _turnStarts.Count > 1;
+
     /// <summary>Simple-step squares of all White pieces, as of the last test for a side without moves.</summary>
     public IReadOnlyList<Square> AvailableSquaresForWhite => _availableSquaresForWhite;
 
