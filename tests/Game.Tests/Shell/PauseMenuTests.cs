@@ -31,7 +31,8 @@ public sealed class PauseMenuTests
     {
         switch (way)
         {
-            case PauseWay.Button: host.Click("Btn-Pause"); break;
+            // Checkers' view corner holds its info button, so its pause button stands among its controls.
+            case PauseWay.Button: host.Click(host.ActiveScene == "Checkers" ? "Canvas/Controls/Pause" : "Btn-Pause"); break;
             case PauseWay.Escape: host.PressKey(Key.Escape); break;
             case PauseWay.PadStart: host.PressPad(0, PadButton.Start); break;
         }
@@ -55,6 +56,9 @@ public sealed class PauseMenuTests
     [InlineData("Pool", 720, 1280, PauseWay.PadStart)]
     [InlineData("TicTacToe", 1280, 720, PauseWay.Escape)]
     [InlineData("TicTacToe", 720, 1280, PauseWay.Button)]
+    [InlineData("Checkers", 1280, 720, PauseWay.Button)]
+    [InlineData("Checkers", 720, 1280, PauseWay.PadStart)]
+    [InlineData("Checkers", 480, 800, PauseWay.Escape)]
     public void Each_way_of_pausing_opens_the_four_entries_whole_in_the_window_and_the_same_way_resumes(string game, int width, int height, PauseWay way)
     {
         var host = IntoGame(game, width: width, height: height);
@@ -127,10 +131,11 @@ public sealed class PauseMenuTests
     [InlineData("BasketBall")]
     [InlineData("Pool")]
     [InlineData("TicTacToe")]
+    [InlineData("Checkers")]
     public void Sound_switches_every_effect_of_the_scene_and_shows_its_state_while_the_music_plays_on(string game)
     {
         var host = IntoGame(game);
-        host.Click("Btn-Pause");
+        PauseThe(host, PauseWay.Button);
         Assert.Equal("Sound on", Entry(host, "Sound/Label").GetComponent<Label>()!.Text);
 
         foreach (bool muted in new[] { true, false })

@@ -549,8 +549,9 @@ public sealed class Core
         IsAiMove = true;
         var thought = startThinking?.Invoke();
         yield return Wait.Seconds(_aiMoveTime());
+        // The delay stood still while paused; a search finished meanwhile waits for play to go on too.
         if (thought != null && !thought())
-            yield return Wait.Until(thought);
+            yield return Wait.UntilRunning(thought);
 
         _soundPlayer.PlayOneShotAudio(AudioController.AudioType.Move);
         if (CurrentMoveColor == CheckerColor.Black && chooseMove() is { } move)
