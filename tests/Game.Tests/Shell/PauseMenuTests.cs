@@ -181,6 +181,39 @@ public sealed class PauseMenuTests
         AssertPaused(host, false);
     }
 
+    /// <summary>
+    /// In play the keys' and pads' focus reaches the pause button as it reaches the home button, where the game
+    /// leaves their press to the focus (basketball is thrown by swipes); where the game plays on that press, the
+    /// focus never stands on the button, so a press in play never pauses by surprise.
+    /// </summary>
+    [Theory]
+    [InlineData("BasketBall", "keyboard", true)]
+    [InlineData("BasketBall", "pad", true)]
+    [InlineData("AirHockey", "pad", false)]
+    [InlineData("Snake", "keyboard", false)]
+    [InlineData("Pool", "pad", false)]
+    [InlineData("TicTacToe", "keyboard", false)]
+    public void In_play_the_focus_reaches_the_pause_button_only_where_the_game_leaves_the_press_to_it(string game, string by, bool reaches)
+    {
+        var walker = by == "pad" ? Walker.Pad : Walker.Keyboard;
+        var host = IntoGame(game);
+        var pause = host.Get("Btn-Pause");
+        var focus = host.Engine.Ui.Focus;
+        bool reached = false;
+        foreach (var way in new[] { Way.Up, Way.Right, Way.Up, Way.Right, Way.Left, Way.Right })
+        {
+            walker.Press(host, way);
+            reached = focus.Shown && focus.Focused?.Owner == pause;
+            if (reached) break;
+        }
+        Assert.Equal(reaches, reached);
+        if (!reaches) return;
+
+        walker.Press(host, Way.Select).Step();
+        AssertPaused(host, true);
+        Assert.False(host.Engine.FindObjectOfType<IMatchProgress>()!.MatchInProgress, "the press on the button also played");
+    }
+
     private static string PathOf(SceneObject obj) => obj.Parent == null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;
 
     [Theory]
