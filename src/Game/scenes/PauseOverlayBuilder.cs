@@ -85,11 +85,13 @@ internal static class PauseOverlayBuilder
         float cardHeight = M.CardTop - M.CardBottom;
         var card = UiKit.Image(scene, root, "Card", art.Panel, Color.White,
             UiBox.Centred(new Vector2(0f, (M.CardTop + M.CardBottom) / 2f), new Vector2(M.CardWidth, cardHeight)));
-        UiKit.Label(scene, root, "Title", "Paused", M.TitleFontSize, Palette.TextLight, M.TitleBox, bold: true);
+        var title = UiKit.Label(scene, root, "Title", "Paused", M.TitleFontSize, Palette.TextLight, M.TitleBox, bold: true);
 
         var menu = root.AddComponent<PauseMenu>();
         menu.Pause = manager;
         menu.Card = card.Owner.Rect!;
+        menu.Title = title.Owner.Rect!;
+        menu.CaptionRoom = M.TitleBox.Position.Y - M.CaptionBox.Position.Y;
         menu.RowSpacing = M.RowSpacing;
         var resume = MenuButton(scene, root, "Resume", "Resume", Palette.Good, 0, menu.ResumeClicked);
         var restart = MenuButton(scene, root, "Restart", "Restart", Palette.Blue, 1, menu.RestartClicked);

@@ -81,6 +81,13 @@ public sealed class PauseMenuTests
                 Assert.True(boxes[j].Min.Y >= boxes[i].Max.Y, $"{Entries[i]} overlaps {Entries[j]} or stands above it");
         }
 
+        // The card holds the title, and with no words on who paused the title leaves no empty room above "Resume".
+        var title = Entry(host, "Title").Rect!.GetScreenBounds();
+        var card = Entry(host, "Card").Rect!.GetScreenBounds();
+        float buttonHeight = boxes[0].Max.Y - boxes[0].Min.Y;
+        Assert.True(title.Max.Y <= card.Max.Y && title.Min.Y >= boxes[0].Max.Y, $"the title ({title.Min} to {title.Max}) leaves the card or overlaps Resume");
+        Assert.True(title.Min.Y - boxes[0].Max.Y < buttonHeight / 2f, $"{title.Min.Y - boxes[0].Max.Y} px of nothing between the title and Resume");
+
         // Play stands still while the menu shows.
         double clock = host.Engine.Time.Time;
         host.Seconds(1);
