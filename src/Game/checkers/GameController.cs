@@ -6,9 +6,9 @@ namespace Checkers;
 /// <summary>
 /// Ties the checkers scene together: reads the mode chosen on the home screen, starts and restarts games
 /// with a new <see cref="Core"/>, hands the Black turn to the computer or the second player every frame,
-/// and goes home.
+/// and goes home. A game counts as under way from its first move until it ends.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IMatchProgress
 {
     public GameEvent StartNewGameEvent = new();
     public BoardController BoardViewCompoennt = null!;
@@ -54,20 +54,17 @@ public sealed class GameController : Component
     {
         MovesAction();
         UiViewComponent.SetUndoAvailable(CanTakeBack);
-        if (Input.GetKeyDown(Key.Escape) || Input.AnyPadButtonUp(PadButton.Start))
-            OnBackKey();
     }
 
     protected override void OnDestroy() => _search.Cancel();
 
-    /// <summary>Leaving loses a game in progress, so the back key asks first; the open question takes the next press as "Stay".</summary>
-    public void OnBackKey()
-    {
-        if (CoreInstance is null || CoreInstance.GameEnd)
-            Go_home();
-        else
-            UiViewComponent.AskToLeave();
-    }
+    public bool MatchInProgress => CoreInstance is { GameEnd: false, HasMoved: true };
+
+    /// <summary>A new game in this scene, so the mode, the side and the level chosen for this one stay.</summary>
+    public void RestartMatch() => StartOver();
+
+    /// <summary>The other computer would have to agree to a new game, which the pause menu does not ask.</summary>
+    public bool OffersRestart => Seat == null;
 
     /// <summary>While Black is to move, puts its controller in charge once: the computer, or the second player's watch.</summary>
     public void MovesAction()

@@ -7,7 +7,8 @@ namespace Checkers;
 /// Lays out the toolbar's shown buttons: a row along the bottom in a portrait window, a larger column
 /// down the right edge in a landscape one, where a row would be a thin line of tiny labels. Hidden
 /// buttons leave no gap. A caption stands under its button in the row and beside it in the column, where
-/// the buttons stand too close for it underneath. The turn strip under the board gives way to the column.
+/// the buttons stand too close for it underneath. A row wider than the window shrinks to fit it. The turn strip
+/// under the board gives way to the column.
 /// </summary>
 public sealed class ToolbarLayout : Component
 {
@@ -31,6 +32,7 @@ public sealed class ToolbarLayout : Component
 
     private int _shownCount = -1;
     private bool _shownLandscape;
+    private float _shownWidth;
 
     protected override void OnLateUpdate()
     {
@@ -38,17 +40,21 @@ public sealed class ToolbarLayout : Component
         int shown = 0;
         for (int i = 0; i < Owner.ChildCount; i++)
             if (IsShown(Owner.GetChild(i))) shown++;
-        if (shown == _shownCount && landscape == _shownLandscape) return;
+        var (min, max) = Owner.Parent!.Rect!.LocalRect;
+        float width = max.X - min.X;
+        if (shown == _shownCount && landscape == _shownLandscape && width == _shownWidth) return;
         _shownCount = shown;
         _shownLandscape = landscape;
+        _shownWidth = width;
         if (landscape) LayColumn(shown);
-        else LayRow(shown);
+        else LayRow(shown, width);
     }
 
-    private void LayRow(int shown)
+    private void LayRow(int shown, float width)
     {
         Owner.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, rowY), new Vector2(shown * spacing, buttonSize));
-        Transform.LocalScale = Vector3.One;
+        float scale = MathF.Min(1f, width / Math.Max(1, shown * spacing));
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
         Place(shown, column: false);
         if (strip != null)
         {

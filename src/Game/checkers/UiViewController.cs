@@ -24,7 +24,7 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
     public SceneObject ChooseSidePanel = null!;
     public SceneObject ChooseModePanel = null!;
 
-    /// <summary>Asks before the back key leaves a game in progress.</summary>
+    /// <summary>Asks before the pause menu's Home leaves a game in progress.</summary>
     public SceneObject LeavePanel = null!;
 
     /// <summary>Takes back moves; faded while it cannot.</summary>
@@ -167,10 +167,6 @@ public sealed class UiViewController : Singleton<UiViewController>, IGameScreen
         if (UndoButton.TargetGraphic is { } graphic)
             graphic.Color = available ? Color.White : UnavailableTint;
     }
-
-    public void AskToLeave() => LeavePanel.SetActive(true);
-
-    public void StayClicked() => LeavePanel.SetActive(false);
 
     public void ReplayClicked() => ReplayRequested.Invoke();
 

@@ -47,8 +47,9 @@ internal sealed class CheckersScene
         board.CameraControllerComponent = rig;
 
         var parts = new CheckersSceneParts(_scene, audio, controller, board, ui, rig, panelSwitch);
-        var boardRoot = new CheckersWorld(parts).Build(canvas);
-        new CheckersScreen(parts, boardRoot).Build(canvas);
+        var world = new CheckersWorld(parts);
+        var boardRoot = world.Build(canvas);
+        new CheckersScreen(parts, boardRoot, world.Pause).Build(canvas);
         CheckersSeatBuilder.Build(parts, canvas);
         var cursorBoard = boardRoot.AddComponent<CheckersCursorBoard>();
         cursorBoard.board = board;

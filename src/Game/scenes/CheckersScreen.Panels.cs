@@ -6,7 +6,7 @@ using S = Game.Scenes.CheckersScreenLayout;
 
 namespace Game.Scenes;
 
-/// <summary>The checkers screen's panels: side, mode, info, the end panel, the leave prompt and the pop-up template.</summary>
+/// <summary>The checkers screen's panels: side, mode, info, the end panel and the pop-up template.</summary>
 internal sealed partial class CheckersScreen
 {
     private const string InfoText =
@@ -139,20 +139,6 @@ internal sealed partial class CheckersScreen
         presenter.hiddenWhileShown = [_board.TurnObjectParentPerspective, _board.TurnObjectParentTopDown];
         _ui.WinPanel = win.Hidden();
     }
-
-    private SceneObject BuildLeavePanel(SceneObject canvas)
-    {
-        var panel = Card(canvas, "LeavePanel", "Leave the game?", Vector2.Zero, S.LeavePanelSize, S.LeaveTitlePosition);
-        UiKit.Label(_scene, panel, "Message", "The game in progress will be lost.", S.LeaveMessageFontSize, Palette.TextLight,
-            S.LeaveMessageBox);
-        PanelButton(panel, "Leave", "Leave", Palette.Danger, S.LeaveButtonPosition, _controller.Go_home);
-        panel.AddComponent<Dialog>().Dismiss = PanelButton(panel, "Stay", "Stay", Palette.Good, S.StayButtonPosition, _ui.StayClicked);
-        return panel;
-    }
-
-    private Button PanelButton(SceneObject panel, string name, string caption, Color color, Vector2 position, Action click) =>
-        WithClickSound(UiKit.TextButton(_scene, panel, name, caption, S.WinButtonFontSize, _art.Button, color,
-            UiBox.Centred(position, S.WinButtonSize), click));
 
     private Button WithClickSound(Button button)
     {

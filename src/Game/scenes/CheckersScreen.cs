@@ -24,9 +24,11 @@ internal sealed partial class CheckersScreen
     private readonly EnableDisableObject _panelSwitch;
     /// <summary>The board object with the squares and the pieces.</summary>
     private readonly SceneObject _boardRoot;
+    private readonly PauseManager _pause;
 
-    public CheckersScreen(CheckersSceneParts parts, SceneObject boardRoot)
+    public CheckersScreen(CheckersSceneParts parts, SceneObject boardRoot, PauseManager pause)
     {
+        _pause = pause;
         _scene = parts.Scene;
         _audio = parts.Audio;
         _controller = parts.Controller;
@@ -48,7 +50,7 @@ internal sealed partial class CheckersScreen
         var modePanel = BuildModePanel(canvas);
         var infoPanel = BuildInfoPanel(canvas);
         BuildWinPanel(canvas);
-        _ui.LeavePanel = BuildLeavePanel(canvas);
+        _ui.LeavePanel = LeavePromptBuilder.Add(_scene, _controller, _controller.Go_home).Panel;
 
         var blocker = UiKit.Backdrop(_scene, canvas, "BlockRaycastImage", Color.Clear).GetComponent<Image>()!;
         blocker.Enabled = false;
@@ -215,6 +217,7 @@ internal sealed partial class CheckersScreen
             ("ResetCamera", _art.Back, "Reset", _rig.ResetCamera),
             ("LikeUs", _art.Heart, "Like us", () => _ui.LikeUs(CheckersScene.LikeUsUrl)),
             ("NoAds", _art.NoAds, "No ads", _ui.ShowNoAdsInfoPopUp),
+            ("Pause", _art.Pause, "Pause", _pause.PauseGame),
         ];
         row.Rect!.Place(UiKit.Bottom, new Vector2(0f, S.ButtonRowY), new Vector2(buttons.Length * S.ButtonSpacing, S.ButtonSize));
         for (int i = 0; i < buttons.Length; i++)

@@ -70,13 +70,6 @@ internal static class CheckersScreenLayout
     public static readonly Vector2 WinButtonSize = new(220, 70);
     public const float WinButtonFontSize = 30f;
 
-    public static readonly Vector2 LeavePanelSize = new(600, 300);
-    public static readonly Vector2 LeaveTitlePosition = new(0, 94);
-    public static readonly UiBox LeaveMessageBox = new(UiKit.Center, new(0, 20), new(540, 50));
-    public const float LeaveMessageFontSize = 28f;
-    public static readonly Vector2 LeaveButtonPosition = new(-130, -80);
-    public static readonly Vector2 StayButtonPosition = new(130, -80);
-
     public static readonly Vector2 PanelPosition = new(0, 352);
     public static readonly Vector2 PanelSize = new(640, 250);
     public static readonly Vector2 PanelTitlePosition = new(0, 92);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Checkers;
+using CommonScripts;
 using Game.Art;
 using Platform;
 using B = Game.Scenes.CheckersLayout.Board;
@@ -33,6 +34,9 @@ internal sealed class CheckersWorld
     private readonly BoardController _board;
     private readonly UiViewController _ui;
     private readonly CameraController _rig;
+
+    /// <summary>The pause controller under the camera; the screen's own pause button calls it.</summary>
+    public PauseManager Pause { get; private set; } = null!;
 
     public CheckersWorld(CheckersSceneParts parts)
     {
@@ -71,6 +75,8 @@ internal sealed class CheckersWorld
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = R.StartFieldOfView;
         camera.BackgroundColor = Palette.Background;
+        // The view's top-right corner holds the info button, so the pause button stands among the controls.
+        Pause = PauseOverlayBuilder.AddWithoutCornerButton(_scene, camera);
 
         _rig.Target = pivot.Transform;
         _rig.GameController = _controller;

@@ -28,12 +28,26 @@ internal static class PauseOverlayBuilder
     /// <summary>Adds the controller, its buttons and its overlay under <paramref name="camera"/>'s object.</summary>
     public static PauseManager Add(Scene scene, Camera camera)
     {
-        var root = scene.Create("PauseManager");
-        var pause = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, ViewCentre, ButtonDistance, ButtonShare);
+        var button = Button(scene, camera, camera.Owner, "Btn-Pause", Sprites.Instance.Pause, ViewCentre, ButtonDistance, ButtonShare);
         // Across the top from the home button, its size in every window.
-        pause.cornerSize = ShellLayout.Hud.CornerSize;
-        pause.cornerInset = ShellLayout.Hud.CornerInset;
-        pause.wideScale = ShellLayout.Hud.WideScale;
+        var corner = button.GetComponent<ViewportAnchor>()!;
+        corner.cornerSize = ShellLayout.Hud.CornerSize;
+        corner.cornerInset = ShellLayout.Hud.CornerInset;
+        corner.wideScale = ShellLayout.Hud.WideScale;
+        // The keys and pads reach it as they reach every control; the focus leaves it while a game reads their press.
+        button.AddComponent<PressableObject>();
+        return AddOverlay(scene, camera, cornerSign: true);
+    }
+
+    /// <summary>
+    /// The controller and its overlay without the corner button, for a screen whose own controls hold a pause
+    /// button that calls <see cref="PauseManager.PauseGame"/>.
+    /// </summary>
+    public static PauseManager AddWithoutCornerButton(Scene scene, Camera camera) => AddOverlay(scene, camera, cornerSign: false);
+
+    private static PauseManager AddOverlay(Scene scene, Camera camera, bool cornerSign)
+    {
+        var root = scene.Create("PauseManager");
 
         var plane = scene.Create("PausePlane", camera.Owner);
         var blocker = scene.Create("PressBlocker", plane);
@@ -44,7 +58,7 @@ internal static class PauseOverlayBuilder
         Button(scene, camera, plane, "Btn-Resume", Sprites.Instance.Play, ViewCentre, ButtonDistance, ResumeShare);
         var manager = root.AddComponent<PauseManager>();
         manager.pausePlane = plane;
-        BuildScreenShade(scene, plane, manager);
+        BuildScreenShade(scene, plane, manager, cornerSign);
         return manager;
     }
 
@@ -54,15 +68,18 @@ internal static class PauseOverlayBuilder
     /// covers the 3D resume button; the menu is a dialog, so the back key (a pad's B) resumes and the keys' and
     /// pads' focus starts on "Resume" and stays in the menu.
     /// </summary>
-    private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager)
+    private static void BuildScreenShade(Scene scene, SceneObject plane, PauseManager manager, bool cornerSign)
     {
         var canvas = scene.CreateUi("PauseCanvas", plane);
         canvas.AddComponent<Canvas>().SortOrder = ShadeSortOrder;
         var shade = UiKit.Backdrop(scene, canvas, "Shade", Shade);
         shade.GetComponent<Image>()!.RaycastTarget = false;
-        var corner = UiKit.Image(scene, shade, "Pause", Sprites.Instance.Play, Color.White, ShellLayout.Hud.TopRightBox)
-            .Wide(UiKit.ShapeOf(canvas), ShellLayout.Hud.WideTopRight);
-        corner.RaycastTarget = false;
+        if (cornerSign)
+        {
+            var corner = UiKit.Image(scene, shade, "Pause", Sprites.Instance.Play, Color.White, ShellLayout.Hud.TopRightBox)
+                .Wide(UiKit.ShapeOf(canvas), ShellLayout.Hud.WideTopRight);
+            corner.RaycastTarget = false;
+        }
         BuildMenu(scene, shade, manager);
         manager.Caption = UiKit.Label(scene, shade, "Caption", "", M.CaptionFontSize, Palette.TextLight, M.CaptionBox, bold: true);
     }
@@ -75,11 +92,13 @@ internal static class PauseOverlayBuilder
         float cardHeight = M.CardTop - M.CardBottom;
         var card = UiKit.Image(scene, root, "Card", art.Panel, Color.White,
             UiBox.Centred(new Vector2(0f, (M.CardTop + M.CardBottom) / 2f), new Vector2(M.CardWidth, cardHeight)));
-        UiKit.Label(scene, root, "Title", "Paused", M.TitleFontSize, Palette.TextLight, M.TitleBox, bold: true);
+        var title = UiKit.Label(scene, root, "Title", "Paused", M.TitleFontSize, Palette.TextLight, M.TitleBox, bold: true);
 
         var menu = root.AddComponent<PauseMenu>();
         menu.Pause = manager;
         menu.Card = card.Owner.Rect!;
+        menu.Title = title.Owner.Rect!;
+        menu.CaptionRoom = M.TitleBox.Position.Y - M.CaptionBox.Position.Y;
         menu.RowSpacing = M.RowSpacing;
         var resume = MenuButton(scene, root, "Resume", "Resume", Palette.Good, 0, menu.ResumeClicked);
         var restart = MenuButton(scene, root, "Restart", "Restart", Palette.Blue, 1, menu.RestartClicked);
@@ -102,7 +121,7 @@ internal static class PauseOverlayBuilder
         UiKit.TextButton(scene, parent, name, caption, M.ButtonFontSize, Sprites.Instance.Button, color,
             UiBox.Centred(new Vector2(0f, -row * M.RowSpacing), M.ButtonSize), click);
 
-    private static ViewportAnchor Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
+    private static SceneObject Button(Scene scene, Camera camera, SceneObject parent, string name, Sprite icon,
         Vector2 viewportPoint, float distance, float share)
     {
         var button = scene.Create(name, parent);
@@ -114,16 +133,15 @@ internal static class PauseOverlayBuilder
         var picture = face.AddComponent<SpriteRenderer>();
         picture.Sprite = icon;
         picture.SortOrder = IconSortOrder;
-        return button.GetComponent<ViewportAnchor>()!;
+        return button;
     }
 
-    private static ViewportAnchor Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
+    private static void Anchor(SceneObject obj, Camera camera, Vector2 viewportPoint, float distance, float share)
     {
         var anchor = obj.AddComponent<ViewportAnchor>();
         anchor.camera = camera;
         anchor.viewportPoint = viewportPoint;
         anchor.distance = distance;
         anchor.heightShare = share;
-        return anchor;
     }
 }

@@ -10,4 +10,7 @@ public interface IMatchProgress
 
     /// <summary>The match again from its first point on this computer, with the mode, level and length chosen for it.</summary>
     void RestartMatch();
+
+    /// <summary>Whether this computer may start the match over by itself now.</summary>
+    bool OffersRestart => true;
 }

@@ -40,19 +40,21 @@ internal sealed class RoutineScheduler
         _scratch.AddRange(_running);
         long frame = _engine.Time.FrameCount;
         double now = _engine.Time.Time;
+        bool running = !_engine.Time.Stopped;
         foreach (var r in _scratch)
         {
             if (!r.IsRunning || r.Owner.IsDestroyed || r.YieldFrame >= frame) continue;
-            if (IsDue(r, now)) Advance(r);
+            if (IsDue(r, now, running)) Advance(r);
         }
         _running.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
     }
 
-    private static bool IsDue(RoutineHandle r, double now) => r.Current.Kind switch
+    private static bool IsDue(RoutineHandle r, double now, bool running) => r.Current.Kind switch
     {
         Wait.WaitKind.Frame => true,
         Wait.WaitKind.Seconds => now + Epsilon >= r.ResumeAt,
         Wait.WaitKind.Until => r.Current.Condition!(),
+        Wait.WaitKind.UntilRunning => running && r.Current.Condition!(),
         Wait.WaitKind.Routine => !r.Current.Inner!.IsRunning,
         _ => true,
     };

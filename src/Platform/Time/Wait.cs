@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public readonly struct Wait
 {
-    internal enum WaitKind : byte { Frame, Seconds, Until, Routine }
+    internal enum WaitKind : byte { Frame, Seconds, Until, UntilRunning, Routine }
 
     internal readonly WaitKind Kind;
     internal readonly float Duration;
@@ -30,6 +30,12 @@ public readonly struct Wait
 
     /// <summary>Resume in the first later frame in which the condition holds; tested once a frame.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, 0, condition, null);
+
+    /// <summary>
+    /// As <see cref="Until"/>, but only in a frame whose game time runs: a condition met elsewhere (a search on
+    /// another thread) while the game stands still is acted on once it goes on.
+    /// </summary>
+    public static Wait UntilRunning(Func<bool> condition) => new(WaitKind.UntilRunning, 0, condition, null);
 
     /// <summary>Resume once another routine has finished or been stopped.</summary>
     public static Wait For(RoutineHandle routine) => new(WaitKind.Routine, 0, null, routine);

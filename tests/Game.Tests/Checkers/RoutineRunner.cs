@@ -31,7 +31,8 @@ internal sealed class RoutineRunner
         bool due = wait.Kind switch
         {
             Wait.WaitKind.Seconds => _waited >= wait.Duration - 1e-4f,
-            Wait.WaitKind.Until => wait.Condition!(),
+            // This runner's clock never stands still.
+            Wait.WaitKind.Until or Wait.WaitKind.UntilRunning => wait.Condition!(),
             _ => true,
         };
         if (due)

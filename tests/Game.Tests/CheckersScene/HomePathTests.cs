@@ -67,24 +67,26 @@ public sealed class HomePathTests
         Assert.StartsWith("After watching rewarded video", popUp.AlertPopUpMessage.Text);
     }
 
+    private const string PauseHome = "Main Camera/PausePlane/PauseCanvas/Shade/Menu/Home";
+
     [Fact]
     public void The_back_key_asks_before_leaving_a_game_in_progress()
     {
         var game = CheckersSceneHost.FromHome("vsBot").WaitForEntry();
         game.Move(2, 5, 3, 4);
 
-        game.Host.PressKey(Key.Escape);
+        game.Host.PressKey(Key.Escape).Click(PauseHome);
         Assert.Equal("Checkers", game.Host.ActiveScene);
         Assert.True(game.Ui.LeavePanel.ActiveInHierarchy);
-        game.Host.Click("Canvas/LeavePanel/Stay");
+        game.Host.Click("LeaveCanvas/LeavePanel/Card/Stay");
         Assert.False(game.Ui.LeavePanel.ActiveSelf);
 
         // A second press of the key answers as Stay does.
-        game.Host.PressKey(Key.Escape).PressKey(Key.Escape);
+        game.Host.Click(PauseHome).PressKey(Key.Escape);
         Assert.False(game.Ui.LeavePanel.ActiveSelf);
         Assert.Equal("Checkers", game.Host.ActiveScene);
 
-        game.Host.PressKey(Key.Escape).Click("Canvas/LeavePanel/Leave").Step();
+        game.Host.Click(PauseHome).Click("LeaveCanvas/LeavePanel/Card/Leave").Step();
         Assert.Equal("Main", game.Host.ActiveScene);
     }
 
@@ -95,7 +97,7 @@ public sealed class HomePathTests
         game.Core.GameEnd = true;
         game.Ui.ShowUserWinMessage();
 
-        game.Host.PressKey(Key.Escape).Step();
+        game.Host.PressKey(Key.Escape).Click(PauseHome).Step();
 
         Assert.Equal("Main", game.Host.ActiveScene);
     }

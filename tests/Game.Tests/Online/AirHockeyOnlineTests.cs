@@ -150,6 +150,14 @@ public sealed class AirHockeyOnlineTests : IDisposable
         _pair.RunUntil(() => Paused(_pair.Host) && Paused(_pair.Guest), 3);
         Assert.Equal(AirHockeyNetSeat.PausedByOther, Caption(other));
         Assert.Equal("", Caption(pauser));
+        // The words stand in the card, between the title and "Resume", touching neither.
+        other.Do(h =>
+        {
+            (Vector2 Min, Vector2 Max) Box(string path) => h.Get("Main Camera/PausePlane/PauseCanvas/Shade/" + path).Rect!.GetScreenBounds();
+            var (card, title, words, resume) = (Box("Menu/Card"), Box("Menu/Title"), Box("Caption"), Box("Menu/Resume"));
+            Assert.True(title.Max.Y <= card.Max.Y && title.Min.Y >= words.Max.Y && words.Min.Y >= resume.Max.Y,
+                $"title {title}, words {words}, Resume {resume} in the card {card}");
+        });
         // Starting over would need both sides: neither menu offers it, the rest of the menu shows.
         foreach (var computer in new[] { _pair.Host, _pair.Guest })
         {

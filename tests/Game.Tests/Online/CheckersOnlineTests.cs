@@ -129,6 +129,20 @@ public sealed class CheckersOnlineTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menu_offers_no_restart_on_two_computers()
+    {
+        _pair.Meet("Checkers", "Checkers", false);
+        WaitUntilBothPlay();
+        foreach (var computer in new[] { _pair.Host, _pair.Guest })
+        {
+            computer.Do(h => h.PressKey(Key.Escape));
+            Assert.True(computer.IsShowing("Main Camera/PausePlane/PauseCanvas/Shade/Menu/Resume"));
+            Assert.True(computer.IsShowing("Main Camera/PausePlane/PauseCanvas/Shade/Menu/Home"));
+            Assert.False(computer.IsShowing("Main Camera/PausePlane/PauseCanvas/Shade/Menu/Restart"));
+        }
+    }
+
+    [Fact]
     public void A_hacked_guest_proposing_steps_the_rules_do_not_offer_is_refused_and_the_match_goes_on()
     {
         _pair.Meet("Checkers", "Checkers");

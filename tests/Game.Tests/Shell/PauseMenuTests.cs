@@ -31,7 +31,8 @@ public sealed class PauseMenuTests
     {
         switch (way)
         {
-            case PauseWay.Button: host.Click("Btn-Pause"); break;
+            // Checkers' view corner holds its info button, so its pause button stands among its controls.
+            case PauseWay.Button: host.Click(host.ActiveScene == "Checkers" ? "Canvas/Controls/Pause" : "Btn-Pause"); break;
             case PauseWay.Escape: host.PressKey(Key.Escape); break;
             case PauseWay.PadStart: host.PressPad(0, PadButton.Start); break;
         }
@@ -55,6 +56,9 @@ public sealed class PauseMenuTests
     [InlineData("Pool", 720, 1280, PauseWay.PadStart)]
     [InlineData("TicTacToe", 1280, 720, PauseWay.Escape)]
     [InlineData("TicTacToe", 720, 1280, PauseWay.Button)]
+    [InlineData("Checkers", 1280, 720, PauseWay.Button)]
+    [InlineData("Checkers", 720, 1280, PauseWay.PadStart)]
+    [InlineData("Checkers", 480, 800, PauseWay.Escape)]
     public void Each_way_of_pausing_opens_the_four_entries_whole_in_the_window_and_the_same_way_resumes(string game, int width, int height, PauseWay way)
     {
         var host = IntoGame(game, width: width, height: height);
@@ -76,6 +80,13 @@ public sealed class PauseMenuTests
             for (int j = 0; j < i; j++)
                 Assert.True(boxes[j].Min.Y >= boxes[i].Max.Y, $"{Entries[i]} overlaps {Entries[j]} or stands above it");
         }
+
+        // The card holds the title, and with no words on who paused the title leaves no empty room above "Resume".
+        var title = Entry(host, "Title").Rect!.GetScreenBounds();
+        var card = Entry(host, "Card").Rect!.GetScreenBounds();
+        float buttonHeight = boxes[0].Max.Y - boxes[0].Min.Y;
+        Assert.True(title.Max.Y <= card.Max.Y && title.Min.Y >= boxes[0].Max.Y, $"the title ({title.Min} to {title.Max}) leaves the card or overlaps Resume");
+        Assert.True(title.Min.Y - boxes[0].Max.Y < buttonHeight / 2f, $"{title.Min.Y - boxes[0].Max.Y} px of nothing between the title and Resume");
 
         // Play stands still while the menu shows.
         double clock = host.Engine.Time.Time;
@@ -127,10 +138,11 @@ public sealed class PauseMenuTests
     [InlineData("BasketBall")]
     [InlineData("Pool")]
     [InlineData("TicTacToe")]
+    [InlineData("Checkers")]
     public void Sound_switches_every_effect_of_the_scene_and_shows_its_state_while_the_music_plays_on(string game)
     {
         var host = IntoGame(game);
-        host.Click("Btn-Pause");
+        PauseThe(host, PauseWay.Button);
         Assert.Equal("Sound on", Entry(host, "Sound/Label").GetComponent<Label>()!.Text);
 
         foreach (bool muted in new[] { true, false })
@@ -174,6 +186,39 @@ public sealed class PauseMenuTests
         host.Step(2).OpenGame("Snake", "vsBot").StepUntil(() => host.ActiveScene == "SnackGame", 5f).Seconds(5);
         Assert.True(ShellHost.State.isGameStart);
         AssertPaused(host, false);
+    }
+
+    /// <summary>
+    /// In play the keys' and pads' focus reaches the pause button as it reaches the home button, where the game
+    /// leaves their press to the focus (basketball is thrown by swipes); where the game plays on that press, the
+    /// focus never stands on the button, so a press in play never pauses by surprise.
+    /// </summary>
+    [Theory]
+    [InlineData("BasketBall", "keyboard", true)]
+    [InlineData("BasketBall", "pad", true)]
+    [InlineData("AirHockey", "pad", false)]
+    [InlineData("Snake", "keyboard", false)]
+    [InlineData("Pool", "pad", false)]
+    [InlineData("TicTacToe", "keyboard", false)]
+    public void In_play_the_focus_reaches_the_pause_button_only_where_the_game_leaves_the_press_to_it(string game, string by, bool reaches)
+    {
+        var walker = by == "pad" ? Walker.Pad : Walker.Keyboard;
+        var host = IntoGame(game);
+        var pause = host.Get("Btn-Pause");
+        var focus = host.Engine.Ui.Focus;
+        bool reached = false;
+        foreach (var way in new[] { Way.Up, Way.Right, Way.Up, Way.Right, Way.Left, Way.Right })
+        {
+            walker.Press(host, way);
+            reached = focus.Shown && focus.Focused?.Owner == pause;
+            if (reached) break;
+        }
+        Assert.Equal(reaches, reached);
+        if (!reaches) return;
+
+        walker.Press(host, Way.Select).Step();
+        AssertPaused(host, true);
+        Assert.False(host.Engine.FindObjectOfType<IMatchProgress>()!.MatchInProgress, "the press on the button also played");
     }
 
     private static string PathOf(SceneObject obj) => obj.Parent == null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;

@@ -67,6 +67,29 @@ public class RoutineTests
         Assert.False(inner.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Until_running_waits_for_its_condition_and_for_game_time_to_run(bool conditionMetWhileStopped)
+    {
+        var (host, runner) = Setup();
+        var log = new List<string>();
+        bool open = false;
+        runner.StartRoutine(Script(log, host.Engine.Time, Wait.UntilRunning(() => open)));
+        host.Step(3);
+        host.Engine.Time.TimeScale = 0;
+        if (conditionMetWhileStopped) open = true;
+        host.Step(10);
+        Assert.Single(log);
+
+        host.Engine.Time.TimeScale = 1;
+        host.Step(3);
+        Assert.Equal(conditionMetWhileStopped ? 2 : 1, log.Count);
+        open = true;
+        host.Step(2);
+        Assert.Equal(2, log.Count);
+    }
+
     [Fact]
     public void Routines_end_when_stopped_or_when_their_object_is_destroyed()
     {

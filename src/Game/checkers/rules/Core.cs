@@ -60,6 +60,9 @@ public sealed class Core
 
     public bool GameEnd { get; set; }
 
+    /// <summary>A turn has been played since the board was laid out (or since moves were taken back to its start).</summary>
+    public bool HasMoved => _turnStarts.Count > 1;
+
     /// <summary>Simple-step squares of all White pieces, as of the last test for a side without moves.</summary>
     public IReadOnlyList<Square> AvailableSquaresForWhite => _availableSquaresForWhite;
 
@@ -546,8 +549,9 @@ public sealed class Core
         IsAiMove = true;
         var thought = startThinking?.Invoke();
         yield return Wait.Seconds(_aiMoveTime());
+        // The delay stood still while paused; a search finished meanwhile waits for play to go on too.
         if (thought != null && !thought())
-            yield return Wait.Until(thought);
+            yield return Wait.UntilRunning(thought);
 
         _soundPlayer.PlayOneShotAudio(AudioController.AudioType.Move);
         if (CurrentMoveColor == CheckerColor.Black && chooseMove() is { } move)
