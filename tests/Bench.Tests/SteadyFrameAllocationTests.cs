@@ -180,6 +180,33 @@ public sealed class SteadyFrameAllocationTests
     }
 
     /// <summary>
+    /// Throw after throw in a match no side can win, each scoring and coming home: the basket's sound and goal effect,
+    /// the ball's return and the turn passing. The first basket makes the goal effect, so the warm-up scores first.
+    /// </summary>
+    [Fact]
+    public void Baskets_one_after_another_allocate_nothing()
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install);
+        EnterForTwo(host, "BasketBall", "BaksetBall");
+        host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!.MaxScoreToWinning = int.MaxValue;
+        host.Step(WarmUpFrames);
+        var keeper = host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!;
+        void Throws(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var from = host.ScreenPointOf("Ball");
+                host.Drag(from, from + new Vector2(0f, SwipePixels), 5).Step(ThrowFrames);
+            }
+        }
+        Throws(3);
+
+        int scored = keeper.MyPlayerScore + keeper.OppoPlayerScore;
+        AssertNoAllocation(() => Throws(4));
+        Assert.True(keeper.MyPlayerScore + keeper.OppoPlayerScore - scored == 8, $"{keeper.MyPlayerScore + keeper.OppoPlayerScore - scored} of 8 throws scored");
+    }
+
+    /// <summary>
     /// The strongest break, pulled from the cue ball straight back from the rack as a player pulls it, on a table loaded
     /// afresh. The warm-up breaks run on tables of their own, so the measured one meets the cloth, the cushions and the
     /// balls of a newly made table, not ones earlier breaks already touched.

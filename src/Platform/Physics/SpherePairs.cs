@@ -40,6 +40,7 @@ internal sealed class SpherePairs
     /// <summary>
     /// Fills <paramref name="pairs"/> with the pairs with a sphere in them whose bounds overlap, on two bodies of
     /// which one can move and one is awake (the solver skips any other pair), each lower shape id first, in order.
+    /// A court is many boxes and one ball, so each sphere is tried against every shape rather than all against all.
     /// </summary>
     public void Gather(List<(RigidBodyShape A, RigidBodyShape B)> pairs)
     {
@@ -52,18 +53,42 @@ internal sealed class SpherePairs
             e.Active = data.IsActive;
             e.Dynamic = data.MotionType == MotionType.Dynamic;
         }
+        int first = pairs.Count;
         for (int i = 0; i < entries.Length; i++)
         {
-            ref var a = ref entries[i];
-            for (int j = i + 1; j < entries.Length; j++)
+            ref var sphere = ref entries[i];
+            if (!sphere.IsSphere) continue;
+            for (int j = 0; j < entries.Length; j++)
             {
-                ref var b = ref entries[j];
-                if (!a.IsSphere && !b.IsSphere) continue;
-                if (!(a.Active || b.Active) || !(a.Dynamic || b.Dynamic) || a.Body == b.Body) continue;
-                if (!JBoundingBox.Disjoint(a.Bounds, b.Bounds)) pairs.Add((a.Shape, b.Shape));
+                ref var other = ref entries[j];
+                // Two spheres are met once, from the lower one.
+                if (j == i || (other.IsSphere && j < i)) continue;
+                if (!(sphere.Active || other.Active) || !(sphere.Dynamic || other.Dynamic) || sphere.Body == other.Body) continue;
+                if (JBoundingBox.Disjoint(sphere.Bounds, other.Bounds)) continue;
+                pairs.Add(i < j ? (sphere.Shape, other.Shape) : (other.Shape, sphere.Shape));
             }
         }
+        SortByShape(CollectionsMarshal.AsSpan(pairs)[first..]);
     }
+
+    /// <summary>An insertion sort: the pairs are few and come nearly in order, and it needs no comparison object.</summary>
+    private static void SortByShape(Span<(RigidBodyShape A, RigidBodyShape B)> pairs)
+    {
+        for (int i = 1; i < pairs.Length; i++)
+        {
+            var pair = pairs[i];
+            int at = i;
+            while (at > 0 && Before(pair, pairs[at - 1]))
+            {
+                pairs[at] = pairs[at - 1];
+                at--;
+            }
+            pairs[at] = pair;
+        }
+    }
+
+    private static bool Before((RigidBodyShape A, RigidBodyShape B) x, (RigidBodyShape A, RigidBodyShape B) y) =>
+        x.A.ShapeId < y.A.ShapeId || (x.A.ShapeId == y.A.ShapeId && x.B.ShapeId < y.B.ShapeId);
 
     /// <summary>Where a shape of this id stands, or would stand, in the sorted list.</summary>
     private int Find(ulong id)

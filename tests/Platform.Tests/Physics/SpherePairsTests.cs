@@ -13,7 +13,7 @@ namespace Platform.Tests.Physics;
 /// </summary>
 public class SpherePairsTests
 {
-    /// <summary>Shapes by letter, made in alphabetical order (so in id order) and handed over in the order given.</summary>
+    /// <summary>Shapes by letter, made in alphabetical order (so in id order) but for w, made first; handed over in the order given.</summary>
     public static TheoryData<string, string, string> Layouts => new()
     {
         // letters handed over, in that order; expected pairs
@@ -22,6 +22,7 @@ public class SpherePairsTests
         { "the same heap handed over in another order", "cab", "ab ac bc" },
         { "two touching balls and one far off", "dba", "ab" },
         { "a ball on a fixed floor", "fa", "af" },
+        { "two touching balls on a floor made before them", "abw", "wa wb ab" },
         { "balls apart", "ad", "" },
         { "two fixed balls touching", "gh", "" },
         { "two boxes touching", "ij", "" },
@@ -64,7 +65,7 @@ public class SpherePairsTests
     }
 
     /// <summary>
-    /// a, b, c: loose balls in a heap on x (a and c touch too); d far off; f a fixed floor under a; g, h fixed balls
+    /// w: a fixed floor under a and b, made before the rest; a, b, c: loose balls in a heap on x (a and c touch too); d far off; f a fixed floor under a; g, h fixed balls
     /// touching; i, j loose boxes touching; k, l two balls of one loose body; m a held (kinematic) ball touching a and g.
     /// </summary>
     private static Dictionary<char, RigidBodyShape> Build(World world)
@@ -81,6 +82,7 @@ public class SpherePairsTests
             }
             shapes[letter] = shape;
         }
+        Add('w', new BoxShape(new JVector(4f, 1f, 4f)), new JVector(0f, -0.95f, 0f), MotionType.Static);
         Add('a', new SphereShape(0.5f), new JVector(0f, 0f, 0f), MotionType.Dynamic);
         Add('b', new SphereShape(0.5f), new JVector(0.9f, 0f, 0f), MotionType.Dynamic);
         Add('c', new SphereShape(0.5f), new JVector(0.45f, 0f, 0.8f), MotionType.Dynamic);
