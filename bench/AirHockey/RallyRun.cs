@@ -18,12 +18,15 @@ public static class RallyRun
     private const int WarmUpFrames = 1200;
 
     /// <summary>The air hockey scene against the computer, in a match no score ends.</summary>
-    public static HeadlessHost EndlessMatch()
+    public static HeadlessHost EndlessMatch() => Match(int.MaxValue);
+
+    /// <summary>The air hockey scene against the computer, in a match to <paramref name="target"/> goals.</summary>
+    public static HeadlessHost Match(int target)
     {
         var host = new HeadlessHost(Game.GameInstall.Install);
         var state = host.Engine.Create("DDOL").AddComponent<DDOL>();
         state.GameMode = CommonScripts.GameMode.Player_VS_Computer;
-        state.MaxScoreToWin_AirHockey = int.MaxValue;
+        state.MaxScoreToWin_AirHockey = target;
         return host.Start("AirHockey");
     }
 

@@ -27,6 +27,9 @@ public sealed class SteadyFrameAllocationTests
     private static readonly Vector3 BreakPull = new(-0.06f, 0f, -3f);
     private const int BreakSettleFrames = 10;
     private const int BreakFrames = 60;
+    private const int WinTarget = 3;
+    /// <summary>Three minutes: a match to three takes well under one.</summary>
+    private const int MatchFrames = 3 * 60 * 60;
 
     public SteadyFrameAllocationTests()
     {
@@ -114,6 +117,34 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(table.PaddleHits > hits, "the paddles struck the puck while measured");
     }
 
+    /// <summary>
+    /// A match to three goals, played until a side stands one goal from winning, then on to the win screen's first
+    /// showing in the scene, with its final score and the winner's caption, and a second of it.
+    /// </summary>
+    [Fact]
+    public void The_air_hockey_win_screen_appearing_allocates_nothing()
+    {
+        var host = AirHockeyBench.RallyRun.Match(WinTarget);
+        var table = host.Engine.FindObjectOfType<AirTable>()!;
+        var referee = host.Engine.FindObjectOfType<MatchReferee>()!;
+        var camera = Camera.Main(host.Engine)!;
+        void Chase()
+        {
+            var puck = table.Puck.Position;
+            var screen = camera.WorldToScreenPoint(new Vector3(puck.X, 1f, puck.Y));
+            host.PointerMove(new Vector2(screen.X, screen.Y));
+        }
+        for (int i = 0; i < MatchFrames && (Math.Max(referee.BlueScore, referee.OrangeScore) < WinTarget - 1 || referee.AwaitingRestart); i++) Chase();
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MatchFrames && referee.Winner == null; i++) Chase();
+        for (int i = 0; i < 60; i++) Chase();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.True(referee.WinScreen!.ActiveInHierarchy, $"the win screen is up at {referee.BlueScore} to {referee.OrangeScore}");
+        Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+
     [Fact]
     public void Aiming_the_cue_ball_allocates_nothing_per_frame()
     {
@@ -177,6 +208,33 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.True(ball.Position.Y - released > 1f, $"the ball rose {ball.Position.Y - released} while measured");
         Assert.True(bytes == 0, $"{bytes} bytes allocated");
+    }
+
+    /// <summary>
+    /// Throw after throw in a match no side can win, each scoring and coming home: the basket's sound and goal effect,
+    /// the ball's return and the turn passing. The first basket makes the goal effect, so the warm-up scores first.
+    /// </summary>
+    [Fact]
+    public void Baskets_one_after_another_allocate_nothing()
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install);
+        EnterForTwo(host, "BasketBall", "BaksetBall");
+        host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!.MaxScoreToWinning = int.MaxValue;
+        host.Step(WarmUpFrames);
+        var keeper = host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!;
+        void Throws(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var from = host.ScreenPointOf("Ball");
+                host.Drag(from, from + new Vector2(0f, SwipePixels), 5).Step(ThrowFrames);
+            }
+        }
+        Throws(3);
+
+        int scored = keeper.MyPlayerScore + keeper.OppoPlayerScore;
+        AssertNoAllocation(() => Throws(4));
+        Assert.True(keeper.MyPlayerScore + keeper.OppoPlayerScore - scored == 8, $"{keeper.MyPlayerScore + keeper.OppoPlayerScore - scored} of 8 throws scored");
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public sealed class MatchReferee : Component, IMatchProgress
     public const string BlueWinText = "Blue Win!!!";
     public const string OrangeWinText = "Orange Win!!!";
     private const int DefaultScoreToWin = 3;
+    /// <summary>Targets up to this many goals have their final score lines written ahead.</summary>
+    private const int MostFinalScoresWritten = 99;
     private const float PlacementClearance = 0.25f;
 
     public AirTable Table = null!;
@@ -54,6 +56,8 @@ public sealed class MatchReferee : Component, IMatchProgress
     /// <summary>The side whose half the first serve lies in.</summary>
     public Side FirstReceiver { get; private set; }
     public Side? Winner { get; private set; }
+    private string[] _blueWinLines = [], _orangeWinLines = [];
+    private int _finalTarget;
     /// <summary>Between a goal and the puck's return to the table.</summary>
     public bool AwaitingRestart { get; private set; }
 
@@ -71,6 +75,7 @@ public sealed class MatchReferee : Component, IMatchProgress
 
     protected override void OnStart()
     {
+        WriteFinalScores();
         WinScreen?.SetActive(false);
         ShowScores();
         // A puck on the centre spot goes to whichever paddle gets there first, struck before the other side can
@@ -161,11 +166,37 @@ public sealed class MatchReferee : Component, IMatchProgress
     {
         Effects?.PlayOneShot(WinClip);
         WinScreen?.SetActive(true);
-        if (WinScoreText != null) WinScoreText.Text = $"Blue {blue} - {orange} Orange";
+        if (WinScoreText != null) WinScoreText.Text = FinalScore(blue, orange);
         if (WinText == null) return;
         WinText.Text = winner == Side.Blue ? BlueWinText : OrangeWinText;
         WinText.Color = winner == Side.Blue ? BlueWinColour : OrangeWinColour;
     }
+
+    /// <summary>
+    /// The score lines a match to the target in force can end on, by the loser's score, written when the scene starts,
+    /// so the winning goal writes no text of its own.
+    /// </summary>
+    private void WriteFinalScores()
+    {
+        _finalTarget = ScoreToWin;
+        int lines = _finalTarget <= MostFinalScoresWritten ? _finalTarget : 0;
+        _blueWinLines = new string[lines];
+        _orangeWinLines = new string[lines];
+        for (int loser = 0; loser < lines; loser++)
+        {
+            _blueWinLines[loser] = ScoreLine(_finalTarget, loser);
+            _orangeWinLines[loser] = ScoreLine(loser, _finalTarget);
+        }
+    }
+
+    private string FinalScore(int blue, int orange)
+    {
+        if (blue == _finalTarget && orange < _blueWinLines.Length) return _blueWinLines[orange];
+        if (orange == _finalTarget && blue < _orangeWinLines.Length) return _orangeWinLines[blue];
+        return ScoreLine(blue, orange);
+    }
+
+    private static string ScoreLine(int blue, int orange) => $"Blue {blue} - {orange} Orange";
 
     /// <summary>The win screen's play-again button: the scene again, whose new referee starts from 0 to 0 after a new countdown.</summary>
     public void Replay()

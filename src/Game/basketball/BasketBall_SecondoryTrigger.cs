@@ -19,6 +19,12 @@ public sealed class BasketBall_SecondoryTrigger : Component
     /// <summary>On two computers, the seat that celebrates baskets and shows the winner when both screens do.</summary>
     public BasketballNetSeat? Seat;
 
+    /// <summary>The goal effect the first basket made, played again by the later ones.</summary>
+    private GoalBurst? _burst;
+    /// <summary>The winning score as its label shows it, written once rather than at every entry.</summary>
+    private string? _targetText;
+    private int _targetScore;
+
     protected override void OnStart()
     {
         scorekeeper = FindObjectOfType<BasketBall_ScoreKeeper>();
@@ -58,16 +64,31 @@ public sealed class BasketBall_SecondoryTrigger : Component
     public void Celebrate()
     {
         Owner.Parent?.GetComponent<AudioSource>()?.Play();
+        if (_burst != null && !_burst.Owner.IsDestroyed)
+        {
+            _burst.Play();
+            return;
+        }
         var canvas = Find("Canvas");
-        if (canvas != null && Engine.Templates.Contains(GoalTemplate)) Engine.Instantiate(GoalTemplate, canvas);
+        if (canvas != null && Engine.Templates.Contains(GoalTemplate)) _burst = Engine.Instantiate(GoalTemplate, canvas).GetComponent<GoalBurst>();
     }
 
     private void CheckMatchEnd()
     {
         var manager = gamemanager!;
         // The labels are compared, not the scores: a side whose label is missing cannot end the match.
-        string target = manager.MaxScoreToWinning.ToString(CultureInfo.InvariantCulture);
+        string target = TargetText(manager.MaxScoreToWinning);
         if (Seat is { IsOnline: true } || (manager.Ai_text?.Text != target && manager.My_text?.Text != target)) return;
         manager.ShowWinner(manager.currentplayer != Player.ME);
+    }
+
+    private string TargetText(int score)
+    {
+        if (_targetText == null || score != _targetScore)
+        {
+            _targetScore = score;
+            _targetText = score.ToString(CultureInfo.InvariantCulture);
+        }
+        return _targetText;
     }
 }

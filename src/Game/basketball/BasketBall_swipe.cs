@@ -24,6 +24,8 @@ public sealed class BasketBall_swipe : Component
     private const float FallbackReturnDelay = 0.1f;
     private const float BotThinkSeconds = 2f;
     private const float BotAimSeconds = 0.5f;
+    /// <summary>A wait is over this close to its end, as the routines' are, so a step landing on it counts.</summary>
+    private const double RoutineTolerance = 1e-6;
     /// <summary>A stick pushed all the way throws as a swipe this long in canvas units; a straight flick scores from a little under half way.</summary>
     public const float FullFlickSwipe = 540f;
     /// <summary>A stick nearer its centre than this is at rest: a flick starts past it and throws on coming back.</summary>
@@ -60,11 +62,9 @@ public sealed class BasketBall_swipe : Component
     public readonly GameEvent Thrown = new();
 
     private Vector2 _flickPeak;
-    private int _throw;
     private bool _returnScheduled = true;
-    private readonly Action _returnBall;
-
-    public BasketBall_swipe() => _returnBall = ReturnBall;
+    /// <summary>Game time at which the ball goes home, or at which a throw still off the floor is given up; NaN when none is due.</summary>
+    private double _returnAt = double.NaN, _fallbackAt = double.NaN;
 
     /// <summary>Between a press on the ball and the release.</summary>
     public bool IsHeld { get; private set; }
@@ -76,7 +76,11 @@ public sealed class BasketBall_swipe : Component
     }
 
     /// <summary>The match's end takes the ball off the court: its throw is over and passes no turn.</summary>
-    protected override void OnDisable() => StopAllRoutines();
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        _returnAt = _fallbackAt = double.NaN;
+    }
 
     protected override void OnPointerDown()
     {
@@ -100,6 +104,7 @@ public sealed class BasketBall_swipe : Component
     /// </summary>
     protected override void OnUpdate()
     {
+        RunDueReturns();
         var turnKeeper = FindObjectOfType<BasketBallWinLost>();
         var stick = Vector2.Zero;
         if (turnKeeper != null && turnKeeper.currentplayer != Player.Computer && !Time.Stopped && IsAtHome
@@ -134,7 +139,6 @@ public sealed class BasketBall_swipe : Component
         bool atHome = IsAtHome;
         rb.IsKinematic = false;
         if (atHome) Throw(force);
-        StartRoutine(testforwait());
     }
 
     /// <summary>
@@ -190,18 +194,32 @@ public sealed class BasketBall_swipe : Component
         test = true;
         SetVisible(false);
         if (_returnScheduled) return;
-        _returnScheduled = true;
-        Invoke(_returnBall, FloorReturnDelay);
+        ScheduleReturn(FloorReturnDelay);
     }
 
-    /// <summary>Fallback after a release: brings the current throw home if it is still off the floor.</summary>
-    public IEnumerator<Wait> testforwait()
+    /// <summary>
+    /// The timed returns, as plain times rather than routines so a throw makes nothing new: the ball's way home,
+    /// and the fallback that brings a throw still off the floor home.
+    /// </summary>
+    private void RunDueReturns()
     {
-        int thrown = _throw;
-        yield return Wait.Seconds(FallbackWait);
-        if (thrown != _throw || _returnScheduled) yield break;
+        double now = Time.Time + RoutineTolerance;
+        if (now >= _fallbackAt)
+        {
+            _fallbackAt = double.NaN;
+            if (!_returnScheduled) ScheduleReturn(FallbackReturnDelay);
+        }
+        if (now >= _returnAt)
+        {
+            _returnAt = double.NaN;
+            ReturnBall();
+        }
+    }
+
+    private void ScheduleReturn(float delay)
+    {
         _returnScheduled = true;
-        Invoke(_returnBall, FallbackReturnDelay);
+        _returnAt = Time.Time + delay;
     }
 
     public void ReturnBall()
@@ -263,7 +281,6 @@ public sealed class BasketBall_swipe : Component
         float a = k * direction.Y;
         float up = a > 0 ? -a / 3f : a < 0 ? -a / 2f : 0f;
         Throw(new Vector3(-k * direction.X, up, Depth));
-        StartRoutine(testforwait());
     }
 
     /// <summary>
@@ -281,7 +298,6 @@ public sealed class BasketBall_swipe : Component
         var velocity = Stray(solved, sideways, upward) * speed;
         rb.IsKinematic = false;
         Throw(velocity * rb.Mass, ForceMode.Impulse);
-        StartRoutine(testforwait());
     }
 
     /// <summary>A velocity turned about the vertical by <paramref name="sideways"/> and raised by <paramref name="upward"/> radians.</summary>
@@ -307,8 +323,8 @@ public sealed class BasketBall_swipe : Component
     private void Throw(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         rb!.AddForce(force, mode);
-        _throw++;
         _returnScheduled = false;
+        _fallbackAt = Time.Time + FallbackWait;
         Thrown.Invoke();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -41,9 +40,9 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     private readonly List<ContactPair> _collisions = new();
     private readonly Collision _collision = new(null!, default, default);
     private readonly DynamicTree.SweepCastFilterPre _castFilter;
-    /// <summary>Sphere pairs the broad phase offers, gathered before the solver's own pass so they are met in shape order.</summary>
+    /// <summary>The shapes <see cref="SphereContact"/> measures, and the pairs of them met in one step, in shape order.</summary>
+    private readonly SpherePairs _sphereShapes = new();
     private readonly List<(RigidBodyShape A, RigidBodyShape B)> _spherePairs = new();
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _gatherSpherePair;
     private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
@@ -55,7 +54,6 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     {
         _engine = engine;
         _castFilter = IsCastTarget;
-        _gatherSpherePair = GatherSpherePair;
     }
 
     public Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
@@ -199,9 +197,11 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
             {
                 body.Body.RemoveShape(retired, MassInertiaUpdateMode.Preserve);
                 _byShape.Remove(retired.ShapeId);
+                _sphereShapes.Remove(retired);
             }
             body.Body.AddShape(proxy.Shape!, MassInertiaUpdateMode.Preserve);
             _byShape[proxy.Shape!.ShapeId] = proxy;
+            _sphereShapes.Add(proxy.Shape);
             body.ShapesChanged();
         }
         _dirty.Clear();
@@ -309,6 +309,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
         if (proxy.Shape != null)
         {
             _byShape.Remove(proxy.Shape.ShapeId);
+            _sphereShapes.Remove(proxy.Shape);
             if (body.Component != null) body.Body.RemoveShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
         }
         body.Colliders.Remove(proxy);
@@ -341,44 +342,24 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     /// through the narrow-phase filter, then as a contact. A sphere touches at a single point, so one contact
     /// is the whole manifold. Other pairs go to the solver's own search. The broad phase offers its pairs in
     /// the order of a hash that each process seeds afresh, and the order contacts are made in is the order the
-    /// solver works them, so the sphere pairs are gathered first and made in shape order: a seeded run then
-    /// plays out the same in every process.
+    /// solver works them, so the sphere pairs are found by a pass of their own over the shapes kept in shape
+    /// order, before the solver's pass: a seeded run then plays out the same in every process.
     /// </summary>
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b);
 
-    private void GatherSpherePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || !SphereContact.Handles(a, b)) return;
-        // The solver orders a pair by shape, and skips it when nothing in it can move.
-        if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
-        ref var dataA = ref a.RigidBody.Data;
-        ref var dataB = ref b.RigidBody.Data;
-        if (!dataA.IsActive && !dataB.IsActive) return;
-        if (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic) return;
-        _spherePairs.Add((a, b));
-    }
-
     private void RegisterSphereContacts(TimeStep step)
     {
-        _world!.DynamicTree.EnumerateOverlaps(_gatherSpherePair, false);
-        // A cached comparison: sorting through a comparer object would make a delegate on every step.
-        CollectionsMarshal.AsSpan(_spherePairs).Sort(ByShape);
+        _sphereShapes.Gather(_spherePairs);
         for (int i = 0; i < _spherePairs.Count; i++)
         {
             var (a, b) = _spherePairs[i];
             if (!SphereContact.Find(a, b, out var pointA, out var pointB, out var normal, out float penetration)) continue;
             if (!((INarrowPhaseFilter)this).Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration)) continue;
-            _world.RegisterContact(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, pointA, pointB, normal);
+            _world!.RegisterContact(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, pointA, pointB, normal);
         }
         _spherePairs.Clear();
     }
-
-    private static readonly Comparison<(RigidBodyShape A, RigidBodyShape B)> ByShape = (x, y) =>
-    {
-        int first = x.A.ShapeId.CompareTo(y.A.ShapeId);
-        return first != 0 ? first : x.B.ShapeId.CompareTo(y.B.ShapeId);
-    };
 
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
         ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -21,6 +21,14 @@ internal static class SphereContact
         return (kindA == Kind.Sphere && kindB != Kind.Other) || (kindB == Kind.Sphere && kindA != Kind.Other);
     }
 
+    /// <summary>True for a shape of a kind measured here, and whether it is a sphere.</summary>
+    public static bool Measures(RigidBodyShape shape, out bool isSphere)
+    {
+        var kind = KindOf(shape);
+        isSphere = kind == Kind.Sphere;
+        return kind != Kind.Other;
+    }
+
     /// <summary>Measures two shapes <see cref="Handles"/> accepts; false when they do not overlap.</summary>
     public static bool Find(RigidBodyShape a, RigidBodyShape b,
         out JVector pointA, out JVector pointB, out JVector normal, out float penetration)

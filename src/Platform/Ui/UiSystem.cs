@@ -7,7 +7,9 @@ public sealed class UiSystem
 {
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Graphic> _hitList = new();
+    /// <summary>Room for the busiest screen from the start, so a panel shown for the first time in play grows nothing.</summary>
+    private readonly List<Graphic> _hitList = new(HitListRoom);
+    private const int HitListRoom = 256;
     private long _dialogStamps;
     private static readonly Comparison<Canvas> CanvasOrder =
         static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);

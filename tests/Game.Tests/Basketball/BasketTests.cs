@@ -40,7 +40,7 @@ public sealed class BasketTests
         int n = 0;
         var canvas = game.Host.Get("Canvas");
         for (int i = 0; i < canvas.ChildCount; i++)
-            if (canvas.GetChild(i).Name == "Goal" && !canvas.GetChild(i).IsDestroyed) n++;
+            if (canvas.GetChild(i).Name == "Goal" && canvas.GetChild(i).ActiveInHierarchy) n++;
         return n;
     }
 

@@ -20,20 +20,23 @@ public sealed class WholeMatchTests
         var keeper = game.TurnKeeper;
         var canvas = game.Host.Get("Canvas");
         var turns = new List<Player> { keeper.currentplayer };
-        var seenGoals = new HashSet<SceneObject>();
+        // A basket shows the goal effect, which hides again well before the next throw can score.
+        bool goalShown = false;
         int blueBaskets = 0, orangeBaskets = 0, returns = 0;
         bool wasHome = true;
 
         void Watch()
         {
             game.Host.Step();
+            bool shown = false;
             for (int i = 0; i < canvas.ChildCount; i++)
+                if (canvas.GetChild(i) is { Name: "Goal", ActiveInHierarchy: true }) shown = true;
+            if (shown && !goalShown)
             {
-                var child = canvas.GetChild(i);
-                if (child.Name != "Goal" || !seenGoals.Add(child)) continue;
                 if (keeper.currentplayer == Player.ME) blueBaskets++;
                 else orangeBaskets++;
             }
+            goalShown = shown;
             bool home = body.IsKinematic;
             if (home && !wasHome) returns++;
             wasHome = home;
