@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Two windows on one display play each other on 127.0.0.1: they meet through the lobby's buttons and fields, the
+/// computer plays each side through its own window, and both end on the same win panel with the same score. Their
+/// last frames are kept beside the tests (two-windows/GAME/host.png and guest.png) to be looked at.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
+{
+    private const string CheckersStatus = "Canvas/Status";
+    private readonly WorkFolder _work = new();
+
+    [WindowFact]
+    public void A_checkers_match_between_two_windows_ends_on_the_same_win_panel_on_both()
+    {
+        using var windows = Windows("checkers");
+
+        // The host's computer searches deeply, the guest's plays any move: a short match.
+        var (host, guest) = windows.Play("Checkers", "Canvas/WinPanel", [CheckersStatus], hostLevel: 2, guestLevel: 0, TimeSpan.FromSeconds(55));
+
+        var (hostLayout, guestLayout) = (new ScreenLayout(host), new ScreenLayout(guest));
+        foreach (var path in new[] { "Canvas/WinPanel/Title", "Canvas/Scores/BlueCard/Score", "Canvas/Scores/OrangeCard/Score" })
+            Assert.Equal(hostLayout.Text(path), guestLayout.Text(path));
+        SamePanel(windows, hostLayout, guestLayout, "Canvas/WinPanel");
+        // Each screen names its own side "You".
+        bool blueWon = hostLayout.Text("Canvas/WinPanel/Title").StartsWith("Blue", StringComparison.Ordinal);
+        Assert.StartsWith("You", (blueWon ? hostLayout : guestLayout).Text("Canvas/WinPanel/Message"), StringComparison.Ordinal);
+
+        var delays = Delays(host, CheckersStatus + "\tOrange's turn", guest, CheckersStatus + "\tYour turn");
+        Assert.NotEmpty(delays);
+        Console.WriteLine($"checkers: from the host's move to the guest's screen showing it, ms: {string.Join(' ', delays)}");
+    }
+
+    private MatchWindows Windows(string game) =>
+        new(display.Display, _work.Path, Path.Combine(AppContext.BaseDirectory, "two-windows", game));
+
+    /// <summary>Both last frames show the panel, in the same colour where it stands.</summary>
+    private static void SamePanel(MatchWindows windows, ScreenLayout hostLayout, ScreenLayout guestLayout, string panel)
+    {
+        var hostShot = new Screenshot(windows.HostShot);
+        var guestShot = new Screenshot(windows.GuestShot);
+        Assert.True(hostShot.DistinctColours() > 200 && guestShot.DistinctColours() > 200, "a window's last frame is flat or blank");
+        var box = new System.Numerics.Vector2(8);
+        var hostColour = hostShot.Mean(hostLayout.Centre(panel) - box, 2 * box);
+        var guestColour = guestShot.Mean(guestLayout.Centre(panel) - box, 2 * box);
+        Assert.True((hostColour - guestColour).Length() < 30, $"the panels differ: host {hostColour}, guest {guestColour}");
+    }
+
+    /// <summary>
+    /// The milliseconds from each time the first window showed <paramref name="moved"/> to the next time after it
+    /// that the second window showed <paramref name="shown"/> (both "PATH\tTEXT" of a watched text).
+    /// </summary>
+    private static List<long> Delays(string first, string moved, string second, string shown)
+    {
+        var from = Watched(first, moved);
+        var to = Watched(second, shown);
+        var delays = new List<long>();
+        int next = 0;
+        foreach (long at in from)
+        {
+            while (next < to.Count && to[next] < at) next++;
+            if (next == to.Count) break;
+            delays.Add(to[next] - at);
+        }
+        return delays;
+    }
+
+    private static List<long> Watched(string output, string pathAndText) =>
+        output.Split('\n').Where(line => line.StartsWith("watch\t", StringComparison.Ordinal) && line.EndsWith("\t" + pathAndText, StringComparison.Ordinal))
+            .Select(line => long.Parse(line.Split('\t')[1], CultureInfo.InvariantCulture)).ToList();
+
+    public void Dispose() => _work.Dispose();
+}
