@@ -116,7 +116,8 @@ internal sealed class DesktopApp
             input.Read(frame);
             diagnostics.InputRead(frame, input);
             habits.BeforeFrame(input);
-            engine.App.InForeground = WindowHabits.InForeground;
+            // Unattended, no player is there to turn away: the focus only goes to whichever window the display gave it last.
+            engine.App.InForeground = _options.ComputerPlays ? !WindowHabits.OutOfSight : WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.Dpi = MonitorDpi();
             // The loop's own clock: a frame that is not drawn does not pass through the window library's.

@@ -36,7 +36,8 @@ internal sealed class MatchWindows : IDisposable
     public (string Host, string Guest) Play(string game, string winPanel, string[] watched, int hostLevel, int guestLevel, TimeSpan within)
     {
         var lobby = new[] { "click:Canvas/Main/Play", $"click:Canvas/Panel/{game}", "click:Canvas/Selection_panel/vsNetwork" };
-        string[] end = [$"wait:{winPanel}", "frames:30"];
+        // The panel waits for the last pieces to settle and then grows in: well within two and a half seconds.
+        string[] end = [$"wait:{winPanel}", "frames:150"];
         _host = Start("host", 0, hostLevel, game, watched,
             [.. lobby, "click:Canvas/Online/Choice/Host", "print:Canvas/Online/Hosting/Code", .. end]);
         string code = _host.Code(CodeWithin);

@@ -34,6 +34,30 @@ public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
         Console.WriteLine($"checkers: from the host's move to the guest's screen showing it, ms: {string.Join(' ', delays)}");
     }
 
+    [WindowFact]
+    public void An_air_hockey_match_between_two_windows_ends_on_the_same_win_panel_and_score_on_both()
+    {
+        using var windows = Windows("airhockey");
+        string[] scores = ["BlueHalf/BlueScore", "OrangeHalf/OrangeScore"];
+
+        var (host, guest) = windows.Play("AirHockey", "Canvas/WinScreen", scores, hostLevel: 2, guestLevel: 0, TimeSpan.FromSeconds(80));
+
+        var (hostLayout, guestLayout) = (new ScreenLayout(host), new ScreenLayout(guest));
+        foreach (var path in new[] { "Canvas/WinScreen/Title", "Canvas/WinScreen/Score", scores[0], scores[1] })
+            Assert.Equal(hostLayout.Text(path), guestLayout.Text(path));
+        Assert.Contains("3", hostLayout.Text("Canvas/WinScreen/Score"));
+        SamePanel(windows, hostLayout, guestLayout, "Canvas/WinScreen");
+
+        // Both screens show each goal at the same moment of play: the gap is the time between the windows' frames.
+        foreach (var side in scores)
+        {
+            var hostGoals = Watched(host, side).Skip(1).ToList();
+            var guestGoals = Watched(guest, side).Skip(1).ToList();
+            Assert.Equal(hostGoals.Count, guestGoals.Count);
+            Console.WriteLine($"air hockey: {side} on the guest's screen after the host's, ms: {string.Join(' ', hostGoals.Zip(guestGoals, (h, g) => g - h))}");
+        }
+    }
+
     private MatchWindows Windows(string game) =>
         new(display.Display, _work.Path, Path.Combine(AppContext.BaseDirectory, "two-windows", game));
 
@@ -68,9 +92,19 @@ public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
         return delays;
     }
 
-    private static List<long> Watched(string output, string pathAndText) =>
-        output.Split('\n').Where(line => line.StartsWith("watch\t", StringComparison.Ordinal) && line.EndsWith("\t" + pathAndText, StringComparison.Ordinal))
-            .Select(line => long.Parse(line.Split('\t')[1], CultureInfo.InvariantCulture)).ToList();
+    /// <summary>When a watched text changed on screen: to exactly the text, given "PATH\tTEXT", or to any text, given a path.</summary>
+    private static List<long> Watched(string output, string pathOrPathAndText)
+    {
+        var times = new List<long>();
+        foreach (var line in output.Split('\n'))
+        {
+            var fields = line.Split('\t');
+            if (fields.Length != 4 || fields[0] != "watch") continue;
+            string seen = pathOrPathAndText.Contains('\t') ? fields[2] + "\t" + fields[3] : fields[2];
+            if (seen == pathOrPathAndText) times.Add(long.Parse(fields[1], CultureInfo.InvariantCulture));
+        }
+        return times;
+    }
 
     public void Dispose() => _work.Dispose();
 }
