@@ -29,9 +29,12 @@ public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
         bool blueWon = hostLayout.Text("Canvas/WinPanel/Title").StartsWith("Blue", StringComparison.Ordinal);
         Assert.StartsWith("You", (blueWon ? hostLayout : guestLayout).Text("Canvas/WinPanel/Message"), StringComparison.Ordinal);
 
-        var delays = Delays(host, CheckersStatus + "\tOrange's turn", guest, CheckersStatus + "\tYour turn");
-        Assert.NotEmpty(delays);
-        Console.WriteLine($"checkers: from the host's move to the guest's screen showing it, ms: {string.Join(' ', delays)}");
+        // Every move of the host's reaches the guest's screen, in order; the host's own line follows its move a frame later.
+        var moved = Watched(host, CheckersStatus + "\tOrange's turn");
+        var shown = Watched(guest, CheckersStatus + "\tYour turn");
+        Assert.NotEmpty(moved);
+        Assert.Equal(moved.Count, shown.Count);
+        Console.WriteLine($"checkers: the guest's screen showed each move of the host's this many ms after the host's did: {Gaps(moved, shown)}");
     }
 
     [WindowFact]
@@ -54,9 +57,11 @@ public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
             var hostGoals = Watched(host, side).Skip(1).ToList();
             var guestGoals = Watched(guest, side).Skip(1).ToList();
             Assert.Equal(hostGoals.Count, guestGoals.Count);
-            Console.WriteLine($"air hockey: {side} on the guest's screen after the host's, ms: {string.Join(' ', hostGoals.Zip(guestGoals, (h, g) => g - h))}");
+            Console.WriteLine($"air hockey: {side} on the guest's screen after the host's, ms: {Gaps(hostGoals, guestGoals)}");
         }
     }
+
+    private static string Gaps(List<long> first, List<long> second) => string.Join(' ', first.Zip(second, (a, b) => b - a));
 
     private MatchWindows Windows(string game) =>
         new(display.Display, _work.Path, Path.Combine(AppContext.BaseDirectory, "two-windows", game));
@@ -71,25 +76,6 @@ public sealed class TwoWindowsTests(VirtualDisplay display) : IDisposable
         var hostColour = hostShot.Mean(hostLayout.Centre(panel) - box, 2 * box);
         var guestColour = guestShot.Mean(guestLayout.Centre(panel) - box, 2 * box);
         Assert.True((hostColour - guestColour).Length() < 30, $"the panels differ: host {hostColour}, guest {guestColour}");
-    }
-
-    /// <summary>
-    /// The milliseconds from each time the first window showed <paramref name="moved"/> to the next time after it
-    /// that the second window showed <paramref name="shown"/> (both "PATH\tTEXT" of a watched text).
-    /// </summary>
-    private static List<long> Delays(string first, string moved, string second, string shown)
-    {
-        var from = Watched(first, moved);
-        var to = Watched(second, shown);
-        var delays = new List<long>();
-        int next = 0;
-        foreach (long at in from)
-        {
-            while (next < to.Count && to[next] < at) next++;
-            if (next == to.Count) break;
-            delays.Add(to[next] - at);
-        }
-        return delays;
     }
 
     /// <summary>When a watched text changed on screen: to exactly the text, given "PATH\tTEXT", or to any text, given a path.</summary>
