@@ -7,8 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Writes the window's mouse, keys and gamepads into the engine's input before each frame. The mouse is the
 /// pointer, flipped from Raylib's top-left, y-down pixels to the engine's bottom-left, y-up ones. When
-/// the command line scripts clicks, the script drives the pointer instead of the mouse; scripted keys come
-/// on top of the keyboard's.
+/// the command line scripts clicks or steps, the script drives the pointer instead of the mouse; scripted keys
+/// and typed steps come on top of the keyboard's.
 /// </summary>
 internal sealed class InputReader
 {

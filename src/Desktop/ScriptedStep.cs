@@ -23,7 +23,8 @@ internal readonly record struct ScriptedStep(ScriptedStep.Kind Does, string Targ
         {
             case "click" when rest.Length > 0:
                 return new ScriptedStep(Kind.Click, rest, null, 0);
-            case "type" when rest.Length > 0:
+            // All of it goes in one frame, as a keyboard's characters of one frame do.
+            case "type" when rest.Length > 0 && rest.Length <= Platform.InputState.MaxTypedPerFrame:
                 return new ScriptedStep(Kind.Type, "", rest, 0);
             case "print" when rest.Length > 0:
                 return new ScriptedStep(Kind.Print, rest, null, 0);
@@ -33,7 +34,7 @@ internal readonly record struct ScriptedStep(ScriptedStep.Kind Does, string Targ
             case "frames" when int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1:
                 return new ScriptedStep(Kind.Frames, "", null, frames);
         }
-        error = $"'{text}' is not {Syntax}.";
+        error = $"'{text}' is not {Syntax} (TEXT up to {Platform.InputState.MaxTypedPerFrame} characters, N from 1).";
         return null;
     }
 }

@@ -43,12 +43,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--step wait:=Ready", "--step 'wait:=Ready' is not click:PATH")]
     [InlineData("--step frames:0", "--step 'frames:0' is not click:PATH")]
     [InlineData("--step frames:many", "--step 'frames:many' is not click:PATH")]
+    [InlineData("--step type:{65 letters}", "(TEXT up to 64 characters, N from 1)")]
     [InlineData("--net-address localhost", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not 'localhost'")]
     [InlineData("--net-address 127.0.0.1;rm", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '127.0.0.1;rm'")]
     public void A_bad_value_is_one_line_naming_the_option_and_what_it_takes_with_exit_code_2(string arguments, string expected)
     {
         // The display is left unset: a run that got as far as opening a window would fail with another code.
-        var args = arguments.Replace("{work}", _work.Path, StringComparison.Ordinal).Split(' ')
+        var args = arguments.Replace("{work}", _work.Path, StringComparison.Ordinal).Replace("{65 letters}", new string('a', 65), StringComparison.Ordinal).Split(' ')
             .Select(arg => arg == "|" ? "" : arg).ToArray();
 
         var run = DesktopRun.Start(display: null, _work.Path, args);
