@@ -147,7 +147,8 @@ internal static class Program
         netAddress.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string?>();
-            if (text != null && !IPAddress.TryParse(text, out _))
+            // A socket cannot be bound to another computer's address.
+            if (text != null && !(IPAddress.TryParse(text, out var address) && (IPAddress.IsLoopback(address) || Online.LocalAddresses.Find().Contains(address))))
                 result.AddError($"--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '{text}'.");
         });
         screenshot.Validators.Add(result =>

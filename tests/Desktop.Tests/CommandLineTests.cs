@@ -45,6 +45,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--step frames:many", "--step 'frames:many' is not click:PATH")]
     [InlineData("--step type:{65 letters}", "(TEXT up to 64 characters, N from 1)")]
     [InlineData("--net-address localhost", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not 'localhost'")]
+    [InlineData("--net-address 203.0.113.9", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '203.0.113.9'")]
     [InlineData("--net-address 127.0.0.1;rm", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '127.0.0.1;rm'")]
     public void A_bad_value_is_one_line_naming_the_option_and_what_it_takes_with_exit_code_2(string arguments, string expected)
     {
