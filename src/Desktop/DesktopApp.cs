@@ -88,6 +88,9 @@ internal sealed class DesktopApp
         var engine = new Engine(settings, app, share, _log, random) { RethrowExceptions = false };
         Game.GameInstall.Install(engine);
         Diagnostics.RenderCheckScene.Register(engine);
+        engine.App.ComputerPlaysOwnSide = _options.ComputerPlays;
+        // Before the first scene, whose lobby keeps to the address from its start.
+        engine.Net.OnlyAddress = _options.NetAddress;
         engine.Screen.Resize(_options.Width, _options.Height);
         engine.Scenes.LoadNow(_options.StartScene);
         // The first frame's one-off work (every object's first hooks, the first layout) is done here, while the
@@ -99,7 +102,7 @@ internal sealed class DesktopApp
 
     private int Loop(Engine engine, AudioOutput audio, FrameRenderer renderer, WindowHabits habits)
     {
-        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys, _options.IdlePads);
+        var input = new InputReader(engine, _options.Clicks, _options.Drags, _options.Keys, _options.Steps, _options.IdlePads);
         var diagnostics = new Diagnostics.RunDiagnostics(_options, engine);
         var pacing = new FramePacing();
         bool outOfSight = false;
@@ -113,7 +116,8 @@ internal sealed class DesktopApp
             input.Read(frame);
             diagnostics.InputRead(frame, input);
             habits.BeforeFrame(input);
-            engine.App.InForeground = WindowHabits.InForeground;
+            // Unattended, no player is there to turn away: the focus only goes to whichever window the display gave it last.
+            engine.App.InForeground = _options.ComputerPlays ? !WindowHabits.OutOfSight : WindowHabits.InForeground;
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.Dpi = MonitorDpi();
             // The loop's own clock: a frame that is not drawn does not pass through the window library's.
@@ -124,7 +128,7 @@ internal sealed class DesktopApp
             diagnostics.Ticked(frame);
             audio.Pump();
 
-            bool last = frame == _options.Frames;
+            bool last = frame == _options.Frames || input.StepsDone;
             var decision = pacing.Decide(new FramePacing.Frame(
                 WindowHabits.OutOfSight, engine.Time.TimeScale == 0f, input.Changed, engine.Screen.Width, engine.Screen.Height,
                 engine.Scenes.ActiveSceneName, engine.Ads.ShowsFullScreenAd || engine.Share.NoticeTimeLeft > 0f,

@@ -23,6 +23,14 @@ internal sealed class DesktopOptions
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
     public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+    /// <summary>Steps run in order, each once the one before is done; the run ends after the last.</summary>
+    public IReadOnlyList<ScriptedStep> Steps { get; init; } = [];
+    /// <summary>Objects whose text is printed with the time each time it changes on screen.</summary>
+    public IReadOnlyList<string> WatchedTexts { get; init; } = [];
+    /// <summary>The computer plays this window's side of a match on two computers.</summary>
+    public bool ComputerPlays { get; init; }
+    /// <summary>The one address of this computer that network play keeps to; none for all.</summary>
+    public System.Net.IPAddress? NetAddress { get; init; }
     /// <summary>Development keys (reload, erase the settings) act only when this is set.</summary>
     public bool DeveloperKeys { get; init; }
     /// <summary>The first this many pad slots read as plugged-in pads nobody touches; 0 leaves the pads to the window.</summary>

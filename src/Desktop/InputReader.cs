@@ -7,8 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Writes the window's mouse, keys and gamepads into the engine's input before each frame. The mouse is the
 /// pointer, flipped from Raylib's top-left, y-down pixels to the engine's bottom-left, y-up ones. When
-/// the command line scripts clicks, the script drives the pointer instead of the mouse; scripted keys come
-/// on top of the keyboard's.
+/// the command line scripts clicks or steps, the script drives the pointer instead of the mouse; scripted keys
+/// and typed steps come on top of the keyboard's.
 /// </summary>
 internal sealed class InputReader
 {
@@ -35,18 +35,20 @@ internal sealed class InputReader
     private readonly IReadOnlyList<ScriptedClick> _clicks;
     private readonly IReadOnlyList<ScriptedDrag> _drags;
     private readonly IReadOnlyList<ScriptedKey> _keys;
+    private readonly StepScript? _steps;
     private readonly PadReader _pads;
     private int _releaseFrame = -1;
     private Vector2 _lastMouse;
     private int _frame;
 
     public InputReader(Engine engine, IReadOnlyList<ScriptedClick> clicks, IReadOnlyList<ScriptedDrag> drags, IReadOnlyList<ScriptedKey> keys,
-        int idlePads)
+        IReadOnlyList<ScriptedStep> steps, int idlePads)
     {
         _engine = engine;
         _clicks = clicks;
         _drags = drags;
         _keys = keys;
+        _steps = steps.Count > 0 ? new StepScript(engine, steps) : null;
         IGamepadDevice pads = new RaylibGamepads();
         _pads = new PadReader(idlePads > 0 ? new IdlePads(pads, idlePads) : pads, engine.Log);
     }
@@ -63,6 +65,9 @@ internal sealed class InputReader
     /// <summary>F11, or Alt with Enter, went down in the frame last read.</summary>
     public bool FullscreenAsked =>
         Pressed(KeyboardKey.F11) || Pressed(KeyboardKey.Enter) && (AltDown() || Scripted(KeyboardKey.Enter, _frame, alt: true));
+
+    /// <summary>The command line gave steps and the last of them is done.</summary>
+    public bool StepsDone => _steps is { Done: true };
 
     /// <summary>Scripted clicks whose object could not be found, for the exit code.</summary>
     public int FailedClicks { get; private set; }
@@ -92,7 +97,7 @@ internal sealed class InputReader
             changed = true;
         }
 
-        if (_clicks.Count > 0 || _drags.Count > 0) changed |= RunScript(frame);
+        if (_clicks.Count > 0 || _drags.Count > 0 || _steps != null) changed |= RunScript(frame) | (_steps?.Run() ?? false);
         else
         {
             var mouse = Raylib.GetMousePosition();
@@ -167,19 +172,7 @@ internal sealed class InputReader
             return true;
         }
         point = default;
-        var obj = _engine.Find(click.ObjectPath!);
-        if (obj == null) return false;
-        if (obj.Rect is { } rect)
-        {
-            var (min, max) = rect.LocalRect;
-            point = Vector2.Transform((min + max) / 2f, rect.ScreenMatrix);
-            return true;
-        }
-        var camera = Camera.Main(_engine);
-        if (camera == null) return false;
-        var projected = camera.WorldToScreenPoint(obj.Transform.Position);
-        point = new Vector2(projected.X, projected.Y);
-        return true;
+        return _engine.Find(click.ObjectPath!) is { } obj && ObjectOnScreen.TryCentre(_engine, obj, out point);
     }
 
     /// <summary>A window pixel (top-left, y down) as an engine one (bottom-left, y up), and back: the flip is its own inverse.</summary>

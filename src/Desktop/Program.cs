@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using System.Net;
 using Platform;
 using Raylib_cs;
 
@@ -75,6 +76,30 @@ internal static class Program
             HelpName = ScriptedKey.Syntax,
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var step = new Option<string[]>("--step")
+        {
+            Description = "A step of a script run in order, each once the one before is done: press an object once it is shown, type text, "
+                + "wait until an object is shown (and reads TEXT), print an object's text to standard output, or let N frames pass. "
+                + "The program exits after the last step. Repeatable.",
+            HelpName = ScriptedStep.Syntax,
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var watchText = new Option<string[]>("--watch-text")
+        {
+            Description = "Print the text of an object each time it changes on screen, with the clock's milliseconds when the frame was shown. Repeatable.",
+            HelpName = "PATH",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var computerPlays = new Option<bool>("--computer-plays")
+        {
+            Description = "In a match on two computers, the computer plays this window's side of checkers or air hockey, at the level stored for the game, "
+                + "through the same presses and steering a player gives.",
+        };
+        var netAddress = new Option<string?>("--net-address")
+        {
+            Description = "Keep network play to this one address of this computer and look for hosts only there (127.0.0.1 lets two windows on one computer play each other).",
+            HelpName = "ADDRESS",
+        };
         var developerKeys = new Option<bool>("--developer-keys") { Description = "Let the pool table's R reload the scene and T erase every stored setting." };
         var idlePads = WholeNumber("--idle-pads", "Make the window believe this many pads are plugged in and left alone (for a look at pad hints without a pad).",
             1, $"a whole number of pads from 1 to {InputState.MaxPads}", maximum: InputState.MaxPads);
@@ -114,6 +139,18 @@ internal static class Program
             foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
                 if (ScriptedKey.Parse(text, out var error) == null) result.AddError("--key " + error);
         });
+        step.Validators.Add(result =>
+        {
+            foreach (var text in result.GetValueOrDefault<string[]>() ?? [])
+                if (ScriptedStep.Parse(text, out var error) == null) result.AddError("--step " + error);
+        });
+        netAddress.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            // A socket cannot be bound to another computer's address.
+            if (text != null && !(IPAddress.TryParse(text, out var address) && (IPAddress.IsLoopback(address) || Online.LocalAddresses.Find().Contains(address))))
+                result.AddError($"--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '{text}'.");
+        });
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -127,7 +164,7 @@ internal static class Program
         var root = new RootCommand(Summary)
         {
             settings, scene, seed, width, height, frames, screenshot, click, fixedStep, dumpLayout, reportStartup, reportInputLatency, drawBench, drawList,
-            drag, key, developerKeys, idlePads, verbose,
+            drag, key, step, watchText, computerPlays, netAddress, developerKeys, idlePads, verbose,
         };
         var parsed = root.Parse(args);
         Diagnostics.StartupClock.Mark("options read");
@@ -156,6 +193,9 @@ internal static class Program
         var keys = new List<ScriptedKey>();
         foreach (var text in parsed.GetValue(key) ?? [])
             keys.Add(ScriptedKey.Parse(text, out _)!.Value);
+        var steps = new List<ScriptedStep>();
+        foreach (var text in parsed.GetValue(step) ?? [])
+            steps.Add(ScriptedStep.Parse(text, out _)!.Value);
         var options = new DesktopOptions
         {
             SettingsPath = parsed.GetValue(settings)!,
@@ -169,6 +209,10 @@ internal static class Program
             Clicks = clicks,
             Drags = drags,
             Keys = keys,
+            Steps = steps,
+            WatchedTexts = parsed.GetValue(watchText) ?? [],
+            ComputerPlays = parsed.GetValue(computerPlays),
+            NetAddress = parsed.GetValue(netAddress) is { } address ? IPAddress.Parse(address) : null,
             DeveloperKeys = parsed.GetValue(developerKeys),
             IdlePads = parsed.GetValue(idlePads) ?? 0,
             FixedStep = parsed.GetValue(fixedStep),

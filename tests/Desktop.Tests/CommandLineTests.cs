@@ -38,10 +38,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--settings |", "--settings takes the path of a file")]
     [InlineData("--screenshot {work}/no/such/folder/shot.png", "must be in a folder that exists")]
     [InlineData("--frames 5 --click 10,20@9", "--click '10,20@9' is on frame 9, after the last frame (--frames 5)")]
+    [InlineData("--step press:Canvas/Main/Play", "--step 'press:Canvas/Main/Play' is not click:PATH, type:TEXT")]
+    [InlineData("--step click:", "--step 'click:' is not click:PATH")]
+    [InlineData("--step wait:=Ready", "--step 'wait:=Ready' is not click:PATH")]
+    [InlineData("--step frames:0", "--step 'frames:0' is not click:PATH")]
+    [InlineData("--step frames:many", "--step 'frames:many' is not click:PATH")]
+    [InlineData("--step type:{65 letters}", "(TEXT up to 64 characters, N from 1)")]
+    [InlineData("--net-address localhost", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not 'localhost'")]
+    [InlineData("--net-address 203.0.113.9", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '203.0.113.9'")]
+    [InlineData("--net-address 127.0.0.1;rm", "--net-address takes an address of this computer, as 127.0.0.1 or ::1, not '127.0.0.1;rm'")]
     public void A_bad_value_is_one_line_naming_the_option_and_what_it_takes_with_exit_code_2(string arguments, string expected)
     {
         // The display is left unset: a run that got as far as opening a window would fail with another code.
-        var args = arguments.Replace("{work}", _work.Path, StringComparison.Ordinal).Split(' ')
+        var args = arguments.Replace("{work}", _work.Path, StringComparison.Ordinal).Replace("{65 letters}", new string('a', 65), StringComparison.Ordinal).Split(' ')
             .Select(arg => arg == "|" ? "" : arg).ToArray();
 
         var run = DesktopRun.Start(display: null, _work.Path, args);
@@ -94,6 +103,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--idle-pads", run.Output);
         Assert.Contains("--verbose", run.Output);
         Assert.Contains("--version", run.Output);
+        foreach (var option in new[] { "--step", "--watch-text", "--computer-plays", "--net-address" })
+            Assert.Contains(option, run.Output);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal sealed class RunDiagnostics
     private readonly Engine _engine;
     private readonly DrawBench? _bench;
     private readonly InputLatency? _latency;
+    private readonly TextWatch? _watch;
     private bool _screenshotSaved = true;
     private int _startupReported;
 
@@ -24,6 +25,7 @@ internal sealed class RunDiagnostics
         _engine = engine;
         _bench = options.DrawBenchFrames is { } frames ? new DrawBench(frames) : null;
         _latency = options.ReportInputLatency ? new InputLatency(options.Clicks.Count + options.Drags.Count) : null;
+        _watch = options.WatchedTexts.Count > 0 ? new TextWatch(engine, options.WatchedTexts) : null;
     }
 
     /// <summary>Measurements that need every frame drawn, still or not.</summary>
@@ -61,6 +63,7 @@ internal sealed class RunDiagnostics
             if (_bench.Done) _bench.Report(Console.Out);
         }
         if (_options.ReportStartup) ReportStartup(frame);
+        _watch?.Shown(Console.Out);
     }
 
     /// <summary>The run's end: the layout and latency reports, and the exit code for what went wrong.</summary>

@@ -56,6 +56,13 @@ public sealed class LobbyScreen : Component
     private GameName Game => DDOL.instance?.Gamename ?? GameName.NONE;
     private int Port => OnlineGames.Port(Settings);
 
+    protected override void OnCreate()
+    {
+        if (Engine.Net.OnlyAddress is not { } only) return;
+        BindAddress ??= only;
+        DiscoveryTarget ??= new IPEndPoint(only, Port);
+    }
+
     protected override void OnStart()
     {
         // A match that brought the player home ends here, however it ended.

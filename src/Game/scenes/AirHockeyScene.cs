@@ -61,12 +61,18 @@ internal sealed class AirHockeyScene
         table.Orange = BuildPaddle("OrangePaddle", Side.Orange, _twoPlayers ? Player.Opponent : Player.Computer,
             Palette.Orange, Palette.OrangeDark);
         // On two computers each screen steers its own side's paddle; the other one follows the network.
-        if (_online != null) OwnPaddleControls(_online.Session.IsHost ? table.Blue : table.Orange, follower.Transform);
+        if (_online != null)
+        {
+            var own = _online.Session.IsHost ? table.Blue : table.Orange;
+            OwnPaddleControls(own, follower.Transform);
+            // Unattended, the computer's steering takes the place of the hand and goes to the host as the hand's would.
+            if (_scene.Engine.App.ComputerPlaysOwnSide) ComputerControl(table, own);
+        }
         else
         {
             OwnPaddleControls(table.Blue, follower.Transform);
             if (_twoPlayers) Steered(table.Orange, PlayerSeat.Two);
-            else ComputerControl(table);
+            else ComputerControl(table, table.Orange);
         }
 
         var referee = _scene.Create("Referee").AddComponent<MatchReferee>();
@@ -184,11 +190,11 @@ internal sealed class AirHockeyScene
         control.Speed = P.KeySpeed;
     }
 
-    private static void ComputerControl(AirTable table)
+    private static void ComputerControl(AirTable table, Paddle paddle)
     {
-        table.Orange.MaxSpeed = P.ComputerMaxSpeed;
-        var computer = table.Orange.Owner.AddComponent<ComputerPaddle>();
-        computer.Paddle = table.Orange;
+        paddle.MaxSpeed = P.ComputerMaxSpeed;
+        var computer = paddle.Owner.AddComponent<ComputerPaddle>();
+        computer.Paddle = paddle;
         computer.Table = table;
     }
 

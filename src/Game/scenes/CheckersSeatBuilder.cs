@@ -23,6 +23,15 @@ internal static class CheckersSeatBuilder
         seat.BlueCaption = Caption(canvas, "BlueCard");
         seat.OrangeCaption = Caption(canvas, "OrangeCard");
         seat.OfflineOnly = [Control(canvas, "Undo"), Control(canvas, "Side"), Control(canvas, "Mode")];
+        if (parts.Scene.Engine.App.ComputerPlaysOwnSide) StandIn(seat, canvas);
+    }
+
+    private static void StandIn(CheckersNetSeat seat, SceneObject canvas)
+    {
+        var standIn = canvas.AddComponent<CheckersStandIn>();
+        standIn.Controller = seat.Controller;
+        standIn.Board = seat.Board;
+        standIn.Seat = seat;
     }
 
     private static Label Caption(SceneObject canvas, string card) =>

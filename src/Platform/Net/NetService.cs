@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Platform;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Platform;
 public sealed class NetService
 {
     private readonly List<NetNode> _open = new();
+
+    /// <summary>
+    /// The one address of this computer that network play keeps to, its sockets and its search for hosts; none for
+    /// every interface and a search of the home network. Two windows on one computer play each other on 127.0.0.1.
+    /// </summary>
+    public IPAddress? OnlyAddress { get; set; }
 
     public int OpenCount => _open.Count;
 

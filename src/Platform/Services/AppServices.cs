@@ -25,6 +25,12 @@ public sealed class AppServices
     /// </summary>
     public bool DeveloperKeys { get; set; }
 
+    /// <summary>
+    /// Set when the program was started to let the computer play this window's side of a match on two computers,
+    /// through the same presses and steering a player's hand gives, so two windows can play a whole match unattended.
+    /// </summary>
+    public bool ComputerPlaysOwnSide { get; set; }
+
     /// <summary>The identifier the store links and share texts end with; the host may replace it.</summary>
     public string ApplicationIdentifier
     {

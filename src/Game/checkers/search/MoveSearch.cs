@@ -12,6 +12,9 @@ public readonly record struct SearchLimits(int MaxDepth, double Seconds, int Mar
     public static SearchLimits Medium(double seconds) => new(3, seconds, 30);
 
     public static SearchLimits Hard(double seconds) => new(64, seconds, 0);
+
+    /// <summary>Any legal move, each as likely: the easy computer's play.</summary>
+    public static SearchLimits AnyMove(double seconds) => new(1, seconds, 2 * MoveSearch.WinScore + 2);
 }
 
 /// <summary>What a search found: the move, its score for the side to move, the depth completed and the nodes visited.</summary>
