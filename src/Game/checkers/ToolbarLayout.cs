@@ -7,7 +7,7 @@ namespace Checkers;
 /// Lays out the toolbar's shown buttons: a row along the bottom in a portrait window, a larger column
 /// down the right edge in a landscape one, where a row would be a thin line of tiny labels. Hidden
 /// buttons leave no gap. A caption stands under its button in the row and beside it in the column, where
-/// the buttons stand too close for it underneath. A row wider than the window shrinks to fit it. The turn strip
+/// the buttons stand too close for it underneath. A row wider than the window first closes its gaps, then shrinks to fit. The turn strip
 /// under the board gives way to the column.
 /// </summary>
 public sealed class ToolbarLayout : Component
@@ -15,6 +15,8 @@ public sealed class ToolbarLayout : Component
     public float rowY;
     public float spacing = 100f;
     public float buttonSize = 70f;
+    /// <summary>The closest a row's buttons may stand before the row shrinks instead: shrinking makes targets small.</summary>
+    public float minRowSpacing = 80f;
     /// <summary>The room the column may take from top to bottom, in canvas units, and its distance from the right edge.</summary>
     public float columnTop = 1130f;
     public float columnBottom = 130f;
@@ -52,10 +54,11 @@ public sealed class ToolbarLayout : Component
 
     private void LayRow(int shown, float width)
     {
-        Owner.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, rowY), new Vector2(shown * spacing, buttonSize));
-        float scale = MathF.Min(1f, width / Math.Max(1, shown * spacing));
+        float step = Math.Clamp(width / Math.Max(1, shown), minRowSpacing, spacing);
+        Owner.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, rowY), new Vector2(shown * step, buttonSize));
+        float scale = MathF.Min(1f, width / Math.Max(1, shown * step));
         Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Place(shown, column: false);
+        Place(shown, step, column: false);
         if (strip != null)
         {
             strip.SizeDelta = new Vector2(-2f * stripInset, strip.SizeDelta.Y);
@@ -72,7 +75,7 @@ public sealed class ToolbarLayout : Component
         rect.SizeDelta = new Vector2(spacing, shown * spacing);
         rect.AnchoredPosition = new Vector2(-columnMargin - spacing * scale / 2f, (columnTop + columnBottom) / 2f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Place(shown, column: true);
+        Place(shown, spacing, column: true);
         if (strip != null)
         {
             float columnWidth = 2f * columnMargin + (spacing + captionWidth + CaptionGap) * scale;
@@ -82,23 +85,23 @@ public sealed class ToolbarLayout : Component
     }
 
     /// <summary>Spreads the shown buttons evenly about the middle, left to right or top to bottom.</summary>
-    private void Place(int shown, bool column)
+    private void Place(int shown, float step, bool column)
     {
         int k = 0;
         for (int i = 0; i < Owner.ChildCount; i++)
         {
             var child = Owner.GetChild(i);
             if (!IsShown(child)) continue;
-            float offset = (k++ - (shown - 1) / 2f) * spacing;
+            float offset = (k++ - (shown - 1) / 2f) * step;
             child.Rect!.AnchoredPosition = column ? new Vector2(0f, -offset) : new Vector2(offset, 0f);
-            if (child.Find("Caption")?.GetComponent<Label>() is { } caption) PlaceCaption(caption, column);
+            if (child.Find("Caption")?.GetComponent<Label>() is { } caption) PlaceCaption(caption, step, column);
         }
     }
 
-    private void PlaceCaption(Label caption, bool column)
+    private void PlaceCaption(Label caption, float step, bool column)
     {
         var rect = caption.Owner.Rect!;
-        var size = new Vector2(column ? captionWidth : MathF.Min(captionWidth, spacing), captionHeight);
+        var size = new Vector2(column ? captionWidth : MathF.Min(captionWidth, step), captionHeight);
         if (column)
         {
             rect.Place(new Vector2(0f, 0.5f), new Vector2(-CaptionGap, 0f), size);
