@@ -29,8 +29,8 @@ public sealed class PoolTableRun : GameRun
         var seat = Seat(pair.Host);
         var table = pair.Host.Run(seat.Lying);
         double now = seat.Live!.Now;
-        // The track of the cue ball not on the table now is always empty: a guest still showing the last one, or
-        // already the next, has nothing to be held against.
+        // The track of the cue ball not on the table now is broken every frame: a guest still showing the last one,
+        // or already the next, has no place of the host's to be held against.
         gaps[0].Break(CueTrack(table.Cues + 1));
         for (int slot = PoolSnapshot.Cue; slot < PoolSnapshot.Slots; slot++)
         {

@@ -5,7 +5,7 @@ namespace NetLiveBench;
 /// <summary>
 /// How far the pieces of one kind the guest shows are from where the host had them at the moment of play the guest
 /// shows them at, each piece on its own track (a puck, a head, each of a rack's balls). A track is broken where its
-/// piece is lifted (a goal, a round's reload); a host's step longer than a jump, or a gap as wide as
+/// piece is lifted (a goal, a round's reload, a pocket); a host's step longer than a jump, or a gap as wide as
 /// <paramref name="apart"/> (the two sides either side of an edge), is no gap of the stream. Only moments when the
 /// host's piece moves count: a piece at rest shows exactly where it lies, and a run of such zeros says nothing of
 /// how the stream follows play. The guest's places are held against the host's once the run is over, since a piece
