@@ -24,6 +24,8 @@ internal static class SnakeSeatBuilder
         // Under the result, so the win screen keeps its children in their order.
         var result = winscreen.Find("Result") ?? throw new InvalidOperationException("The snake win screen has no result.");
         var rematch = UiKit.Label(scene, result, RematchName, "", RematchFontSize, Palette.TextLight, RematchBox, bold: true);
+        // Light on the winner's bright card reads only with the result's dark edge.
+        rematch.Owner.AddComponent<Outline>().EffectColor = Palette.Text;
         SnakeNetSeat.Of(match).Seat(mine, theirs, counter, rematch);
     }
 }
