@@ -10,7 +10,7 @@ public readonly record struct GameRunFigures(string Link, string Piece, int Fram
 /// <summary>
 /// A real game played on two headless computers that meet from their home screens over 127.0.0.1 through the relay,
 /// once over a clean link and once over a bad one: each frame the run's hands play and the pieces the guest shows are
-/// held against the host's.
+/// held against the host's, whose places are taken the moment the host's frame ends.
 /// </summary>
 public abstract class GameRun
 {
@@ -21,13 +21,16 @@ public abstract class GameRun
     protected abstract string Scene { get; }
     /// <summary>What the pieces' places are measured in.</summary>
     protected abstract string Units { get; }
-    /// <summary>The pieces measured, each with the step that counts as a jump rather than a move and the gap that means either side of an edge.</summary>
-    protected abstract (string Piece, float Jump, float Apart)[] Pieces { get; }
+    /// <summary>New measures of the pieces, one a kind, for one link.</summary>
+    private protected abstract ShownGap[] Pieces();
 
     /// <summary>Both screens play.</summary>
     private protected abstract bool Playing(TwoComputers pair);
 
-    /// <summary>After each frame of both: the hands play on, a finished match is started again, the pieces are sampled.</summary>
+    /// <summary>Right after each frame of the host: where the host has the pieces, or that they were lifted.</summary>
+    private protected abstract void HostFrame(TwoComputers pair, ShownGap[] gaps);
+
+    /// <summary>After each frame of both: the hands play on, a finished match is started again, the guest's pieces are sampled.</summary>
     private protected abstract void Frame(TwoComputers pair, ShownGap[] gaps);
 
     public IReadOnlyList<GameRunFigures> Run(double seconds, TextWriter output)
@@ -40,13 +43,14 @@ public abstract class GameRun
             using var pair = new TwoComputers { Paced = true };
             pair.Meet(Game, Scene, link);
             pair.RunUntil(() => Playing(pair), 15);
-            var gaps = Array.ConvertAll(Pieces, p => new ShownGap(p.Piece, p.Jump, p.Apart));
+            var gaps = Pieces();
             var relay = pair.Relay!;
             long toHost = relay.BytesToHost, toGuest = relay.BytesToGuest;
             var clock = Stopwatch.StartNew();
+            pair.AfterHostFrame = () => HostFrame(pair, gaps);
             pair.EachFrame = () => Frame(pair, gaps);
             pair.RunFor(seconds);
-            pair.EachFrame = null;
+            pair.EachFrame = pair.AfterHostFrame = null;
             double took = clock.Elapsed.TotalSeconds;
             string name = $"{link.DelayMs,3} ms, {link.Loss * 100,2:F0} % lost";
             foreach (var gap in gaps)

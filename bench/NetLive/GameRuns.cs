@@ -7,5 +7,7 @@ public static class GameRuns
     {
         ["airhockey"] = () => new AirHockeyRun(),
         ["snake"] = () => new SnakeRun(),
+        ["pool"] = () => new PoolTableRun(),
+        ["basketball"] = () => new BasketballRun(),
     };
 }

@@ -3,7 +3,7 @@ using NetLiveBench;
 
 // How closely the guest's picture of a real-time match follows the host's, and what it costs on the wire, over
 // 127.0.0.1 through a relay that delays and drops packets: a synthetic puck, or one of the games played for real.
-// Usage: dotnet run -c Release --project bench/NetLive [-- [--game puck|airhockey|snake|...] [SECONDS_PER_LINK]]
+// Usage: dotnet run -c Release --project bench/NetLive [-- [--game puck|airhockey|snake|pool|basketball] [SECONDS_PER_LINK]]
 string game = "puck";
 double seconds = NetLiveRun.DefaultSeconds;
 for (int i = 0; i < args.Length; i++)
@@ -12,7 +12,6 @@ for (int i = 0; i < args.Length; i++)
     else seconds = double.Parse(args[i], CultureInfo.InvariantCulture);
 }
 if (game == "puck") NetLiveRun.Run(seconds, Console.Out);
-else if (game == "pool") PoolBreakRun.Run(Console.Out);
 else if (GameRuns.ByName.TryGetValue(game, out var run)) run().Run(seconds, Console.Out);
 else
 {

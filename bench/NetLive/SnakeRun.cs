@@ -20,15 +20,12 @@ public sealed class SnakeRun : GameRun
     protected override string Game => "Snake";
     protected override string Scene => "SnackGame";
     protected override string Units => "field units";
-    protected override (string Piece, float Jump, float Apart)[] Pieces => [("Yellow (shown)", Wrap, Apart), ("Pink (own)", Wrap, Apart)];
+    private protected override ShownGap[] Pieces() => [new("Yellow (shown)", Wrap, Apart), new("Pink (own)", Wrap, Apart)];
 
     private protected override bool Playing(TwoComputers pair) => Playing(pair.Host) && Playing(pair.Guest);
 
-    private protected override void Frame(TwoComputers pair, ShownGap[] gaps)
+    private protected override void HostFrame(TwoComputers pair, ShownGap[] gaps)
     {
-        if (pair.Host.IsShowing("Canvas/Winscreen") && pair.Guest.IsShowing("Canvas/Winscreen"))
-            foreach (var computer in new[] { pair.Host, pair.Guest }) computer.Do(h => h.Click("Canvas/Winscreen/Replay"));
-        foreach (var computer in new[] { pair.Host, pair.Guest }) Hand(computer);
         if (!Up(pair.Host) || !Playing(pair.Host))
         {
             foreach (var gap in gaps) gap.Break();
@@ -37,6 +34,13 @@ public sealed class SnakeRun : GameRun
         var host = Seat(pair.Host);
         gaps[0].Host(host.Live.Now, Flat(host.Own!));
         gaps[1].Host(host.Live.Now, Flat(host.Other!));
+    }
+
+    private protected override void Frame(TwoComputers pair, ShownGap[] gaps)
+    {
+        if (pair.Host.IsShowing("Canvas/Winscreen") && pair.Guest.IsShowing("Canvas/Winscreen"))
+            foreach (var computer in new[] { pair.Host, pair.Guest }) computer.Do(h => h.Click("Canvas/Winscreen/Replay"));
+        foreach (var computer in new[] { pair.Host, pair.Guest }) Hand(computer);
         if (!Up(pair.Guest) || !Playing(pair.Guest)) return;
         var guest = Seat(pair.Guest);
         gaps[0].Guest(guest.Live.ShownTime, Flat(guest.Other!));

@@ -61,7 +61,7 @@ internal sealed class SnakeScene
             head.blue_snake = _art.YellowSegment;
             head.Orange_snake = _art.PinkSegment;
         }
-        if (OnlineMatch.Of(_scene.Engine) is { IsOver: false } online) SnakeNetSeat.Of(online).Seat(mine, theirs, counter);
+        if (OnlineMatch.Of(_scene.Engine) is { IsOver: false } online) SnakeSeatBuilder.Build(_scene, online, mine, theirs, counter, winscreen);
     }
 
     private Camera BuildCamera()

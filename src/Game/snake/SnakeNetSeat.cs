@@ -36,6 +36,7 @@ public sealed class SnakeNetSeat : Component
     private GameStartCounter? _counter;
     private PauseManager? _pause;
     private FieldFraming? _framing;
+    private Label? _rematchNote;
     /// <summary>The host's field as the newest snapshot had it, kept for the next round's scene.</summary>
     private Vector2? _hostField;
     private SnakeSnapshot _presented;
@@ -74,10 +75,15 @@ public sealed class SnakeNetSeat : Component
         return seat;
     }
 
-    /// <summary>Takes a round's pieces as its scene is built: the heads, whose sticks the scene has wired, and the countdown.</summary>
-    public void Seat(PlayerMovements mine, PlayerMovements theirs, GameStartCounter counter)
+    /// <summary>
+    /// Takes a round's pieces as its scene is built: the heads, whose sticks the scene has wired, the countdown and
+    /// the win screen's line that says who waits to play again.
+    /// </summary>
+    public void Seat(PlayerMovements mine, PlayerMovements theirs, GameStartCounter counter, Label rematchNote)
     {
         _mine = mine;
+        _rematchNote = rematchNote;
+        rematchNote.Text = RematchText();
         _theirs = theirs;
         _counter = counter;
         _pause = null;
@@ -154,11 +160,27 @@ public sealed class SnakeNetSeat : Component
         if (_askedRematch) return;
         _askedRematch = true;
         _match.Session.Send(new RematchWish());
+        ShowRematch();
+    }
+
+    private string OtherName => IsHost ? "Pink" : "Yellow";
+
+    private string RematchText()
+    {
+        if (_otherAskedRematch && !_askedRematch) return OtherName + " wants to play again";
+        return _askedRematch && !_otherAskedRematch ? "Waiting for " + OtherName + " to play again…" : "";
+    }
+
+    private void ShowRematch()
+    {
+        if (_rematchNote is { IsDestroyed: false } note) note.Text = RematchText();
     }
 
     private void OtherAsksRematch()
     {
-        if (_presented.Phase == SnakePhase.Won) _otherAskedRematch = true;
+        if (_presented.Phase != SnakePhase.Won) return;
+        _otherAskedRematch = true;
+        ShowRematch();
     }
 
     private void HostUpdate()
@@ -175,6 +197,7 @@ public sealed class SnakeNetSeat : Component
         if (_askedRematch && _otherAskedRematch)
         {
             _askedRematch = _otherAskedRematch = false;
+            ShowRematch();
             _matchNumber++;
             StartMatchAgain(ddol);
             return;
@@ -229,6 +252,7 @@ public sealed class SnakeNetSeat : Component
         {
             _presented = shown;
             _askedRematch = _otherAskedRematch = false;
+            ShowRematch();
             if (!IsHost) StartMatchAgain(ddol);
             return;
         }

@@ -63,12 +63,14 @@ public sealed class AirHockeyOnlineTests : IDisposable
         var guestLive = Seat(_pair.Guest).Live!;
         var hostTable = _pair.Host.Find<AirTable>();
         var referee = _pair.Host.Find<MatchReferee>();
-        _pair.RunUntil(() =>
+        // Each screen's puck is taken right after its own frame, when it is where it was at its clock's time.
+        _pair.AfterHostFrame = () => hostTrack.Add((hostLive.Now, hostTable.Puck.Position, referee.BlueScore + referee.OrangeScore));
+        _pair.EachFrame = () =>
         {
-            hostTrack.Add((hostLive.Now, hostTable.Puck.Position, referee.BlueScore + referee.OrangeScore));
             if (guestLive.Sample(out var shown)) guestShown.Add((guestLive.ShownTime, shown.Puck));
-            return referee.Winner != null;
-        }, 45);
+        };
+        _pair.RunUntil(() => referee.Winner != null, 45);
+        _pair.AfterHostFrame = _pair.EachFrame = null;
         return Gaps(hostTrack, guestShown);
     }
 

@@ -12,9 +12,6 @@ namespace Game.Tests.Online;
 public sealed class BasketballOnlineTests : IDisposable
 {
     private const string Scene = BasketBallWinLost.SceneName;
-    /// <summary>A straight swipe this long scores; one pulled this far aside misses.</summary>
-    private const float StraightSwipe = 1280f / 3f;
-    private const float MissSideways = 260f;
     private const int MaxThrows = 40;
     /// <summary>Baskets to win: enough for both sides to score and miss, short enough for real-time play.</summary>
     private const int ShortMatch = 3;
@@ -42,20 +39,6 @@ public sealed class BasketballOnlineTests : IDisposable
         _pair.Host.Find<BasketballNetSeat>().Live is { } && Seat(_pair.Guest).Live is { }
         && OnlineMatch.Of(_pair.Host.Host.Engine)!.OtherSeatReady && OnlineMatch.Of(_pair.Guest.Host.Engine)!.OtherSeatReady, 10);
 
-    /// <summary>A swipe up from the ball on one screen, pulled <paramref name="sideways"/> canvas units aside.</summary>
-    private static void Swipe(Computer computer, float sideways) => computer.Do(h =>
-    {
-        var from = h.ScreenPointOf("Ball");
-        float scale = h.Get<Canvas>("Canvas").ScaleFactor;
-        h.PointerDown(from);
-        for (int k = 1; k <= 6; k++) h.PointerMove(from + new Vector2(sideways, StraightSwipe) * (k / 6f) * scale);
-        h.PointerUp();
-    });
-
-    private static bool BallAtHome(Computer computer) => computer.Run(() =>
-        computer.Host.Engine.Find("Ball") is { } ball && ball.Transform.Position == Vector3.Zero
-        && ball.GetComponent<MeshRenderer>()!.Enabled);
-
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 5)]
@@ -70,10 +53,10 @@ public sealed class BasketballOnlineTests : IDisposable
         Assert.True(_pair.Guest.Run(() => _pair.Guest.Host.Get<Rigidbody>("Ball").IsKinematic));
 
         // Out of turn the guest's swipe throws nothing on either court.
-        Swipe(_pair.Guest, 0);
+        BasketballSwiper.Swipe(_pair.Guest, 0);
         _pair.RunFor(0.6);
         Assert.Equal(0, Seat(_pair.Host).Shown.Throws);
-        Assert.True(BallAtHome(_pair.Host) && BallAtHome(_pair.Guest));
+        Assert.True(BasketballSwiper.BallAtHome(_pair.Host) && BasketballSwiper.BallAtHome(_pair.Guest));
 
         var random = new Random(seed);
         var gap = new BallGap();
@@ -88,10 +71,10 @@ public sealed class BasketballOnlineTests : IDisposable
             var thrower = turn == Player.ME ? _pair.Host : _pair.Guest;
             int before = Seat(_pair.Host).Shown.Throws;
             // The thrower's own screen must show its turn and the ball home before its swipe counts.
-            _pair.RunUntil(() => Seat(thrower).ShownTurn == turn && BallAtHome(thrower), 10);
-            Swipe(thrower, random.Next(3) == 0 ? MissSideways : 0);
+            _pair.RunUntil(() => Seat(thrower).ShownTurn == turn && BasketballSwiper.BallAtHome(thrower), 10);
+            BasketballSwiper.Swipe(thrower, random.Next(3) == 0 ? BasketballSwiper.MissSideways : 0);
             _pair.RunUntil(() => _pair.Host.Find<BasketballNetSeat>().Shown.Throws != before, 5);
-            _pair.RunUntil(() => Won(_pair.Host) || Keeper(_pair.Host).currentplayer != turn && BallAtHome(_pair.Host), 10);
+            _pair.RunUntil(() => Won(_pair.Host) || Keeper(_pair.Host).currentplayer != turn && BasketballSwiper.BallAtHome(_pair.Host), 10);
         }
         _pair.RunUntil(() => WinShown(_pair.Host) && WinShown(_pair.Guest), 5);
         double seconds = clock.Elapsed.TotalSeconds;
@@ -114,11 +97,11 @@ public sealed class BasketballOnlineTests : IDisposable
         Assert.Equal("Waiting for Blue to play again…", _pair.Guest.Text("Canvas/WinScreen/Message/Rematch"));
         Assert.True(WinShown(_pair.Guest));
         _pair.Host.Do(h => h.Click("Canvas/WinScreen/Replay"));
-        _pair.RunUntil(() => !WinShown(_pair.Host) && !WinShown(_pair.Guest) && BallAtHome(_pair.Guest) && BallAtHome(_pair.Host));
+        _pair.RunUntil(() => !WinShown(_pair.Host) && !WinShown(_pair.Guest) && BasketballSwiper.BallAtHome(_pair.Guest) && BasketballSwiper.BallAtHome(_pair.Host));
         Assert.Equal(("0", "0"), Scores(_pair.Guest));
         Assert.Equal(Player.ME, Keeper(_pair.Host).currentplayer);
-        Swipe(_pair.Host, 0);
-        _pair.RunUntil(() => !BallAtHome(_pair.Guest), 5);
+        BasketballSwiper.Swipe(_pair.Host, 0);
+        _pair.RunUntil(() => !BasketballSwiper.BallAtHome(_pair.Guest), 5);
     }
 
     private void Report(bool badNetwork, int throws, double seconds, BallGap gap, long hostBytes, long guestBytes)

@@ -36,24 +36,6 @@ public sealed class PoolOnlineTests : IDisposable
         && OnlineMatch.Of(_pair.Host.Host.Engine)!.OtherSeatReady && OnlineMatch.Of(_pair.Guest.Host.Engine)!.OtherSeatReady
         && MayAim(_pair.Host), 10);
 
-    /// <summary>
-    /// One shot on one computer as its player makes it with the pad: the shot the computer's aim code picks for that
-    /// side, pulled back and let go on that screen's cue, so the guest's goes as its command.
-    /// </summary>
-    private static void Shoot(Computer shooter, string side) => shooter.Do(h =>
-    {
-        var engine = h.Engine;
-        var cue = engine.FindObjectOfType<GlobalGameManager>()!.playerController!;
-        var ai = engine.FindObjectOfType<OpponentAI>()!;
-        var plan = ai.Plan(side, BotLevel.Hard);
-        var heading = plan?.Heading ?? Vector2.UnitY;
-        float speed = plan?.Speed ?? float.PositiveInfinity;
-        // A hair over the shortest pull, which a float's rounding could otherwise take for too short.
-        float pull = Math.Clamp(speed * cue.GetComponent<Rigidbody>()!.Mass / PlayerController.PowerPerUnit, PlayerController.MinimumDrag * 1.01f, cue.distMax);
-        cue.AimFrom(cue.Transform.Position - new Vector3(heading.X, 0f, heading.Y) * pull);
-        cue.Shoot();
-    });
-
     /// <summary>The balls still on a computer's table, by name, with where they lie.</summary>
     private static SortedDictionary<string, Vector2> BallsLeft(Computer computer) => computer.Run(() =>
     {
@@ -78,7 +60,7 @@ public sealed class PoolOnlineTests : IDisposable
         WaitUntilBothPlay();
         Assert.False(MayAim(_pair.Guest));
         // Out of turn the guest's pull strikes nothing on either table.
-        Shoot(_pair.Guest, GlobalGameManager.OpponentSide);
+        PoolShooter.Shoot(_pair.Guest, GlobalGameManager.OpponentSide);
         _pair.RunFor(0.5);
         Assert.False(Manager(_pair.Host).ShotInPlay);
         Assert.Equal(0, Seat(_pair.Host).Shown.Shots);
@@ -102,7 +84,7 @@ public sealed class PoolOnlineTests : IDisposable
             _pair.RunUntil(() => MayAim(shooter), 10);
             Assert.False(MayAim(other));
             int struck = Seat(_pair.Host).Shown.Shots;
-            Shoot(shooter, side);
+            PoolShooter.Shoot(shooter, side);
             if (shooter == _pair.Guest) guestShots++;
             _pair.RunUntil(() => host.ShotInPlay || host.WinnerSide != "", 5);
 
@@ -146,7 +128,7 @@ public sealed class PoolOnlineTests : IDisposable
         Assert.Equal(BallsLeft(_pair.Host), BallsLeft(_pair.Guest));
         Assert.Equal(("0", "0"), Counts(_pair.Guest));
         Assert.Equal(GlobalGameManager.PlayerSide, host.CurrentTurnPlayerName);
-        Shoot(_pair.Host, GlobalGameManager.PlayerSide);
+        PoolShooter.Shoot(_pair.Host, GlobalGameManager.PlayerSide);
         _pair.RunUntil(() => Seat(_pair.Guest).Shown.Rolling, 5);
     }
 
@@ -201,7 +183,7 @@ public sealed class PoolOnlineTests : IDisposable
     {
         _pair.Meet("Pool", Scene, badNetwork: true);
         WaitUntilBothPlay();
-        Shoot(_pair.Host, GlobalGameManager.PlayerSide);
+        PoolShooter.Shoot(_pair.Host, GlobalGameManager.PlayerSide);
         _pair.RunUntil(() => Seat(_pair.Guest).Shown.Rolling, 5);
         _pair.Relay!.Silent = true;
         _pair.RunUntil(() => _pair.Host.Scene == "Main" && _pair.Guest.Scene == "Main"

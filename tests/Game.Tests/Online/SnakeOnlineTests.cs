@@ -12,6 +12,7 @@ public sealed class SnakeOnlineTests : IDisposable
 {
     private const string Scene = "SnackGame";
     private const string WinScreen = "Canvas/Winscreen";
+    private const string RematchLine = WinScreen + "/Result/Rematch";
     private readonly ITestOutputHelper _output;
     private TwoComputers? _made;
 
@@ -63,6 +64,10 @@ public sealed class SnakeOnlineTests : IDisposable
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>Both heads of the round on screen are there: every round reloads the scene.</summary>
+    private static bool Up(Computer computer) =>
+        computer.Run(() => Seat(computer).Own is { IsDestroyed: false } && Seat(computer).Other is { IsDestroyed: false });
+
     /// <summary>Half the field this computer's own head goes across at.</summary>
     private static Vector2 Field(Computer computer) => computer.Run(() => Seat(computer).Own!.GetComponent<BoundGetSet>()!.screenBounds);
 
@@ -81,24 +86,27 @@ public sealed class SnakeOnlineTests : IDisposable
         var started = DateTime.UtcNow;
         var host = new List<(double Time, Vector2 Yellow, Vector2 Pink, bool Playing)>();
         var guest = new List<(double YellowTime, double PinkTime, Vector2 Yellow, Vector2 Pink)>();
+        // Each screen's heads are taken right after its own frame, when they are where they were at its clock's
+        // time: read a frame and a wait later, they would seem to lag by a frame's travel.
+        _pair.AfterHostFrame = () =>
+        {
+            if (!Up(_pair.Host)) return;
+            var (t, _, y, p) = _pair.Host.Run(() => Heads(_pair.Host));
+            host.Add((t, y, p, Playing(_pair.Host)));
+        };
+        _pair.EachFrame = () =>
+        {
+            if (!Up(_pair.Guest) || !Playing(_pair.Guest)) return;
+            guest.Add(_pair.Guest.Run(() => Heads(_pair.Guest)));
+            // The guest's own head goes across where the host's field ends, not its window's.
+            if (Up(_pair.Host)) Assert.Equal(Field(_pair.Host), Field(_pair.Guest));
+        };
         _pair.RunUntil(() =>
         {
             Steer();
-            bool hostUp = _pair.Host.Run(() => Seat(_pair.Host).Own is { IsDestroyed: false } && Seat(_pair.Host).Other is { IsDestroyed: false });
-            bool guestUp = _pair.Guest.Run(() => Seat(_pair.Guest).Own is { IsDestroyed: false } && Seat(_pair.Guest).Other is { IsDestroyed: false });
-            if (hostUp)
-            {
-                var (t, _, y, p) = _pair.Host.Run(() => Heads(_pair.Host));
-                host.Add((t, y, p, Playing(_pair.Host)));
-            }
-            if (guestUp && Playing(_pair.Guest))
-            {
-                guest.Add(_pair.Guest.Run(() => Heads(_pair.Guest)));
-                // The guest's own head goes across where the host's field ends, not its window's.
-                if (hostUp) Assert.Equal(Field(_pair.Host), Field(_pair.Guest));
-            }
             return _pair.Host.IsShowing(WinScreen) && _pair.Guest.IsShowing(WinScreen);
         }, 120);
+        _pair.AfterHostFrame = _pair.EachFrame = null;
         double seconds = (DateTime.UtcNow - started).TotalSeconds;
 
         var (myScore, oppoScore) = _pair.Host.Run(() => (DDOL.instance!.MyScore, DDOL.instance.OppoScore));
@@ -125,7 +133,10 @@ public sealed class SnakeOnlineTests : IDisposable
         // The guest runs its own head ahead of what the host heard, a link's delay and its lost inputs further on a bad one.
         Assert.True(pinkGaps[pinkGaps.Count / 2] < (badNetwork ? 0.8f : 0.2f), Describe(pinkGaps));
 
+        foreach (var computer in new[] { _pair.Host, _pair.Guest }) Assert.Equal("", computer.Text(RematchLine));
         _pair.Guest.Do(h => h.Click(WinScreen + "/Replay"));
+        _pair.RunUntil(() => _pair.Host.Text(RematchLine) == "Pink wants to play again", 5);
+        Assert.Equal("Waiting for Yellow to play again…", _pair.Guest.Text(RematchLine));
         _pair.RunFor(0.5);
         Assert.True(_pair.Host.IsShowing(WinScreen) && _pair.Guest.IsShowing(WinScreen));
         _pair.Host.Do(h => h.Click(WinScreen + "/Replay"));

@@ -35,6 +35,12 @@ internal sealed class TwoComputers : IDisposable
     /// <summary>Called after each frame of both, to watch what they show.</summary>
     public Action? EachFrame { get; set; }
 
+    /// <summary>
+    /// Called right after each frame of the host, before the guest's: where the host's pieces are then is where they
+    /// were at the time its clock reads, not a guest's frame and a wait later.
+    /// </summary>
+    public Action? AfterHostFrame { get; set; }
+
     /// <summary>Frames run on both until the condition holds; returns how many frames each ran.</summary>
     public int RunUntil(Func<bool> condition, double seconds = 8)
     {
@@ -44,6 +50,7 @@ internal sealed class TwoComputers : IDisposable
         {
             if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Not within {seconds} s.");
             Host.Do(h => h.Step());
+            AfterHostFrame?.Invoke();
             Guest.Do(h => h.Step());
             EachFrame?.Invoke();
             frames++;
