@@ -42,8 +42,30 @@ public sealed class UiFocus
     /// <summary>The focus is on screen: a key put it there and no pointer has moved since.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>What the renderer rings: the screen rectangle of the focused element while the focus shows.</summary>
-    public (Vector2 Min, Vector2 Max)? ShownBounds => Shown && Focused != null && TryBounds(Focused, out var min, out var max) ? (min, max) : null;
+    /// <summary>What the ring goes round while the focus shows: the focused element's screen rectangle with the parts drawn as its own.</summary>
+    public (Vector2 Min, Vector2 Max)? ShownBounds
+    {
+        get
+        {
+            if (!Shown || Focused == null || !TryBounds(Focused, out var min, out var max)) return null;
+            if (Focused.Owner.Rect != null) EnclosePartsOf(Focused.Owner, min.X, max.X, ref min, ref max);
+            return (min, max);
+        }
+    }
+
+    /// <summary>What the renderer draws while the focus shows: the ring round <see cref="ShownBounds"/>, sized for the element as it is drawn.</summary>
+    public FocusRing? ShownRing
+    {
+        get
+        {
+            if (ShownBounds is not var (min, max)) return null;
+            // A 3D button has no interface scale of its own; it is ringed as a control of a plain canvas.
+            float unit = Focused!.Owner.Rect is { ScreenMatrix: var toScreen }
+                ? new Vector2(toScreen.M11, toScreen.M12).Length()
+                : Canvas.ScaleFor(_engine.Screen, Canvas.DefaultReference);
+            return FocusRing.Around(min, max, unit, _engine.Screen);
+        }
+    }
 
     private enum Step { None, Move, Next, Previous, Press }
 
@@ -220,6 +242,33 @@ public sealed class UiFocus
         }
         (min, max) = element.Owner.Rect!.GetScreenBounds();
         return true;
+    }
+
+    /// <summary>
+    /// Widens <paramref name="min"/>..<paramref name="max"/> over what is drawn as part of the element: a slider's
+    /// knob standing past its track's ends, a caption under an icon. A caption's box is laid out wider than its
+    /// words, which stand under the control, so only its height counts, inside the control's own width.
+    /// </summary>
+    private static void EnclosePartsOf(SceneObject obj, float left, float right, ref Vector2 min, ref Vector2 max)
+    {
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (!child.ActiveInHierarchy || child.Rect == null) continue;
+            if (child.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.Color.A > 0f)
+            {
+                var (partMin, partMax) = child.Rect.GetScreenBounds();
+                if (graphic is Label label)
+                {
+                    if (label.Text.Length == 0) continue;
+                    partMin.X = MathF.Max(partMin.X, left);
+                    partMax.X = MathF.Min(partMax.X, right);
+                }
+                min = Vector2.Min(min, partMin);
+                max = Vector2.Max(max, partMax);
+            }
+            EnclosePartsOf(child, left, right, ref min, ref max);
+        }
     }
 
     /// <summary>Rows from the top, each from the left; two elements share a row when their middles are closer in height than half the lower one's height.</summary>
