@@ -40,6 +40,13 @@ internal static class PadButtonArt
         p.Line(new Vector2(26, 64), new Vector2(70, 64), 8, Line);
     });
 
+    public static Sprite Dpad() => Draw("PadDpad", p =>
+    {
+        p.RoundedRect(new Vector2(34, 10), new Vector2(28, 76), 7, Palette.Accent);
+        p.RoundedRect(new Vector2(10, 34), new Vector2(76, 28), 7, Palette.Accent);
+        p.Circle(C, 7, Palette.BackgroundLight);
+    });
+
     /// <summary>The four face buttons as a diamond, the one at <paramref name="lit"/> (x right, y down) large and filled.</summary>
     private static void Diamond(SpritePainter p, Vector2 lit, Color fill)
     {

@@ -13,7 +13,7 @@ public class PadButtonArtTests
     public static TheoryData<string, Color> Lit => new()
     {
         { "PadA", Palette.Good }, { "PadB", Palette.Danger }, { "PadStick", Palette.Blue },
-        { "PadTrigger", Palette.Orange }, { "PadStart", Palette.Gold },
+        { "PadTrigger", Palette.Orange }, { "PadStart", Palette.Gold }, { "PadDpad", Palette.Accent },
     };
 
     private static Sprite Picture(string name)
@@ -22,7 +22,7 @@ public class PadButtonArtTests
         return name switch
         {
             "PadA" => sprites.PadA, "PadB" => sprites.PadB, "PadStick" => sprites.PadStick,
-            "PadTrigger" => sprites.PadTrigger, _ => sprites.PadStart,
+            "PadTrigger" => sprites.PadTrigger, "PadDpad" => sprites.PadDpad, _ => sprites.PadStart,
         };
     }
 
