@@ -9,7 +9,8 @@ namespace Platform;
 /// the back key is the dialogs' own. On a slider left and right (arrows, d-pad or a pad's left stick) move its value
 /// instead. Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and
 /// inside the dialog opened last while one shows; a 3D button only while no dialog shows and the camera's ray at its
-/// middle hits it first. The first key only shows the focus; a pointer move hides it again.
+/// middle hits it first. The first key only shows the focus, on the dialog's first focus or the screen's
+/// <see cref="StartingFocus"/> where there is one; a pointer move hides it again.
 /// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
 /// element nearest its middle. A key or pad button that the scene itself reads (a game steering with the arrows or
 /// the d-pad) stays the game's; while the scene reads a press button (a pad's A, Enter or Space: a game in play),
@@ -299,6 +300,7 @@ public sealed class UiFocus
     {
         var dialog = _engine.Ui.TopDialog();
         if (dialog?.FirstFocus is { } first && _candidates.Contains(first)) return first;
+        if (dialog == null && MarkedStart() is { } start) return start;
         var middle = dialog?.Owner.Rect != null ? Middle(dialog) : new Vector2(_engine.Screen.Width, _engine.Screen.Height) / 2f;
         Component? best = null;
         float bestDistance = float.MaxValue;
@@ -313,6 +315,19 @@ public sealed class UiFocus
             }
         }
         return best;
+    }
+
+    /// <summary>A candidate whose object carries a <see cref="StartingFocus"/>, if any can take the focus now.</summary>
+    private Component? MarkedStart()
+    {
+        var marks = _engine.ComponentsOfType<StartingFocus>();
+        for (int i = 0; i < marks.Count; i++)
+        {
+            if (!marks[i].IsActiveAndEnabled) continue;
+            for (int c = 0; c < _candidates.Count; c++)
+                if (_candidates[c].Owner == marks[i].Owner) return _candidates[c];
+        }
+        return null;
     }
 
     /// <summary>The nearest element whose middle lies ahead in <paramref name="direction"/>, sideways distance weighing more.</summary>
