@@ -12,7 +12,7 @@ namespace Desktop.Rendering;
 internal sealed class TextDrawer
 {
     /// <summary>A picture's room in the line, as a share of the line's height: the picture and the gap after it.</summary>
-    private const float PictureShare = 0.95f, PictureGapShare = 0.2f;
+    private const float PictureShare = 1.15f, PictureGapShare = 0.2f;
 
     private readonly QuadDrawer _quads;
     private readonly TextureCache _textures;

@@ -13,8 +13,6 @@ namespace Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private const float NoticeFadeSeconds = 0.3f;
-    /// <summary>The focus ring, in reference units: its gap from the element, its line, and the glow around it.</summary>
-    private const float FocusGap = 10f, FocusLine = 5f, FocusGlow = 9f;
     private const float FocusRoundness = 0.35f;
     private const float FocusPulsePerSecond = 1.2f;
 
@@ -51,21 +49,27 @@ internal sealed class UiRenderer
         DrawShareNotice(engine);
     }
 
-    /// <summary>A light rounded ring around the focused element with a soft glow outside it, breathing slowly.</summary>
+    /// <summary>A light rounded ring around the focused element with a dark edge inside it and a soft glow outside, breathing slowly.</summary>
     private static void DrawFocus(Engine engine)
     {
-        if (engine.Ui.Focus.ShownBounds is not var (min, max)) return;
-        var screen = engine.Screen;
-        float unit = MathF.Min(screen.Width / 720f, screen.Height / 1280f);
-        float gap = FocusGap * unit;
-        var ring = new Rectangle(min.X - gap, screen.Height - max.Y - gap, max.X - min.X + 2f * gap, max.Y - min.Y + 2f * gap);
+        if (engine.Ui.Focus.ShownRing is not { } ring) return;
+        float height = engine.Screen.Height;
+        var line = new Rectangle(ring.Min.X, height - ring.Max.Y, ring.Max.X - ring.Min.X, ring.Max.Y - ring.Min.Y);
+        float radius = FocusRoundness * MathF.Min(line.Width, line.Height) / 2f;
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * MathF.Tau * FocusPulsePerSecond);
-        var glow = new Rectangle(ring.X - FocusGlow * unit / 2f, ring.Y - FocusGlow * unit / 2f,
-            ring.Width + FocusGlow * unit, ring.Height + FocusGlow * unit);
-        Raylib.DrawRectangleRoundedLinesEx(glow, FocusRoundness, 16, FocusGlow * unit,
-            Colors.ToRaylib(Game.Art.Palette.BlueLight) with { A = (byte)(60 + 60 * pulse) });
-        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, 16, FocusLine * unit,
-            Colors.ToRaylib(Game.Art.Palette.TextLight) with { A = (byte)(200 + 55 * pulse) });
+        RoundedBand(line, radius, ring.Line, ring.Glow, Colors.ToRaylib(Game.Art.Palette.BlueLight) with { A = (byte)(60 + 60 * pulse) });
+        RoundedBand(line, radius, 0f, ring.Line, Colors.ToRaylib(Game.Art.Palette.TextLight) with { A = (byte)(200 + 55 * pulse) });
+        RoundedBand(line, radius, -ring.Edge, ring.Edge, Colors.ToRaylib(Game.Art.Palette.Background) with { A = 200 });
+    }
+
+    /// <summary>A band <paramref name="width"/> wide starting <paramref name="offset"/> outside <paramref name="rect"/>, its corners keeping the rect's rounding.</summary>
+    private static void RoundedBand(Rectangle rect, float radius, float offset, float width, Raylib_cs.Color color)
+    {
+        var grown = new Rectangle(rect.X - offset, rect.Y - offset, rect.Width + 2f * offset, rect.Height + 2f * offset);
+        float shorter = MathF.Min(grown.Width, grown.Height);
+        if (!(shorter > 0f)) return;
+        float roundness = Math.Clamp(2f * (radius + offset) / shorter, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(grown, roundness, 16, width, color);
     }
 
     private void DrawImage(Image image)

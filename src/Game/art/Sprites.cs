@@ -48,6 +48,7 @@ public sealed class Sprites
     private readonly Task<Sprite> _padStart = Draw(nameof(_padStart), PadButtonArt.Start);
     private readonly Task<Sprite> _padStick = Draw(nameof(_padStick), PadButtonArt.Stick);
     private readonly Task<Sprite> _padTrigger = Draw(nameof(_padTrigger), PadButtonArt.Trigger);
+    private readonly Task<Sprite> _padDpad = Draw(nameof(_padDpad), PadButtonArt.Dpad);
     private readonly Task<Sprite> _home = Draw(nameof(_home), IconArt.Home);
     private readonly Task<Sprite> _replay = Draw(nameof(_replay), IconArt.Replay);
     private readonly Task<Sprite> _camera = Draw(nameof(_camera), IconArt.Camera);
@@ -102,6 +103,7 @@ public sealed class Sprites
     public Sprite PadStart => _padStart.Result;
     public Sprite PadStick => _padStick.Result;
     public Sprite PadTrigger => _padTrigger.Result;
+    public Sprite PadDpad => _padDpad.Result;
     public Sprite Home => _home.Result;
     public Sprite Replay => _replay.Result;
     public Sprite Camera => _camera.Result;

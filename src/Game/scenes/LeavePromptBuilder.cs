@@ -35,7 +35,10 @@ internal static class LeavePromptBuilder
         prompt.GoHome = goHome;
         CardButton(scene, card, "Leave", Palette.Danger, L.LeavePosition, prompt.LeaveClicked);
         var stay = CardButton(scene, card, "Stay", Palette.Good, L.StayPosition, prompt.StayClicked);
-        panel.AddComponent<Dialog>().Dismiss = stay;
+        var dialog = panel.AddComponent<Dialog>();
+        // The keys start on the answer that keeps the match, as the back key does.
+        dialog.Dismiss = stay;
+        dialog.FirstFocus = stay;
         UiKit.FitCard(panel, L.CardSize);
         panel.SetActive(false);
         return prompt;

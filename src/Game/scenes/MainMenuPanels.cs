@@ -106,7 +106,11 @@ internal static class MainMenuPanels
         var panel = Panel(scene, canvas, "Exit_screen", "Leave the games?", out var card);
         Message(scene, card, "The games will be here when you come back.", L.MessagePosition);
         CardButton(scene, card, "Leave", "Leave", Palette.Danger, L.LeftButtonPosition, main.Exit_yes);
-        panel.AddComponent<Dialog>().Dismiss = CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
+        var stay = CardButton(scene, card, "Stay", "Stay", Palette.Good, L.RightButtonPosition, main.Exit_no);
+        var dialog = panel.AddComponent<Dialog>();
+        // The keys start on the answer that keeps the games open, as the back key does.
+        dialog.Dismiss = stay;
+        dialog.FirstFocus = stay;
         var shape = UiKit.ShapeOf(canvas);
         shape.Add(card.Rect!, L.WideExitCard);
         shape.Add(BuildRichNativePanel(scene, panel).Rect!, L.WideRich);

@@ -53,7 +53,7 @@ internal static class MainScene
             L.Title.VersusBox, bold: true).Wide(shape, L.Title.WideVersus).Owner.AddComponent<Outline>();
 
         UiKit.TextButton(scene, main, "Play", "PLAY", L.Title.PlayFontSize, art.Button, Color.White,
-            L.Title.PlayBox, home.Play_game).Wide(shape, L.Title.WidePlay);
+            L.Title.PlayBox, home.Play_game).Wide(shape, L.Title.WidePlay).Owner.AddComponent<StartingFocus>();
         UiKit.Button(scene, main, "Setting", art.Settings, Color.White, L.Title.SettingBox, () => home.Mainscreen_buttonclick("setting"))
             .Wide(shape, L.Title.WideSetting);
         var actions = BuildActions(scene, main, home, L.Title.ActionY, L.Title.ActionSpacing, L.Title.ActionSize, Palette.TextLight);

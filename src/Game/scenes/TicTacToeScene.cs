@@ -181,9 +181,14 @@ internal sealed class TicTacToeScene
             UiBox.Centred(slot, Bottom.PlayAgainSize), _controller.PlayAgain).Wide(shape, Bottom.WideSlot);
         playAgain.OnClick.AddListener(Click);
         screen.EndButtons = playAgain.Owner;
-        // While a game runs, the button's place tells how to play from the keyboard.
-        screen.KeysHint = UiKit.Label(_scene, row, "KeysHint", "Keys 1–9 place a mark, laid out as on a keypad",
-            Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize)).Wide(shape, Bottom.WideHint).Owner;
+        // While a game runs, the button's place tells how to play from the keyboard or a pad.
+        const string keys = "Keys 1–9 place a mark, laid out as on a keypad";
+        var keysHint = UiKit.Label(_scene, row, "KeysHint", keys, Bottom.HintFontSize, Palette.Muted, UiBox.Centred(slot, Bottom.HintSize))
+            .Wide(shape, Bottom.WideHint);
+        var deviceHint = keysHint.Owner.AddComponent<DeviceHint>();
+        deviceHint.label = keysHint;
+        deviceHint.lines.Add(new HintLine(PlayerSeat.One, keys, "D-pad picks a square, A places a mark"));
+        screen.KeysHint = keysHint.Owner;
     }
 
     /// <summary>The computer's level, chosen on the home screen's popup, on a track lit in the computer's orange.</summary>

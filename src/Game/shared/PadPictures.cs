@@ -12,7 +12,7 @@ internal static class PadPictures
     private static readonly (string Word, Func<Sprites, Sprite> Picture)[] Words =
     [
         ("Left stick", s => s.PadStick), ("left stick", s => s.PadStick), ("Start", s => s.PadStart),
-        ("trigger", s => s.PadTrigger), ("A", s => s.PadA), ("B", s => s.PadB),
+        ("trigger", s => s.PadTrigger), ("D-pad", s => s.PadDpad), ("A", s => s.PadA), ("B", s => s.PadB),
     ];
 
     /// <summary>Adds a picture for every control word in <paramref name="text"/>, which starts at <paramref name="offset"/> of the label's text.</summary>

@@ -9,7 +9,8 @@ namespace Platform;
 /// the back key is the dialogs' own. On a slider left and right (arrows, d-pad or a pad's left stick) move its value
 /// instead. Only what a pointer could press takes the focus: active, interactable, not covered at its middle, and
 /// inside the dialog opened last while one shows; a 3D button only while no dialog shows and the camera's ray at its
-/// middle hits it first. The first key only shows the focus; a pointer move hides it again.
+/// middle hits it first. The first key only shows the focus, on the dialog's first focus or the screen's
+/// <see cref="StartingFocus"/> where there is one; a pointer move hides it again.
 /// When its element leaves (its screen closed, a popup over it) a shown focus lands on the new screen, on the
 /// element nearest its middle. A key or pad button that the scene itself reads (a game steering with the arrows or
 /// the d-pad) stays the game's; while the scene reads a press button (a pad's A, Enter or Space: a game in play),
@@ -42,8 +43,30 @@ public sealed class UiFocus
     /// <summary>The focus is on screen: a key put it there and no pointer has moved since.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>What the renderer rings: the screen rectangle of the focused element while the focus shows.</summary>
-    public (Vector2 Min, Vector2 Max)? ShownBounds => Shown && Focused != null && TryBounds(Focused, out var min, out var max) ? (min, max) : null;
+    /// <summary>What the ring goes round while the focus shows: the focused element's screen rectangle with the parts drawn as its own.</summary>
+    public (Vector2 Min, Vector2 Max)? ShownBounds
+    {
+        get
+        {
+            if (!Shown || Focused == null || !TryBounds(Focused, out var min, out var max)) return null;
+            if (Focused.Owner.Rect != null) EnclosePartsOf(Focused.Owner, min.X, max.X, ref min, ref max);
+            return (min, max);
+        }
+    }
+
+    /// <summary>What the renderer draws while the focus shows: the ring round <see cref="ShownBounds"/>, sized for the element as it is drawn.</summary>
+    public FocusRing? ShownRing
+    {
+        get
+        {
+            if (ShownBounds is not var (min, max)) return null;
+            // A 3D button has no interface scale of its own; it is ringed as a control of a plain canvas.
+            float unit = Focused!.Owner.Rect is { ScreenMatrix: var toScreen }
+                ? new Vector2(toScreen.M11, toScreen.M12).Length()
+                : Canvas.ScaleFor(_engine.Screen, Canvas.DefaultReference);
+            return FocusRing.Around(min, max, unit, _engine.Screen);
+        }
+    }
 
     private enum Step { None, Move, Next, Previous, Press }
 
@@ -222,6 +245,33 @@ public sealed class UiFocus
         return true;
     }
 
+    /// <summary>
+    /// Widens <paramref name="min"/>..<paramref name="max"/> over what is drawn as part of the element: a slider's
+    /// knob standing past its track's ends, a caption under an icon. A caption's box is laid out wider than its
+    /// words, which stand under the control, so only its height counts, inside the control's own width.
+    /// </summary>
+    private static void EnclosePartsOf(SceneObject obj, float left, float right, ref Vector2 min, ref Vector2 max)
+    {
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (!child.ActiveInHierarchy || child.Rect == null) continue;
+            if (child.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.Color.A > 0f)
+            {
+                var (partMin, partMax) = child.Rect.GetScreenBounds();
+                if (graphic is Label label)
+                {
+                    if (label.Text.Length == 0) continue;
+                    partMin.X = MathF.Max(partMin.X, left);
+                    partMax.X = MathF.Min(partMax.X, right);
+                }
+                min = Vector2.Min(min, partMin);
+                max = Vector2.Max(max, partMax);
+            }
+            EnclosePartsOf(child, left, right, ref min, ref max);
+        }
+    }
+
     /// <summary>Rows from the top, each from the left; two elements share a row when their middles are closer in height than half the lower one's height.</summary>
     private void SortInReadingOrder()
     {
@@ -250,6 +300,7 @@ public sealed class UiFocus
     {
         var dialog = _engine.Ui.TopDialog();
         if (dialog?.FirstFocus is { } first && _candidates.Contains(first)) return first;
+        if (dialog == null && MarkedStart() is { } start) return start;
         var middle = dialog?.Owner.Rect != null ? Middle(dialog) : new Vector2(_engine.Screen.Width, _engine.Screen.Height) / 2f;
         Component? best = null;
         float bestDistance = float.MaxValue;
@@ -264,6 +315,19 @@ public sealed class UiFocus
             }
         }
         return best;
+    }
+
+    /// <summary>A candidate whose object carries a <see cref="StartingFocus"/>, if any can take the focus now.</summary>
+    private Component? MarkedStart()
+    {
+        var marks = _engine.ComponentsOfType<StartingFocus>();
+        for (int i = 0; i < marks.Count; i++)
+        {
+            if (!marks[i].IsActiveAndEnabled) continue;
+            for (int c = 0; c < _candidates.Count; c++)
+                if (_candidates[c].Owner == marks[i].Owner) return _candidates[c];
+        }
+        return null;
     }
 
     /// <summary>The nearest element whose middle lies ahead in <paramref name="direction"/>, sideways distance weighing more.</summary>

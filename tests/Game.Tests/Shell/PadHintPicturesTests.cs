@@ -13,6 +13,7 @@ public sealed class PadHintPicturesTests
         { "Pool", "Pool", "Canvas/Hint", ["Left stick", "A", "trigger"] },
         { "Snake", "SnackGame", "Canvas/MyStick/Area/Keys", ["Left stick"] },
         { "BasketBall", "BaksetBall", "Canvas/Hint", ["left stick"] },
+        { "TicTacToe", "TicTacToe", "Canvas/Controls/KeysHint", ["D-pad", "A"] },
     };
 
     private static Sprite PictureOf(string word)
@@ -22,6 +23,7 @@ public sealed class PadHintPicturesTests
         {
             "A" => sprites.PadA,
             "trigger" => sprites.PadTrigger,
+            "D-pad" => sprites.PadDpad,
             _ => sprites.PadStick,
         };
     }

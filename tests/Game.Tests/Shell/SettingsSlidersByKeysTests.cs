@@ -47,11 +47,22 @@ public sealed class SettingsSlidersByKeysTests
         for (int press = 0; press < 8 && focus.Focused != target; press++)
             walker.Press(host, focus.Shown && host.ScreenPointOf(target.Owner).Y > host.ScreenPointOf(focus.Focused!.Owner).Y ? Way.Up : Way.Down);
         Assert.Same(target, focus.Focused);
-        Assert.Equal(target.Owner.Rect!.GetScreenBounds(), focus.ShownBounds);
+        RingHolds(focus, target);
 
         foreach (int sign in steps) Step(host, by, sign);
         Assert.Equal(expected, target.Value, 3);
         Assert.Equal(expected, host.Settings.GetFloat(key), 3);
         Assert.Same(target, focus.Focused);
+        RingHolds(focus, target);
+    }
+
+    /// <summary>The ring goes round the track and the knob wherever the knob stands, its ends past the track's included.</summary>
+    private static void RingHolds(UiFocus focus, Slider slider)
+    {
+        var (min, max) = focus.ShownBounds!.Value;
+        var (trackMin, trackMax) = slider.Owner.Rect!.GetScreenBounds();
+        var (knobMin, knobMax) = slider.HandleRect!.GetScreenBounds();
+        Assert.Equal(Vector2.Min(trackMin, knobMin), min);
+        Assert.Equal(Vector2.Max(trackMax, knobMax), max);
     }
 }

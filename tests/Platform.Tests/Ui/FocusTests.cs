@@ -93,6 +93,20 @@ public class FocusTests
     }
 
     [Theory]
+    // the element marked as the screen's start, the element the first key shows the focus on
+    [InlineData("TopRight", "TopRight")]
+    [InlineData("Switch", "Switch")]
+    // A covered element cannot take the focus, so its mark does not count and the middle wins again.
+    [InlineData("Hidden", "BottomLeft")]
+    public void The_first_key_shows_the_focus_on_the_screens_marked_start_while_it_can_take_it(string marked, string expected)
+    {
+        var f = new Fixture();
+        f.Host.Get("Canvas/" + marked).AddComponent<StartingFocus>();
+        f.Press(Key.Tab);
+        Assert.Equal(expected, f.Focused);
+    }
+
+    [Theory]
     // moves after the first key showed the focus on BottomLeft, then where it ends
     [InlineData(new[] { Key.Right }, "BottomRight")]
     [InlineData(new[] { Key.Up }, "TopLeft")]
