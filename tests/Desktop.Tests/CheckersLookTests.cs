@@ -75,12 +75,12 @@ public sealed class CheckersLookTests(VirtualDisplay display) : IDisposable
         Assert.True(shot.Count(marker - new Vector2(20, 20), new Vector2(40, 40), c => c.R > 200 && c.G > 200 && c.B > 190) > 200,
             "the ivory turn marker is not drawn");
 
-        string[] shown = ["Replay", "Undo", "Side", "Mode", "Camera", "LikeUs", "NoAds"];
+        string[] shown = ["Replay", "Undo", "Side", "Mode", "Camera", "LikeUs", "NoAds", "Pause"];
         var gaps = new List<float>();
         for (int i = 1; i < shown.Length; i++)
             gaps.Add(layout.Centre("Canvas/Controls/" + shown[i]).X - layout.Centre("Canvas/Controls/" + shown[i - 1]).X);
         Assert.True(gaps.Max() - gaps.Min() < 2f, $"the toolbar has a gap: {string.Join(", ", gaps)}");
-        Assert.Equal(shot.Width / 2f, (layout.Centre("Canvas/Controls/Replay").X + layout.Centre("Canvas/Controls/NoAds").X) / 2f, 0);
+        Assert.Equal(shot.Width / 2f, (layout.Centre("Canvas/Controls/Replay").X + layout.Centre("Canvas/Controls/Pause").X) / 2f, 0);
     }
 
     private (DesktopRun Run, Screenshot Shot) Visit(string name, int frames, string width, string height, params string[] clicks) =>
