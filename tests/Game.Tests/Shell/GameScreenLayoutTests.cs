@@ -76,12 +76,12 @@ public class GameScreenLayoutTests
     /// <summary>Each game's two side cards, the frame the builder makes, by path.</summary>
     public static readonly (string Game, string Blue, string Orange)[] SideCards =
     [
-        ("AirHockey", "Canvas/BlueCard", "Canvas/OrangeCard"),
-        ("SnackGame", "Canvas/Score/MyCard", "Canvas/Score/OppoCard"),
         ("Pool", "Canvas/BlueCard", "Canvas/OrangeCard"),
         ("BaksetBall", "Canvas/BlueCard", "Canvas/OrangeCard"),
         ("TicTacToe", "Canvas/BlueCard/Face", "Canvas/OrangeCard/Face"),
         ("Checkers", "Canvas/Scores/BlueCard", "Canvas/Scores/OrangeCard"),
+        ("SnackGame", "Canvas/Score/MyCard", "Canvas/Score/OppoCard"),
+        ("AirHockey", "Canvas/BlueCard", "Canvas/OrangeCard"),
     ];
 
     /// <summary>
@@ -108,7 +108,7 @@ public class GameScreenLayoutTests
                 Assert.True(min.X >= -1f && min.Y >= -1f && max.X <= width + 1f && max.Y <= height + 1f,
                     $"{game}'s {path} at {min}..{max} leaves the window");
                 if (first == null) (first, firstName) = (shape, $"{game}'s {path}");
-                for (int i = 0; i < shape.Count; i++)
+                for (int i = 0; i < Math.Min(shape.Count, first.Count); i++)
                 {
                     var size = shape[i].Max - shape[i].Min;
                     var firstSize = first[i].Max - first[i].Min;
@@ -117,6 +117,7 @@ public class GameScreenLayoutTests
                     Assert.True(Vector2.Distance(size, firstSize) < 1f && Vector2.Distance(offset, firstOffset) < 1f,
                         $"part {i} of {game}'s {path} is {size} at {offset} in it, of {firstName} {firstSize} at {firstOffset}");
                 }
+                Assert.True(shape.Count == first.Count, $"{game}'s {path} has {shape.Count - 1} of an avatar, a name and a score");
             }
         }
     }
@@ -125,7 +126,7 @@ public class GameScreenLayoutTests
     private static List<(Vector2 Min, Vector2 Max)> CardShape(SceneObject card)
     {
         var shape = new List<(Vector2 Min, Vector2 Max)> { card.Rect!.GetScreenBounds() };
-        for (int i = 0; i < 3; i++) shape.Add(card.GetChild(i).Rect!.GetScreenBounds());
+        for (int i = 0; i < Math.Min(3, card.ChildCount); i++) shape.Add(card.GetChild(i).Rect!.GetScreenBounds());
         return shape;
     }
 
