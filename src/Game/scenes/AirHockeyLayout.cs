@@ -99,7 +99,7 @@ internal static class AirHockeyLayout
         public static readonly Vector2 RightSide = new(1f, 0.5f);
         public static readonly Vector2 WideBlueCard = new(WideEndRoom / 2f, 130);
         public static readonly Vector2 WideOrangeCard = new(-WideEndRoom / 2f, 130);
-        public static readonly Platform.ShapeLayout.Arrangement WideHint = new(LeftSide, new(WideEndRoom / 2f, -170), new(250, 220), 1.25f);
+        public static readonly Platform.ShapeLayout.Arrangement WideHint = new(LeftSide, new(WideEndRoom / 2f, -150), new(250, 150), 1.25f);
 
         /// <summary>
         /// The countdown's disc, from the middle of the screen: on the table's centre line (the table sits in the

@@ -276,13 +276,14 @@ internal sealed class AirHockeyScene
     // ---------------- screen ----------------
 
     /// <summary>Each side's card at its own end of the table, in the same look as every game's.</summary>
-    private void BuildSideCards(SceneObject canvas)
+    private void BuildSideCards(SceneObject canvas, MatchReferee referee)
     {
-        SideCardBuilder.Build(_scene, canvas, "BlueCard", new UiBox(UiKit.Bottom, S.BlueCardPosition, default), _art.PlayerBlue, "Blue",
-            Palette.Blue, Palette.BlueLight).Wide(S.LeftSide, S.WideBlueCard);
+        referee.BlueCardScore = SideCardBuilder.Build(_scene, canvas, "BlueCard", new UiBox(UiKit.Bottom, S.BlueCardPosition, default), _art.PlayerBlue, "Blue",
+            Palette.Blue, Palette.BlueLight).Wide(S.LeftSide, S.WideBlueCard).Score;
         var orange = SideCardBuilder.Build(_scene, canvas, "OrangeCard", new UiBox(UiKit.Top, S.OrangeCardPosition, default),
             _twoPlayers || _online != null ? _art.PlayerOrange : _art.ComputerBadge, "Orange", Palette.Orange, Palette.OrangeLight)
             .Wide(S.RightSide, S.WideOrangeCard);
+        referee.OrangeCardScore = orange.Score;
         LevelCaptionBuilder.UnderCard(_scene, orange.Frame.Owner, GameName.AirHockey);
     }
 
@@ -319,7 +320,7 @@ internal sealed class AirHockeyScene
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, referee, counter.Go_home);
-        BuildSideCards(canvas);
+        BuildSideCards(canvas, referee);
         ControlsHint(canvas);
 
         var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),
