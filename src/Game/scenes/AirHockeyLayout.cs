@@ -95,11 +95,9 @@ internal static class AirHockeyLayout
         public const float HintFontSize = 26f;
 
         /// <summary>Wide: each card at its end of the table, from the middles of the screen's left and right edges; the hint under Blue's.</summary>
-        public static readonly Vector2 LeftSide = new(0f, 0.5f);
-        public static readonly Vector2 RightSide = new(1f, 0.5f);
         public static readonly Vector2 WideBlueCard = new(WideEndRoom / 2f, 130);
         public static readonly Vector2 WideOrangeCard = new(-WideEndRoom / 2f, 130);
-        public static readonly Platform.ShapeLayout.Arrangement WideHint = new(LeftSide, new(WideEndRoom / 2f, -150), new(250, 150), 1.25f);
+        public static readonly Platform.ShapeLayout.Arrangement WideHint = new(UiKit.Left, new(WideEndRoom / 2f, -150), new(250, 150), 1.25f);
 
         /// <summary>
         /// The countdown's disc, from the middle of the screen: on the table's centre line (the table sits in the

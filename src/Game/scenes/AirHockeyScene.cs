@@ -279,10 +279,10 @@ internal sealed class AirHockeyScene
     private void BuildSideCards(SceneObject canvas, MatchReferee referee)
     {
         referee.BlueCardScore = SideCardBuilder.Build(_scene, canvas, "BlueCard", new UiBox(UiKit.Bottom, S.BlueCardPosition, default), _art.PlayerBlue, "Blue",
-            Palette.Blue, Palette.BlueLight).Wide(S.LeftSide, S.WideBlueCard).Score;
+            Palette.Blue, Palette.BlueLight).Wide(UiKit.Left, S.WideBlueCard).Score;
         var orange = SideCardBuilder.Build(_scene, canvas, "OrangeCard", new UiBox(UiKit.Top, S.OrangeCardPosition, default),
             _twoPlayers || _online != null ? _art.PlayerOrange : _art.ComputerBadge, "Orange", Palette.Orange, Palette.OrangeLight)
-            .Wide(S.RightSide, S.WideOrangeCard);
+            .Wide(UiKit.Right, S.WideOrangeCard);
         referee.OrangeCardScore = orange.Score;
         LevelCaptionBuilder.UnderCard(_scene, orange.Frame.Owner, GameName.AirHockey);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Wide = Platform.ShapeLayout.Arrangement;
 
 namespace Game.Scenes;
 
@@ -99,8 +98,6 @@ internal static class BasketballLayout
         public static readonly Vector2 BlueCardPosition = new(-250, -150);
         public static readonly Vector2 OrangeCardPosition = new(250, -150);
         /// <summary>Wide: the cards stand at the screen's sides, level with the backboard, from the middles of its edges.</summary>
-        public static readonly Vector2 LeftSide = new(0f, 0.5f);
-        public static readonly Vector2 RightSide = new(1f, 0.5f);
         public static readonly Vector2 WideBlueCard = new(260, 250);
         public static readonly Vector2 WideOrangeCard = new(-260, 250);
 

@@ -238,10 +238,10 @@ internal sealed class BasketballScene
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;
         turnKeeper.computer = _art.ComputerBadge;
-        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", "Blue", Palette.Blue, Palette.BlueLight, S.BlueCardPosition, S.LeftSide,
+        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", "Blue", Palette.Blue, Palette.BlueLight, S.BlueCardPosition, UiKit.Left,
             S.WideBlueCard, _art.PlayerBlue, out _);
         turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", "Orange", Palette.Orange, Palette.OrangeLight, S.OrangeCardPosition,
-            S.RightSide, S.WideOrangeCard, _art.PlayerOrange, out var avatar);
+            UiKit.Right, S.WideOrangeCard, _art.PlayerOrange, out var avatar);
         LevelCaptionBuilder.UnderCard(_scene, canvas.Find("OrangeCard")!, GameName.BasketBall);
         turnKeeper.Ai_image = avatar;
 

@@ -77,9 +77,9 @@ internal sealed class PoolScreen
         LeavePromptBuilder.HomeButton(_scene, canvas, _manager, _manager.Go_home);
 
         var shape = UiKit.ShapeOf(canvas);
-        SideBadge(canvas, "BlueCard", S.BlueCardPosition, S.WideBlueCard, S.LeftSide, _art.BluePlayer, "Blue", Palette.Blue,
+        SideBadge(canvas, "BlueCard", S.BlueCardPosition, S.WideBlueCard, UiKit.Left, _art.BluePlayer, "Blue", Palette.Blue,
             Palette.BlueLight, out _manager.My_text);
-        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, S.WideOrangeCard, S.RightSide, _art.OrangePlayer, "Orange",
+        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, S.WideOrangeCard, UiKit.Right, _art.OrangePlayer, "Orange",
             Palette.Orange, Palette.OrangeLight, out _manager.Ai_text);
         LevelCaptionBuilder.UnderCard(_scene, orange.Owner.Parent!, GameName.Pool);
         _manager.Ai_image = orange;

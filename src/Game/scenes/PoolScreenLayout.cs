@@ -16,12 +16,10 @@ internal static class PoolScreenLayout
     public static readonly UiBox TurnCaptionBox = new(UiKit.Center, new(0, -66), new(150, 30));
     public const float TurnCaptionFontSize = 24f;
 
-    public static readonly Vector2 LeftSide = new(0f, 0.5f);
-    public static readonly Vector2 RightSide = new(1f, 0.5f);
     /// <summary>Wide: the cards' middles, from the middle of the screen's left and right edges.</summary>
     public static readonly Vector2 WideBlueCard = new(175, 150);
     public static readonly Vector2 WideOrangeCard = new(-175, 150);
-    public static readonly Wide WideTurn = new(LeftSide, new(175, -120), TurnBox.Size, 1.5f);
+    public static readonly Wide WideTurn = new(UiKit.Left, new(175, -120), TurnBox.Size, 1.5f);
 
     /// <summary>
     /// How to shoot on the device the player holds, in a strip of its own under the table and over the banner; the
