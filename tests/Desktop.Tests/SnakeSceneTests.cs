@@ -30,7 +30,7 @@ public sealed class SnakeSceneTests(VirtualDisplay display) : IDisposable
         Assert.True(IsPink(shot.At(layout.Centre("Canvas/OppoStick/Area/Handle"))), "the second stick's handle is not pink");
         var field = shot.Mean(new Vector2(300, 500), new Vector2(120, 120));
         Assert.True(field.Y > field.X + 30 && field.Y > field.Z, $"the field is not green: {field}");
-        Assert.Equal("0", layout.Text("Canvas/Score/MyScore"));
+        Assert.Equal("0", layout.Text("Canvas/Score/MyCard/MyScore"));
     }
 
     /// <summary>The pause button answers taps at its corner of the view at every window shape, so it must show there too.</summary>

@@ -24,6 +24,8 @@ public sealed class MatchReferee : Component, IMatchProgress
     /// <summary>Both sides' scores, each shown on both halves of the table.</summary>
     public TextMesh[] BlueScoreTexts = [];
     public TextMesh[] OrangeScoreTexts = [];
+    /// <summary>Each side's score on its card at its end of the screen.</summary>
+    public Label? BlueCardScore, OrangeCardScore;
     public GoalBurst? BlueGoalBurst;
     public GoalBurst? OrangeGoalBurst;
     public SceneObject? WinScreen;
@@ -238,5 +240,7 @@ public sealed class MatchReferee : Component, IMatchProgress
     {
         for (int i = 0; i < BlueScoreTexts.Length; i++) BlueScoreTexts[i].SetNumber(blue);
         for (int i = 0; i < OrangeScoreTexts.Length; i++) OrangeScoreTexts[i].SetNumber(orange);
+        BlueCardScore?.SetNumber(blue);
+        OrangeCardScore?.SetNumber(orange);
     }
 }

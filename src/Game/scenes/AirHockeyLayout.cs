@@ -81,18 +81,30 @@ internal static class AirHockeyLayout
 
     public static class Screen
     {
-        /// <summary>The computer's level, from the top edge, over the far end of the table where it plays.</summary>
-        public static readonly Vector2 LevelPosition = new(0, -48);
+        /// <summary>
+        /// Canvas units the table keeps clear beyond each end for that end's card: above and below it upright, under the
+        /// corner buttons and over the banner; beside it in a wide window, where the cards show larger.
+        /// </summary>
+        public const float EndRoom = 136f;
+        public const float WideEndRoom = 330f;
+
+        /// <summary>Upright: Orange's card between the corner buttons, Blue's over the banner with the hint beside it.</summary>
+        public static readonly Vector2 OrangeCardPosition = new(0, -8);
+        public static readonly Vector2 BlueCardPosition = new(-250, Platform.AdService.BannerHeight + 15);
+        public static readonly UiBox HintBox = new(UiKit.Bottom, new(105, Platform.AdService.BannerHeight + 10), new(470, 130));
+        public const float HintFontSize = 26f;
+
+        /// <summary>Wide: each card at its end of the table, from the middles of the screen's left and right edges; the hint under Blue's.</summary>
+        public static readonly Vector2 WideBlueCard = new(WideEndRoom / 2f, 130);
+        public static readonly Vector2 WideOrangeCard = new(-WideEndRoom / 2f, 130);
+        public static readonly Platform.ShapeLayout.Arrangement WideHint = new(UiKit.Left, new(WideEndRoom / 2f, -150), new(250, 150), 1.25f);
+
         /// <summary>
         /// The countdown's disc, from the middle of the screen: on the table's centre line (the table sits in the
-        /// middle of the room above the banner), lifted a little so that "Get ready" under it clears a puck
-        /// served to Blue.
+        /// middle of the room above the banner), lifted so that "Get ready" under it clears a puck served to Blue
+        /// on the table made smaller by the cards' room at its ends.
         /// </summary>
-        public static readonly Vector2 CountdownPosition = new(0, Platform.AdService.BannerHeight / 2f + 15f);
-        public static readonly Vector2 HintSize = new(640, 90);
-        /// <summary>From the bottom edge of the countdown's disc: over Blue's goal, below the paddle.</summary>
-        public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, -428), HintSize);
-        public const float HintFontSize = 30f;
+        public static readonly Vector2 CountdownPosition = new(0, Platform.AdService.BannerHeight / 2f + 65f);
 
         public static readonly Vector2 WinPanelSize = new(560, 420);
         public static readonly UiBox WinTitleBox = new(UiKit.Center, new(0, 110), new(520, 110));

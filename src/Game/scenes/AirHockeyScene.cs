@@ -88,12 +88,16 @@ internal sealed class AirHockeyScene
         // Between the serve spots, so the words of the countdown hide neither the waiting puck nor a paddle.
         counter.CounterCanvas!.Rect!.AnchoredPosition = S.CountdownPosition;
         referee.CountdownOverlay = counter.CounterCanvas;
-        ControlsHint(counter.CounterCanvas);
         var canvas = BuildScreen(referee, counter, out var rematchNote);
         if (_online != null) JoinMatch(table, referee, counter, rematchNote);
         var framing = camera.GetComponent<FieldFit>()!;
         framing.Canvas = canvas.GetComponent<Canvas>();
         framing.BottomReserve = AdService.BannerHeight;
+        framing.EndReserve = S.EndRoom;
+        framing.TurnedEndReserve = S.WideEndRoom;
+        // The scores on the ice read upright when the view turns in a wide window.
+        framing.Upright.Add(_scene.Engine.Find("BlueHalf")!.Transform);
+        framing.Upright.Add(_scene.Engine.Find("OrangeHalf")!.Transform);
     }
 
     // ---------------- world ----------------
@@ -277,12 +281,26 @@ internal sealed class AirHockeyScene
 
     // ---------------- screen ----------------
 
-    private void ControlsHint(SceneObject countdownDisc)
+    /// <summary>Each side's card at its own end of the table, in the same look as every game's.</summary>
+    private void BuildSideCards(SceneObject canvas, MatchReferee referee)
     {
-        var card = UiKit.Image(_scene, countdownDisc, "Hint", _art.RoundedSquare, Palette.Background.WithAlpha(0.85f),
-            S.HintBox);
+        referee.BlueCardScore = SideCardBuilder.Build(_scene, canvas, "BlueCard", new UiBox(UiKit.Bottom, S.BlueCardPosition, default), _art.PlayerBlue, "Blue",
+            Palette.Blue, Palette.BlueLight).Wide(UiKit.Left, S.WideBlueCard).Score;
+        var orange = SideCardBuilder.Build(_scene, canvas, "OrangeCard", new UiBox(UiKit.Top, S.OrangeCardPosition, default),
+            _twoPlayers || _online != null ? _art.PlayerOrange : _art.ComputerBadge, "Orange", Palette.Orange, Palette.OrangeLight)
+            .Wide(UiKit.Right, S.WideOrangeCard);
+        referee.OrangeCardScore = orange.Score;
+        LevelCaptionBuilder.UnderCard(_scene, orange.Frame.Owner, GameName.AirHockey);
+    }
+
+    /// <summary>How each side moves, in Blue's end of the room beside the table.</summary>
+    private void ControlsHint(SceneObject canvas)
+    {
+        var card = UiKit.Image(_scene, canvas, "Hint", _art.RoundedSquare, ShellLayout.SideCard.FrameColor, S.HintBox)
+            .Wide(UiKit.ShapeOf(canvas), S.WideHint);
         card.RaycastTarget = false;
-        var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiBox.Centred(S.HintSize), bold: true);
+        var label = UiKit.Label(_scene, card.Owner, "Text", "", S.HintFontSize, Palette.TextLight, UiBox.Centred(S.HintBox.Size), bold: true);
+        label.Owner.Rect!.Stretch();
         var hint = label.Owner.AddComponent<DeviceHint>();
         hint.label = label;
         if (_online != null)
@@ -308,7 +326,8 @@ internal sealed class AirHockeyScene
     {
         var canvas = UiKit.Canvas(_scene, "Canvas");
         LeavePromptBuilder.HomeButton(_scene, canvas, referee, counter.Go_home);
-        LevelCaptionBuilder.Build(_scene, canvas, GameName.AirHockey, UiKit.Top, S.LevelPosition);
+        BuildSideCards(canvas, referee);
+        ControlsHint(canvas);
 
         var win = WinPanelBuilder.Card(_scene, canvas, "WinScreen", _art.Panel, Color.White, UiBox.Centred(S.WinPanelSize),
             new WinButtonLook(_art.Button, S.WinButtonFontSize, S.WinButtonSize));

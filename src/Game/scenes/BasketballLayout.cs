@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Wide = Platform.ShapeLayout.Arrangement;
 
 namespace Game.Scenes;
 
@@ -95,16 +94,12 @@ internal static class BasketballLayout
 
     public static class Screen
     {
-        /// <summary>The score cards, from the top edge.</summary>
-        public static readonly Vector2 BlueCardPosition = new(-215, -150);
-        public static readonly Vector2 OrangeCardPosition = new(215, -150);
-        public static readonly Vector2 CardSize = new(230, 120);
-        public static readonly UiBox AvatarBox = new(UiKit.Center, new(-58, 0), new(92, 92));
-        public static readonly UiBox CardScoreBox = new(UiKit.Center, new(52, 0), new(110, 100));
-        public const float CardScoreFontSize = 72f;
-        /// <summary>Wide: the cards stand at the screen's sides, level with the backboard, larger.</summary>
-        public static readonly Wide WideBlueCard = new(new(0f, 0.5f), new(260, 250), CardSize, 1.4f);
-        public static readonly Wide WideOrangeCard = new(new(1f, 0.5f), new(-260, 250), CardSize, 1.4f);
+        /// <summary>The score cards, from the top edge, under the corner buttons and clear of the turn's caption.</summary>
+        public static readonly Vector2 BlueCardPosition = new(-250, -150);
+        public static readonly Vector2 OrangeCardPosition = new(250, -150);
+        /// <summary>Wide: the cards stand at the screen's sides, level with the backboard, from the middles of its edges.</summary>
+        public static readonly Vector2 WideBlueCard = new(260, 250);
+        public static readonly Vector2 WideOrangeCard = new(-260, 250);
 
         public static readonly UiBox TurnBox = new(UiKit.Top, new(0, -140), new(120, 120));
         /// <summary>Under the turn picture, from its bottom edge.</summary>

@@ -238,9 +238,10 @@ internal sealed class BasketballScene
         turnKeeper.player_blue = _art.PlayerBlue;
         turnKeeper.player_orange = _art.PlayerOrange;
         turnKeeper.computer = _art.ComputerBadge;
-        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", Palette.Blue, S.BlueCardPosition, S.WideBlueCard, _art.PlayerBlue, out _);
-        turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", Palette.Orange, S.OrangeCardPosition, S.WideOrangeCard, _art.PlayerOrange,
-            out var avatar);
+        turnKeeper.My_text = ScoreCard(canvas, "BlueCard", "Blue", Palette.Blue, Palette.BlueLight, S.BlueCardPosition, UiKit.Left,
+            S.WideBlueCard, _art.PlayerBlue, out _);
+        turnKeeper.Ai_text = ScoreCard(canvas, "OrangeCard", "Orange", Palette.Orange, Palette.OrangeLight, S.OrangeCardPosition,
+            UiKit.Right, S.WideOrangeCard, _art.PlayerOrange, out var avatar);
         LevelCaptionBuilder.UnderCard(_scene, canvas.Find("OrangeCard")!, GameName.BasketBall);
         turnKeeper.Ai_image = avatar;
 
@@ -266,18 +267,13 @@ internal sealed class BasketballScene
         turnKeeper.Win_screen = BuildWinScreen(canvas, turnKeeper);
     }
 
-    private Label ScoreCard(SceneObject canvas, string name, Color color, Vector2 position, ShapeLayout.Arrangement wide, Sprite badge,
-        out SceneObject avatar)
+    private Label ScoreCard(SceneObject canvas, string name, string caption, Color color, Color light, Vector2 position, Vector2 wideAnchor,
+        Vector2 widePosition, Sprite badge, out SceneObject avatar)
     {
-        var card = UiKit.Image(_scene, canvas, name, _art.RoundedSquare, color.WithAlpha(0.85f), new UiBox(UiKit.Top, position, S.CardSize))
-            .Wide(UiKit.ShapeOf(canvas), wide);
-        card.RaycastTarget = false;
-        var picture = UiKit.Image(_scene, card.Owner, "Avatar", badge, Color.White, S.AvatarBox);
-        picture.RaycastTarget = false;
-        avatar = picture.Owner;
-        var score = UiKit.Label(_scene, card.Owner, "Score", "0", S.CardScoreFontSize, Palette.TextLight, S.CardScoreBox, bold: true);
-        score.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        return score;
+        var card = SideCardBuilder.Build(_scene, canvas, name, new UiBox(UiKit.Top, position, default), badge, caption, color, light)
+            .Wide(wideAnchor, widePosition);
+        avatar = card.Avatar.Owner;
+        return card.Score;
     }
 
     private void BuildTrail(SceneObject canvas, BasketBall_swipe ball)

@@ -123,24 +123,21 @@ internal sealed partial class CheckersScreen
     {
         var bar = _scene.CreateUi("Scores", canvas);
         bar.Rect!.Stretch();
-        _ui.Myscore = SideBadge(bar, "BlueCard", "Blue", Palette.Blue, S.BlueCardPosition, CheckerColor.White);
-        _ui.Enemyscore = SideBadge(bar, "OrangeCard", "Orange", Palette.Orange, S.OrangeCardPosition, CheckerColor.Black);
+        _ui.Myscore = SideBadge(bar, "BlueCard", "Blue", Palette.Blue, Palette.BlueLight, S.BlueCardPosition, S.WideBlueCard, CheckerColor.White);
+        _ui.Enemyscore = SideBadge(bar, "OrangeCard", "Orange", Palette.Orange, Palette.OrangeLight, S.OrangeCardPosition, S.WideOrangeCard,
+            CheckerColor.Black);
         _ui.LevelCaption = LevelCaptionBuilder.UnderCard(_scene, bar.Find("OrangeCard")!, GameName.Checkers);
         return bar;
     }
 
-    /// <summary>A side's badge: its name and piece over the count of its pieces on the board; returns the count.</summary>
-    private Label SideBadge(SceneObject parent, string name, string caption, Color color, Vector2 position, CheckerColor side)
+    /// <summary>A side's card: its piece, name and the count of its pieces on the board; returns the count.</summary>
+    private Label SideBadge(SceneObject parent, string name, string caption, Color color, Color light, Vector2 position, Vector2 widePosition,
+        CheckerColor side)
     {
-        var card = UiKit.Image(_scene, parent, name, _art.RoundedSquare, Palette.BackgroundLight, new UiBox(UiKit.Top, position, S.CardSize));
-        card.RaycastTarget = false;
-        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CardCaptionFontSize, color, S.CardCaptionBox, bold: true);
-        var piece = UiKit.Image(_scene, card.Owner, "Piece", _checkersArt.CheckerTurnWhite, Color.White, S.CardPieceBox);
-        piece.RaycastTarget = false;
-        ShowSidePiece(piece.Owner, side);
-        var score = UiKit.Label(_scene, card.Owner, "Score", "12", S.CardScoreFontSize, Palette.TextLight, S.CardScoreBox, bold: true);
-        score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
-        return score;
+        var card = SideCardBuilder.Build(_scene, parent, name, new UiBox(UiKit.Top, position, default), _checkersArt.CheckerTurnWhite,
+            caption, color, light, new SideCardBuilder.Names("Piece", "Caption", "Score"), score: "12").Wide(UiKit.Top, widePosition);
+        ShowSidePiece(card.Avatar.Owner, side);
+        return card.Score;
     }
 
     /// <summary>Keeps the image showing <paramref name="side"/>'s piece in the material it is drawn with.</summary>

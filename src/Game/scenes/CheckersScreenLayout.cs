@@ -9,15 +9,11 @@ internal static class CheckersScreenLayout
     public const float TopBarHeight = 150f;
 
     /// <summary>Between the corner buttons and the turn marker, touching neither.</summary>
-    public static readonly Vector2 BlueCardPosition = new(-130, -66);
-    public static readonly Vector2 OrangeCardPosition = new(130, -66);
-    public static readonly Vector2 CardSize = new(164, 104);
-    /// <summary>The side's piece stands left of its name.</summary>
-    public static readonly UiBox CardPieceBox = new(UiKit.Center, new(-56, 24), new(34, 34));
-    public static readonly UiBox CardCaptionBox = new(UiKit.Center, new(16, 24), new(124, 40));
-    public const float CardCaptionFontSize = 28f;
-    public static readonly UiBox CardScoreBox = new(UiKit.Center, new(0, -20), new(180, 56));
-    public const float CardScoreFontSize = 50f;
+    public static readonly Vector2 BlueCardPosition = new(-135, -66);
+    public static readonly Vector2 OrangeCardPosition = new(135, -66);
+    /// <summary>Wide: the same, larger, a little further apart.</summary>
+    public static readonly Vector2 WideBlueCard = new(-205, -110);
+    public static readonly Vector2 WideOrangeCard = new(205, -110);
 
     public static readonly Vector2 TurnPosition = new(0, -60);
     public static readonly Vector2 TurnSize = new(78, 78);

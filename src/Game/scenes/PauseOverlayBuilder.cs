@@ -89,6 +89,9 @@ internal static class PauseOverlayBuilder
         var art = Sprites.Instance;
         var root = scene.CreateUi("Menu", shade);
         root.Rect!.Stretch();
+        // Grown about the window's middle, where "Resume" stays over the 3D resume button: the card is fitted as
+        // if it reached as far below the middle as above it, so its longer side stays in the window too.
+        UiKit.FitCard(root, new Vector2(M.CardWidth, 2f * MathF.Max(M.CardTop, -M.CardBottom)));
         float cardHeight = M.CardTop - M.CardBottom;
         var card = UiKit.Image(scene, root, "Card", art.Panel, Color.White,
             UiBox.Centred(new Vector2(0f, (M.CardTop + M.CardBottom) / 2f), new Vector2(M.CardWidth, cardHeight)));

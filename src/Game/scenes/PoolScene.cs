@@ -62,7 +62,7 @@ internal sealed class PoolScene
         fit.Size = new Vector2(2f * T.OuterHalfWidth, 2f * T.OuterHalfLength);
         fit.Margin = new Vector2(R.TableMargin, R.TableMargin);
         fit.TopReserve = R.TopBarHeight;
-        fit.BottomReserve = AdService.BannerHeight;
+        fit.BottomReserve = AdService.BannerHeight + PoolScreenLayout.HintStrip;
         // After the fit, which tells it whether the view is turned.
         camera.Owner.AddComponent<Match_width_hieght_air>().sceneWidth = R.SceneWidth;
         return camera;

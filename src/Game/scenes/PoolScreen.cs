@@ -77,8 +77,10 @@ internal sealed class PoolScreen
         LeavePromptBuilder.HomeButton(_scene, canvas, _manager, _manager.Go_home);
 
         var shape = UiKit.ShapeOf(canvas);
-        SideBadge(canvas, "BlueCard", S.BlueCardPosition, S.WideBlueCard, _art.BluePlayer, "Blue", out _manager.My_text);
-        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, S.WideOrangeCard, _art.OrangePlayer, "Orange", out _manager.Ai_text);
+        SideBadge(canvas, "BlueCard", S.BlueCardPosition, S.WideBlueCard, UiKit.Left, _art.BluePlayer, "Blue", Palette.Blue,
+            Palette.BlueLight, out _manager.My_text);
+        var orange = SideBadge(canvas, "OrangeCard", S.OrangeCardPosition, S.WideOrangeCard, UiKit.Right, _art.OrangePlayer, "Orange",
+            Palette.Orange, Palette.OrangeLight, out _manager.Ai_text);
         LevelCaptionBuilder.UnderCard(_scene, orange.Owner.Parent!, GameName.Pool);
         _manager.Ai_image = orange;
 
@@ -96,18 +98,14 @@ internal sealed class PoolScreen
         BuildWinPanel();
     }
 
-    /// <summary>A side's badge: its portrait and pocketed count; returns the portrait, filling in the count.</summary>
-    private Image SideBadge(SceneObject canvas, string name, Vector2 position, ShapeLayout.Arrangement wide, Sprite portrait, string caption,
-        out Label? count)
+    /// <summary>A side's card: its portrait, name and pocketed count; returns the portrait, filling in the count.</summary>
+    private Image SideBadge(SceneObject canvas, string name, Vector2 position, Vector2 widePosition, Vector2 wideAnchor, Sprite portrait,
+        string caption, Color side, Color light, out Label? count)
     {
-        var card = UiKit.Image(_scene, canvas, name, Sprites.Instance.RoundedSquare, Palette.Background.WithAlpha(0.65f),
-            new UiBox(UiKit.Top, position, S.CardSize)).Wide(UiKit.ShapeOf(canvas), wide);
-        card.RaycastTarget = false;
-        var image = UiKit.Image(_scene, card.Owner, "Portrait", portrait, Color.White, S.PortraitBox);
-        image.RaycastTarget = false;
-        count = UiKit.Label(_scene, card.Owner, "Count", "0", S.CountFontSize, Palette.TextLight, S.CountBox, bold: true);
-        UiKit.Label(_scene, card.Owner, "Caption", caption, S.CountCaptionFontSize, Palette.TextMuted, S.CountCaptionBox, bold: true);
-        return image;
+        var card = SideCardBuilder.Build(_scene, canvas, name, new UiBox(UiKit.Top, position, default), portrait, caption, side, light,
+            new SideCardBuilder.Names("Portrait", "Caption", "Count")).Wide(wideAnchor, widePosition);
+        count = card.Score;
+        return card.Avatar;
     }
 
     /// <summary>The result panel: it covers the table in the winner's colour, with replay and home.</summary>

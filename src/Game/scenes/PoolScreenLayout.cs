@@ -9,29 +9,27 @@ namespace Game.Scenes;
 /// </summary>
 internal static class PoolScreenLayout
 {
-    public static readonly Vector2 BlueCardPosition = new(-160, -26);
-    public static readonly Vector2 OrangeCardPosition = new(150, -26);
-    public static readonly Vector2 CardSize = new(160, 100);
-    public static readonly UiBox PortraitBox = new(UiKit.Center, new(-38, 0), new(76, 76));
-    public static readonly UiBox CountBox = new(UiKit.Center, new(38, 8), new(76, 60));
-    public const float CountFontSize = 50f;
-    public static readonly UiBox CountCaptionBox = new(UiKit.Center, new(38, -30), new(90, 28));
-    public const float CountCaptionFontSize = 24f;
+    public static readonly Vector2 BlueCardPosition = new(-145, -26);
+    public static readonly Vector2 OrangeCardPosition = new(145, -26);
 
     public static readonly UiBox TurnBox = new(UiKit.Top, new(-5, -22), new(96, 96));
     public static readonly UiBox TurnCaptionBox = new(UiKit.Center, new(0, -66), new(150, 30));
     public const float TurnCaptionFontSize = 24f;
 
-    private static readonly Vector2 LeftSide = new(0f, 0.5f);
-    private static readonly Vector2 RightSide = new(1f, 0.5f);
-    public static readonly Wide WideBlueCard = new(LeftSide, new(175, 150), CardSize, 1.5f);
-    public static readonly Wide WideOrangeCard = new(RightSide, new(-175, 150), CardSize, 1.5f);
-    public static readonly Wide WideTurn = new(LeftSide, new(175, -120), TurnBox.Size, 1.5f);
+    /// <summary>Wide: the cards' middles, from the middle of the screen's left and right edges.</summary>
+    public static readonly Vector2 WideBlueCard = new(175, 150);
+    public static readonly Vector2 WideOrangeCard = new(-175, 150);
+    public static readonly Wide WideTurn = new(UiKit.Left, new(175, -120), TurnBox.Size, 1.5f);
 
-    /// <summary>How to shoot on the device the player holds, on the cloth above the bottom cushion and clear of the banner.</summary>
-    public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, 190), new(700, 40));
-    public const float HintFontSize = 23f;
-    public static readonly Wide WideHint = new(UiKit.Bottom, new(0, 210), HintBox.Size, 1.3f);
+    /// <summary>
+    /// How to shoot on the device the player holds, in a strip of its own under the table and over the banner; the
+    /// table keeps clear of the strip.
+    /// </summary>
+    public const float HintStrip = 90f;
+    public static readonly UiBox HintBox = new(UiKit.Bottom, new(0, Platform.AdService.BannerHeight + 8), new(700, 62));
+    public const float HintFontSize = 24f;
+    public static readonly Wide WideHint = new(UiKit.Bottom, new(0, Platform.AdService.BannerHeight + 8 + HintBox.Size.Y * 1.2f / 2f),
+        HintBox.Size, 1.2f);
 
     public static readonly UiBox ResultStarBox = new(UiKit.Center, new(0, 330), new(200, 200));
     public static readonly UiBox ResultTitleBox = new(UiKit.Center, new(0, 140), new(680, 150));

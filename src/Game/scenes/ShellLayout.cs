@@ -43,6 +43,23 @@ internal static class ShellLayout
         public static readonly Wide WideTopRight = new(UiKit.TopRight, new(-WideFromCorner, -WideFromCorner), TopRightBox.Size, WideScale);
     }
 
+    /// <summary>
+    /// A side's card on every game screen, from its middle: the name across its top, the avatar and the score under
+    /// it; larger by <see cref="WideScale"/> in a wide window.
+    /// </summary>
+    public static class SideCard
+    {
+        public static readonly Vector2 Size = new(180, 120);
+        public const float WideScale = 1.5f;
+        public static readonly Platform.Color FrameColor = Art.Palette.BackgroundLight.WithAlpha(0.9f);
+        public static readonly UiBox CaptionBox = new(UiKit.Center, new(0, 36), new(168, 32));
+        public const float CaptionFontSize = 24f;
+        public static readonly UiBox AvatarBox = new(UiKit.Center, new(-44, -14), new(64, 64));
+        public static readonly UiBox ScoreBox = new(UiKit.Center, new(40, -14), new(84, 64));
+        public const float ScoreFontSize = 52f;
+        public const float ScoreEdgeAlpha = 0.8f;
+    }
+
     /// <summary>The question before leaving a match, from the middle of the screen.</summary>
     public static class LeavePrompt
     {

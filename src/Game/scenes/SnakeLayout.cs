@@ -43,16 +43,12 @@ internal static class SnakeLayout
     /// <summary>The screen over the field, in canvas units of the 720 × 1280 reference.</summary>
     public static class Screen
     {
-        /// <summary>The score card, from the top edge: the yellow side left, the pink side right.</summary>
-        public static readonly UiBox ScoreBox = new(UiKit.Top, new(0, -28), new(340, 104));
-        public static readonly Vector2 MyAvatarPosition = new(-112, 0);
-        public static readonly Vector2 OppoAvatarPosition = new(112, 0);
-        public static readonly Vector2 AvatarSize = new(80, 80);
-        public static readonly Vector2 MyScorePosition = new(-36, 0);
-        public static readonly Vector2 OppoScorePosition = new(36, 0);
-        public static readonly Vector2 ScoreLabelSize = new(64, 80);
-        public const float ScoreFontSize = 60f;
-        public static readonly Vector2 ColonSize = new(20, 80);
+        /// <summary>The sides' cards, from the top edge, between the corner buttons: the yellow side left, the pink side right.</summary>
+        public static readonly Vector2 MyCardPosition = new(-100, -28);
+        public static readonly Vector2 OppoCardPosition = new(100, -28);
+        /// <summary>Wide: each in its side's column under the corner buttons, from the top corners.</summary>
+        public static readonly Vector2 WideMyCard = new(165, -330);
+        public static readonly Vector2 WideOppoCard = new(-165, -330);
 
         /// <summary>The sticks stand in the two bottom corners, clear of the ad banner, one player's hand each.</summary>
         public static readonly Vector2 StickMargin = new(40, AdService.BannerHeight + 40);

@@ -143,24 +143,19 @@ internal sealed class SnakeScene
         return obj;
     }
 
+    /// <summary>Both sides' cards under one holder: the yellow side's on the left, the pink side's on the right.</summary>
     private (Label Mine, Label Theirs, SceneObject OpponentFace) BuildScoreCard(SceneObject canvas)
     {
-        var card = UiKit.Image(_scene, canvas, "Score", Sprites.Instance.Panel, Color.White, S.ScoreBox);
-        UiKit.Image(_scene, card.Owner, "MyFace", _art.YellowPlayer, Color.White, UiBox.Centred(S.MyAvatarPosition, S.AvatarSize));
-        var face = UiKit.Image(_scene, card.Owner, "Ai_image", _art.PinkPlayer, Color.White, UiBox.Centred(S.OppoAvatarPosition, S.AvatarSize));
-        var mine = ScoreLabel(card.Owner, "MyScore", S.MyScorePosition, SnakeArt.Yellow);
-        UiKit.Label(_scene, card.Owner, "Colon", ":", S.ScoreFontSize, Palette.TextLight, UiBox.Centred(S.ColonSize), bold: true);
-        var theirs = ScoreLabel(card.Owner, "OppoScore", S.OppoScorePosition, SnakeArt.Pink);
-        LevelCaptionBuilder.Build(_scene, card.Owner, GameName.Snake, UiKit.Bottom,
-            new Vector2(S.OppoAvatarPosition.X, ShellLayout.LevelCaption.UnderCardPosition.Y));
-        return (mine, theirs, face.Owner);
-    }
-
-    private Label ScoreLabel(SceneObject card, string name, Vector2 position, Color color)
-    {
-        var label = UiKit.Label(_scene, card, name, "0", S.ScoreFontSize, color, UiBox.Centred(position, S.ScoreLabelSize), bold: true);
-        label.Owner.AddComponent<Outline>().EffectColor = Palette.Shadow;
-        return label;
+        var holder = _scene.CreateUi("Score", canvas);
+        holder.Rect!.Stretch();
+        var mine = SideCardBuilder.Build(_scene, holder, "MyCard", new UiBox(UiKit.Top, S.MyCardPosition, default), _art.YellowPlayer,
+            "Yellow", SnakeArt.YellowEdge, SnakeArt.Yellow, new SideCardBuilder.Names("MyFace", "Caption", "MyScore"))
+            .Wide(UiKit.TopLeft, S.WideMyCard);
+        var theirs = SideCardBuilder.Build(_scene, holder, "OppoCard", new UiBox(UiKit.Top, S.OppoCardPosition, default), _art.PinkPlayer,
+            "Pink", SnakeArt.PinkEdge, SnakeArt.Pink, new SideCardBuilder.Names("Ai_image", "Caption", "OppoScore"))
+            .Wide(UiKit.TopRight, S.WideOppoCard);
+        LevelCaptionBuilder.UnderCard(_scene, theirs.Frame.Owner, GameName.Snake);
+        return (mine.Score, theirs.Score, theirs.Avatar.Owner);
     }
 
     /// <summary>

@@ -43,13 +43,9 @@ internal static class TicTacToeLayout
 
         public const float CardY = -182f;
         public const float SideCardX = 222f;
-        public static readonly Vector2 CardSize = new(210, 128);
-        public static readonly Vector2 GlowSize = new(226, 144);
-        public static readonly UiBox CardIconBox = new(UiKit.Center, new(-62, 0), new(76, 76));
-        public static readonly UiBox CardNameBox = new(UiKit.Center, new(34, 28), new(136, 40));
-        public const float CardNameFontSize = 25f;
-        public static readonly UiBox CardScoreBox = new(UiKit.Center, new(34, -18), new(136, 60));
-        public const float CardScoreFontSize = 52f;
+        /// <summary>The turn's glow shows round the side's card by this much on every side.</summary>
+        private const float GlowMargin = 8f;
+        public static readonly Vector2 GlowSize = ShellLayout.SideCard.Size + new Vector2(2 * GlowMargin);
 
         public static readonly Vector2 DrawsCardSize = new(170, 104);
         public static readonly UiBox DrawsCaptionBox = new(UiKit.Center, new(0, 22), new(160, 36));
@@ -62,8 +58,8 @@ internal static class TicTacToeLayout
 
         /// <summary>Wide: the title larger, the two sides' cards beside the board, the draws under the blue one.</summary>
         public static readonly Wide WideTitle = new(UiKit.Top, new(0, -97), TitleBox.Size, 1.3f);
-        public static readonly Wide WideBlueCard = new(UiKit.Center, new(-600, 120), GlowSize, 1.6f);
-        public static readonly Wide WideOrangeCard = new(UiKit.Center, new(600, 120), GlowSize, 1.6f);
+        public static readonly Wide WideBlueCard = new(UiKit.Center, new(-600, 120), GlowSize, ShellLayout.SideCard.WideScale);
+        public static readonly Wide WideOrangeCard = new(UiKit.Center, new(600, 120), GlowSize, ShellLayout.SideCard.WideScale);
         public static readonly Wide WideDrawsCard = new(UiKit.Center, new(-600, -150), DrawsCardSize, 1.6f);
     }
 

@@ -147,15 +147,12 @@ internal sealed class TicTacToeScene
         root.Rect!.Place(UiKit.Top, new Vector2(x, T.CardY), T.GlowSize);
         var glow = UiKit.Image(_scene, root, "Glow", _art.RoundedSquare, color, UiBox.Centred(T.GlowSize));
         glow.RaycastTarget = false;
-        var face = Panel(root, "Face", Vector2.Zero, T.CardSize, Palette.BackgroundLight);
-        face.Rect!.Place(UiKit.Center, Vector2.Zero, T.CardSize);
-        var icon = UiKit.Image(_scene, face, "Icon", mark, Color.White, T.CardIconBox);
-        icon.RaycastTarget = false;
+        var face = SideCardBuilder.Build(_scene, root, "Face", UiBox.Centred(default), mark, "", color, light,
+            new SideCardBuilder.Names("Icon", "Caption", "Score"));
         var card = root.AddComponent<SideCard>();
         card.Glow = glow;
-        card.Caption = UiKit.Label(_scene, face, "Caption", "", T.CardNameFontSize, light, T.CardNameBox, bold: true);
-        card.Score = UiKit.Label(_scene, face, "Score", "0", T.CardScoreFontSize, Palette.TextLight, T.CardScoreBox, bold: true);
-        card.Score.Owner.AddComponent<Outline>().EffectColor = color.WithAlpha(0.8f);
+        card.Caption = face.Caption;
+        card.Score = face.Score;
         return card;
     }
 

@@ -12,6 +12,8 @@ internal static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
     /// <summary>An icon button's caption is this many times as wide as the button.</summary>
     public const float CaptionWidthShare = 1.6f;
 

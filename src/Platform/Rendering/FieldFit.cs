@@ -18,6 +18,12 @@ public sealed class FieldFit : Component
     public Vector2 Margin;
     /// <summary>Canvas units along the screen's top and bottom edges that the field keeps clear of.</summary>
     public float TopReserve, BottomReserve;
+    /// <summary>
+    /// Canvas units kept clear beyond each end of the field (its extent along the camera's up at rest), for what
+    /// stands at each end: <see cref="EndReserve"/> above and below it upright, <see cref="TurnedEndReserve"/> beside
+    /// it turned, where a wide window's interface shows larger.
+    /// </summary>
+    public float EndReserve, TurnedEndReserve;
     /// <summary>The canvas whose units the reserves are given in; without one they are left out.</summary>
     public Canvas? Canvas;
     /// <summary>Whether the view may turn; a field that reads only one way keeps it off.</summary>
@@ -34,6 +40,9 @@ public sealed class FieldFit : Component
 
     /// <summary>The view is turned a quarter: the field's up runs to the screen's right.</summary>
     public bool Turned { get; private set; }
+
+    /// <summary>The field's rectangle on the screen in pixels, from the bottom-left corner, its margin left out.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds { get; private set; }
 
     protected internal override void OnStart() => Fit();
 
@@ -53,13 +62,18 @@ public sealed class FieldFit : Component
         float scale = Canvas?.ScaleFactor ?? 0f;
         float top = MathF.Min(TopReserve * scale, height * 0.4f);
         float bottom = MathF.Min(BottomReserve * scale, height * 0.4f);
+        float end = MathF.Min(EndReserve * scale, height * 0.2f);
+        float turnedEnd = MathF.Min(TurnedEndReserve * scale, width * 0.2f);
         float clear = height - top - bottom;
         var field = Size + 2f * Margin;
         // World units per pixel that show the whole field, upright and turned; the smaller shows it larger.
-        float upright = MathF.Max(field.X / width, field.Y / clear);
-        float turned = MathF.Max(field.Y / width, field.X / clear);
+        float upright = MathF.Max(field.X / width, field.Y / MathF.Max(clear - 2f * end, 1f));
+        float turned = MathF.Max(field.Y / MathF.Max(width - 2f * turnedEnd, 1f), field.X / clear);
         Turned = Turns && turned < upright;
         float unit = Turned ? turned : upright;
+        var shown = (Turned ? new Vector2(Size.Y, Size.X) : Size) / unit;
+        var middle = new Vector2(width * 0.5f, bottom + clear * 0.5f);
+        ScreenBounds = (middle - shown * 0.5f, middle + shown * 0.5f);
 
         _camera.OrthographicSize = unit * height * 0.5f;
         var roll = Turned ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f) : Quaternion.Identity;

@@ -54,6 +54,9 @@ public sealed class UiSystem
     /// <summary>The topmost graphic under the point that takes pointer hits, if any.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        // Room for every graphic there is, so more of them showing mid-play (an aim's dots) never grows the list.
+        int graphics = _engine.ComponentsOfType<Graphic>().Count;
+        if (_hitList.Capacity < graphics) _hitList.Capacity = graphics;
         _hitList.Clear();
         CollectDrawList(_hitList);
         for (int i = _hitList.Count - 1; i >= 0; i--)

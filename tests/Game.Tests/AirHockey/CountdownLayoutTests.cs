@@ -24,7 +24,7 @@ public sealed class CountdownLayoutTests
             ("Orange's paddle", game.Orange.Position, game.Orange.Radius),
         };
 
-        foreach (var words in new[] { "Countdown/CounterCanvas/Caption", "Countdown/CounterCanvas/Hint" })
+        foreach (var words in new[] { "Countdown/CounterCanvas/Caption", "Canvas/Hint" })
         {
             var (min, max) = game.Host.Get(words).Rect!.GetScreenBounds();
             foreach (var (name, centre, radius) in pieces)

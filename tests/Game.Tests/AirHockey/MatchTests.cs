@@ -67,6 +67,9 @@ public sealed class MatchTests
         Assert.Equal(scorer == Side.Orange ? 1 : 0, game.Referee.OrangeScore);
         Assert.Equal(new[] { "1", "1" }, ScoreTexts(game, scorer));
         Assert.Equal(new[] { "0", "0" }, ScoreTexts(game, Rink.Other(scorer)));
+        // The cards at the two ends of the screen show it too.
+        Assert.Equal((scorer == Side.Blue ? "1" : "0", scorer == Side.Orange ? "1" : "0"),
+            (game.Host.Text("Canvas/BlueCard/Score"), game.Host.Text("Canvas/OrangeCard/Score")));
         Assert.True(Effect(game, goal).ActiveSelf);
         Assert.False(Effect(game, Rink.Other(goal)).ActiveSelf);
 

@@ -115,7 +115,7 @@ public sealed class SnakeOnlineTests : IDisposable
         foreach (var computer in new[] { _pair.Host, _pair.Guest })
         {
             Assert.Equal(result, computer.Text(WinScreen + "/Result"));
-            Assert.Equal((myScore.ToString(), oppoScore.ToString()), (computer.Text("Canvas/Score/MyScore"), computer.Text("Canvas/Score/OppoScore")));
+            Assert.Equal((myScore.ToString(), oppoScore.ToString()), (computer.Text("Canvas/Score/MyCard/MyScore"), computer.Text("Canvas/Score/OppoCard/OppoScore")));
         }
         var guestShows = Shown(_pair.Guest);
         Assert.Equal((myScore, oppoScore, SnakePhase.Won), ((int)guestShows.MyScore, (int)guestShows.OppoScore, guestShows.Phase));
@@ -143,7 +143,7 @@ public sealed class SnakeOnlineTests : IDisposable
         _pair.RunUntil(() => !_pair.Host.IsShowing(WinScreen) && !_pair.Guest.IsShowing(WinScreen), 5);
         _pair.RunUntil(() => Playing(_pair.Host) && Playing(_pair.Guest), 10);
         foreach (var computer in new[] { _pair.Host, _pair.Guest })
-            Assert.Equal(("0", "0"), (computer.Text("Canvas/Score/MyScore"), computer.Text("Canvas/Score/OppoScore")));
+            Assert.Equal(("0", "0"), (computer.Text("Canvas/Score/MyCard/MyScore"), computer.Text("Canvas/Score/OppoCard/OppoScore")));
     }
 
     private static string Describe(List<float> gaps) => gaps.Count == 0 ? "no frames" :

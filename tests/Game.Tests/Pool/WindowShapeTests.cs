@@ -15,12 +15,13 @@ public sealed class WindowShapeTests
     [InlineData(720, 1280, false)]
     [InlineData(1280, 720, true)]
     [InlineData(480, 800, false)]
-    public void The_whole_table_fills_the_room_between_the_top_bar_and_the_banner_lying_along_the_windows_long_side(
+    public void The_whole_table_fills_the_room_between_the_top_bar_and_the_hint_over_the_banner_lying_along_the_windows_long_side(
         int width, int height, bool across)
     {
         var table = PoolTable.Launch(width: width, height: height);
         float scale = MathF.Min(width / 720f, height / 1280f);
-        float low = AdService.BannerHeight * scale, high = height - PoolLayout.Rig.TopBarHeight * scale;
+        // Under the table, over the banner, the strip of the hint on how to shoot.
+        float low = (AdService.BannerHeight + PoolScreenLayout.HintStrip) * scale, high = height - PoolLayout.Rig.TopBarHeight * scale;
 
         var (min, max) = GroundRect.ScreenBounds(table.Host, T.OuterHalfWidth, T.OuterHalfLength);
         Assert.True(min.X >= 0f && max.X <= width, $"the table runs off the sides: {min.X} to {max.X} of {width}");

@@ -121,7 +121,7 @@ public sealed class PadGameTests
     {
         var host = TwoPads().OpenGameByPad("AirHockey", "vsPlayer");
         host.StepUntil(() => host.ActiveScene == "AirHockey", maxSeconds: 5).Step();
-        Assert.Equal("Blue: left stick\nOrange: left stick", host.Text("Countdown/CounterCanvas/Hint/Text"));
+        Assert.Equal("Blue: left stick\nOrange: left stick", host.Text("Canvas/Hint/Text"));
         var table = host.Engine.FindObjectOfType<global::AirHockey.AirTable>()!;
         var referee = host.Engine.FindObjectOfType<global::AirHockey.MatchReferee>()!;
         host.Stick(1, new Vector2(-1f, 1f));

@@ -100,6 +100,35 @@ public sealed class PauseMenuTests
         Assert.True(host.Engine.Time.Time - clock > 0.9);
     }
 
+    /// <summary>
+    /// In a wide window the card grows as the other cards do, until its side farther from the middle reaches the
+    /// cards' share of the window's height, whole and clear of the banner; upright it keeps its own size. Either way
+    /// "Resume" stays over the 3D resume button in the middle of the view.
+    /// </summary>
+    [Theory]
+    [InlineData("AirHockey", 1280, 720)]
+    [InlineData("Pool", 1280, 720)]
+    [InlineData("TicTacToe", 1920, 1080)]
+    [InlineData("Snake", 720, 1280)]
+    [InlineData("BasketBall", 480, 800)]
+    public void The_card_fits_the_window_s_height_round_the_resume_button(string game, int width, int height)
+    {
+        var host = IntoGame(game, width: width, height: height);
+        host.Click("Btn-Pause");
+
+        var (min, max) = Entry(host, "Card").Rect!.GetScreenBounds();
+        float scale = host.Engine.FindObjectOfType<PauseManager>()!.pausePlane!.Find("PauseCanvas")!.GetComponent<Canvas>()!.ScaleFactor;
+        float middle = height / 2f, reach = MathF.Max(max.Y - middle, middle - min.Y);
+        float wanted = ShapeLayout.IsWide(host.Engine.Screen)
+            ? ShellLayout.CardShare.Y * height / 2f
+            : MathF.Max(ShellLayout.PauseMenu.CardTop, -ShellLayout.PauseMenu.CardBottom) * scale;
+        Assert.True(MathF.Abs(reach - wanted) < 2f, $"the card reaches {reach:0} px from the middle of the {width}x{height} window, not {wanted:0}");
+        Assert.True(min.Y >= AdService.BannerHeight * scale - 1f && max.Y <= height + 1f, $"the card ({min} to {max}) leaves the window or covers the banner");
+        var resume = host.ScreenPointOf(Entry(host, "Resume"));
+        var button = host.ScreenPointOf(host.Engine.FindObjectOfType<PauseManager>()!.pausePlane!.Find("Btn-Resume")!);
+        Assert.True(Vector2.Distance(resume, button) < 1f, $"Resume at {resume}, the 3D resume button at {button}");
+    }
+
     [Theory]
     [InlineData("AirHockey", "AirHockey", "Medium", 7)]
     [InlineData("Snake", "SnackGame", "Hard", 5)]

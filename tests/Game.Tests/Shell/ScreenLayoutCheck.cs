@@ -59,6 +59,27 @@ internal static class ScreenLayoutCheck
             $"At {width}x{host.Engine.Screen.Height} {root} shows only from {left:0} to {right:0} px across");
     }
 
+    /// <summary>
+    /// What of the hints on the screen (the labels that tell how to play on the device held) lies over the field that
+    /// the main camera keeps in view, one line each; empty when every hint stands clear of it.
+    /// </summary>
+    public static List<string> HintsOverField(HeadlessHost host)
+    {
+        var problems = new List<string>();
+        var field = Camera.Main(host.Engine)!.GetComponent<FieldFit>()!.ScreenBounds;
+        foreach (var component in host.Engine.ComponentsOfType<CommonScripts.DeviceHint>())
+        {
+            var hint = (CommonScripts.DeviceHint)component;
+            if (!hint.Owner.ActiveInHierarchy || hint.label is not { Text.Length: > 0 } label) continue;
+            var (min, max) = label.Owner.Rect!.GetScreenBounds();
+            float overlapX = MathF.Min(max.X, field.Max.X) - MathF.Max(min.X, field.Min.X);
+            float overlapY = MathF.Min(max.Y, field.Max.Y) - MathF.Max(min.Y, field.Min.Y);
+            if (overlapX > Slack && overlapY > Slack)
+                problems.Add($"\"{label.Text}\" ({min}..{max}) lies over the field ({field.Min}..{field.Max})");
+        }
+        return problems;
+    }
+
     private static void Spread(SceneObject obj, ref float left, ref float right)
     {
         if (!obj.ActiveInHierarchy) return;

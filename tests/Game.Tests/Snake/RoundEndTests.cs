@@ -89,8 +89,8 @@ public sealed class RoundEndTests
             Assert.True(panel.IsPlaying);
             game.WaitForNextRound();
             Assert.InRange(game.SceneStart - decided, 0.5, 0.54);
-            Assert.Equal($"{(yellowWins ? round : 0)}", game.Host.Text("Canvas/Score/MyScore"));
-            Assert.Equal($"{(yellowWins ? 0 : round)}", game.Host.Text("Canvas/Score/OppoScore"));
+            Assert.Equal($"{(yellowWins ? round : 0)}", game.Host.Text("Canvas/Score/MyCard/MyScore"));
+            Assert.Equal($"{(yellowWins ? 0 : round)}", game.Host.Text("Canvas/Score/OppoCard/OppoScore"));
             Assert.False(state.isGameStart);
             Playing(game);
         }

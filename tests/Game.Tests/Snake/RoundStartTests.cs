@@ -19,7 +19,7 @@ public sealed class RoundStartTests
 
         Assert.Equal((Player.ME, second), (game.Mine.player, game.Theirs.player));
         Assert.Equal((PlayerMovements.MyHeadTag, PlayerMovements.OppoHeadTag), (game.Mine.Owner.Tag, game.Theirs.Owner.Tag));
-        Assert.Equal(face, game.Host.Get<Image>("Canvas/Score/Ai_image").Sprite!.Name);
+        Assert.Equal(face, game.Host.Get<Image>("Canvas/Score/OppoCard/Ai_image").Sprite!.Name);
         Assert.True(game.Host.Engine.Find("Canvas/MyStick/Area")!.ActiveInHierarchy);
         Assert.Equal(secondStickShows, game.Host.Engine.Find("Canvas/OppoStick/Area")!.ActiveInHierarchy);
 
@@ -75,7 +75,7 @@ public sealed class RoundStartTests
         game.State.MyScore = 2;
         game.State.OppoScore = 1;
         game.Host.Step();
-        Assert.Equal(("2", "1"), (game.Host.Text("Canvas/Score/MyScore"), game.Host.Text("Canvas/Score/OppoScore")));
+        Assert.Equal(("2", "1"), (game.Host.Text("Canvas/Score/MyCard/MyScore"), game.Host.Text("Canvas/Score/OppoCard/OppoScore")));
     }
 
     [Theory]

@@ -102,6 +102,36 @@ public class FieldFitTests
         Assert.True(Quaternion.Dot(panelRest, rig.Panel.Rotation) > 0.9999f);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 0f)]
+    [InlineData(720, 1280, 150f)]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1280, 720, 300f)]
+    [InlineData(480, 800, 150f)]
+    public void Room_at_each_end_of_the_field_stays_clear_and_the_field_tells_where_it_shows(int width, int height, float endReserve)
+    {
+        var rig = Build(width, height);
+        rig.Fit.EndReserve = endReserve;
+        rig.Fit.TurnedEndReserve = endReserve;
+        rig.Host.Resize(height, width).Resize(width, height);
+        float scale = MathF.Min(width / 720f, height / 1280f);
+        float end = endReserve * scale;
+
+        var (min, max) = Shown(rig);
+        if (rig.Fit.Turned)
+            Assert.True(min.X >= end - 0.5f && max.X <= width - end + 0.5f, $"the ends reach {min.X} and {max.X}, {end} px kept at each side");
+        else
+            Assert.True(min.Y >= Bottom * scale + end - 0.5f && max.Y <= height - Top * scale - end + 0.5f,
+                $"the ends reach {min.Y} and {max.Y}, {end} px kept past each");
+        // What the field reports is the field, its margin left out.
+        var half = Field / 2f;
+        var a = At(rig, -half.X, -half.Y);
+        var b = At(rig, half.X, half.Y);
+        var (reportedMin, reportedMax) = rig.Fit.ScreenBounds;
+        Assert.True(Vector2.Distance(Vector2.Min(a, b), reportedMin) < 0.5f && Vector2.Distance(Vector2.Max(a, b), reportedMax) < 0.5f,
+            $"reports {reportedMin}..{reportedMax}, shows {Vector2.Min(a, b)}..{Vector2.Max(a, b)}");
+    }
+
     [Fact]
     public void A_field_that_must_not_turn_keeps_its_view_and_still_fits()
     {

@@ -47,6 +47,32 @@ public class WidgetTests
         Assert.Equal(Vector2.Zero, local);
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(100)]
+    public void What_the_pointer_hits_is_found_without_allocating_when_hidden_pictures_show(int pictures)
+    {
+        var shown = new List<Image>();
+        var (host, _) = Screen((scene, canvas) =>
+        {
+            for (int i = 0; i < pictures; i++)
+            {
+                var obj = scene.CreateUi("Dot", canvas);
+                obj.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(i, 0), new Vector2(10, 10));
+                var image = obj.AddComponent<Image>();
+                image.Enabled = false;
+                shown.Add(image);
+            }
+        });
+        Assert.Null(host.Engine.Ui.Raycast(new Vector2(360, 640)));
+
+        foreach (var image in shown) image.Enabled = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var hit = host.Engine.Ui.Raycast(new Vector2(360, 640));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(hit);
+    }
+
     [Fact]
     public void The_canvas_keeps_the_reference_area_on_screen_when_the_window_changes_shape()
     {
