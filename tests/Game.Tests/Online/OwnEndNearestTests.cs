@@ -1,5 +1,7 @@
 using System.Numerics;
 using AirHockey;
+using Checkers;
+using CommonScripts;
 using Platform;
 using Xunit;
 
@@ -7,7 +9,8 @@ namespace Game.Tests.Online;
 
 /// <summary>
 /// Each computer shows the table from its own player's end: the own goal nearest the bottom of a tall window, at
-/// the left of a wide one, and the keys and the pointer move the own paddle the way that screen shows.
+/// the left of a wide one, the own checkers at the bottom; the keys and the pointer move the own paddle, and the
+/// board's cursor, the way that screen shows.
 /// </summary>
 public sealed class OwnEndNearestTests : IDisposable
 {
@@ -77,4 +80,64 @@ public sealed class OwnEndNearestTests : IDisposable
         Assert.True(Vector2.Distance(OnScreen(computer, paddle.Position), to) < PointerReach * 0.25f,
             $"dragged from {from} to {to}, the paddle shows at {OnScreen(computer, paddle.Position)}");
     }
+
+    private static Vector2 OnScreen(Computer computer, Vector3 world) => computer.Run(() =>
+    {
+        var p = Camera.Main(computer.Host.Engine)!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    });
+
+    /// <summary>The mean height on the screen of one colour's pieces on the board.</summary>
+    private static float MeanHeight(Computer computer, CheckerColor color)
+    {
+        var board = computer.Find<BoardController>();
+        var pieces = CheckersClicks.Rules(computer).Checkers.Where(c => c.Color == color).ToList();
+        return pieces.Average(piece => OnScreen(computer, board.Checkers.Single(v => v.Id == piece.Id).Transform.Position).Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Checkers_shows_each_player_its_own_pieces_at_the_bottom_and_walks_the_cursor_as_the_screen_shows(bool guest, int width, int height)
+    {
+        _pair = new TwoComputers((width, height), (width, height));
+        _pair.Meet("Checkers", "Checkers");
+        _pair.RunUntil(() => _pair.Host.Text("Canvas/Status") != CheckersNetSeat.WaitingText && _pair.Guest.Text("Canvas/Status") != CheckersNetSeat.WaitingText
+            && CheckersClicks.Settled(_pair.Host) && CheckersClicks.Settled(_pair.Guest), 10);
+        var computer = guest ? _pair.Guest : _pair.Host;
+        var (own, other) = guest ? (CheckerColor.Black, CheckerColor.White) : (CheckerColor.White, CheckerColor.Black);
+        Assert.True(MeanHeight(computer, own) < MeanHeight(computer, other),
+            $"own pieces at {MeanHeight(computer, own)} on the screen, the other side's at {MeanHeight(computer, other)}");
+        // The sides' names stand reading up the screen.
+        foreach (var name in new[] { "Board/PlayerName", "Board/EnemyName" })
+        {
+            var words = computer.Run(() => computer.Host.Get(name).Transform);
+            var up = OnScreen(computer, words.Position + words.Forward * 0.1f) - OnScreen(computer, words.Position);
+            Assert.True(up.Y > MathF.Abs(up.X), $"{name} reads along {up} on the screen");
+        }
+
+        // The first key brings the cursor up; each next one walks it that way on the screen.
+        var cursor = computer.Find<BoardCursor>();
+        var cells = computer.Find<CheckersCursorBoard>();
+        computer.Do(h => h.PressKey(Key.Up));
+        (Key Key, Vector2 Way)[] keys = [(Key.Up, Vector2.UnitY), (Key.Right, Vector2.UnitX), (Key.Down, -Vector2.UnitY), (Key.Left, -Vector2.UnitX)];
+        foreach (var (key, way) in keys)
+        {
+            var before = OnScreen(computer, cells.CellCentre(cursor.Cell));
+            computer.Do(h => h.PressKey(key));
+            var moved = OnScreen(computer, cells.CellCentre(cursor.Cell)) - before;
+            Assert.True(moved != Vector2.Zero && Vector2.Dot(Vector2.Normalize(moved), way) > 0.7f, $"{key} walked the cursor {moved} on the screen");
+        }
+
+        // On the own turn, a press on an own piece picks it up.
+        if (guest)
+        {
+            ClickStep(_pair.Host);
+            _pair.RunUntil(() => CheckersClicks.Rules(_pair.Guest).CurrentMoveColor == CheckerColor.Black && CheckersClicks.Settled(_pair.Guest), 10);
+        }
+        ClickStep(computer);
+        _pair.RunUntil(() => CheckersClicks.Rules(_pair.Host).CurrentMoveColor == other && CheckersClicks.Rules(_pair.Guest).CurrentMoveColor == other, 10);
+    }
+
+    /// <summary>Clicks a piece with a step and then a square it is offered, on the screen, as its player would.</summary>
+    private static void ClickStep(Computer mover) => CheckersClicks.ClickSquare(mover, CheckersClicks.PickRandomStep(mover, new Random(7)));
 }
