@@ -35,7 +35,10 @@ internal sealed class CheckersWorld
     private readonly BoardController _board;
     private readonly UiViewController _ui;
     private readonly CameraController _rig;
-    /// <summary>Half a turn about the board's up, added to every pose of the rig for a player at Orange's end.</summary>
+    /// <summary>
+    /// Half a turn about the board's up for a player at Orange's end: added to every pose of the rig, and about the
+    /// world's up to the pieces and the sides' names, so crowns and words read up the board from that end.
+    /// </summary>
     private readonly Vector3 _endTurn;
 
     /// <summary>The pause controller under the camera; the screen's own pause button calls it.</summary>
@@ -222,7 +225,7 @@ internal sealed class CheckersWorld
     private CheckerVisual BuildPiece(SceneObject board, int index)
     {
         var obj = _scene.Create("Checker " + index, board);
-        obj.Transform.LocalEulerAngles = P.Rotation;
+        obj.Transform.LocalEulerAngles = P.Rotation + new Vector3(0f, _endTurn.Z, 0f);
         obj.Transform.LocalScale = P.WaitingScale;
         var view = obj.AddComponent<CheckerVisual>();
 
@@ -258,7 +261,6 @@ internal sealed class CheckersWorld
     {
         var obj = _scene.Create(name, board);
         obj.Transform.LocalPosition = position;
-        // The words read up the board from the end the player sits at.
         obj.Transform.LocalEulerAngles = new Vector3(0f, _endTurn.Z, 0f);
         var text = obj.AddComponent<TextMesh>();
         text.CharacterSize = size;

@@ -107,11 +107,11 @@ public sealed class OwnEndNearestTests : IDisposable
         var (own, other) = guest ? (CheckerColor.Black, CheckerColor.White) : (CheckerColor.White, CheckerColor.Black);
         Assert.True(MeanHeight(computer, own) < MeanHeight(computer, other),
             $"own pieces at {MeanHeight(computer, own)} on the screen, the other side's at {MeanHeight(computer, other)}");
-        // The sides' names stand reading up the screen.
-        foreach (var name in new[] { "Board/PlayerName", "Board/EnemyName" })
+        // The sides' names and the pieces' crowns read up the screen.
+        foreach (var (name, axis) in new[] { ("Board/PlayerName", Vector3.UnitZ), ("Board/EnemyName", Vector3.UnitZ), ("Board/Checker 0/Crown", Vector3.UnitY), ("Board/Checker 23/Crown", Vector3.UnitY) })
         {
-            var words = computer.Run(() => computer.Host.Get(name).Transform);
-            var up = OnScreen(computer, words.Position + words.Forward * 0.1f) - OnScreen(computer, words.Position);
+            var mark = computer.Run(() => computer.Host.Engine.Find(name)!.Transform);
+            var up = OnScreen(computer, mark.Position + Vector3.Transform(axis, mark.Rotation) * 0.1f) - OnScreen(computer, mark.Position);
             Assert.True(up.Y > MathF.Abs(up.X), $"{name} reads along {up} on the screen");
         }
 
