@@ -109,6 +109,8 @@ internal sealed class AirHockeyScene
         camera.Transform.LocalEulerAngles = FlatOnTable;
         framing.Size = new Vector2(T.ViewWidth, T.ViewLength);
         framing.Margin = new Vector2(0f, T.ViewEndMargin);
+        // The guest plays Orange and sees the table from its own end, its goal where Blue's is on the host's screen.
+        framing.FromFarEnd = _online is { Session.IsHost: false };
         return camera;
     }
 

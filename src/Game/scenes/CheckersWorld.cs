@@ -2,6 +2,7 @@ using System.Numerics;
 using Checkers;
 using CommonScripts;
 using Game.Art;
+using Online;
 using Platform;
 using B = Game.Scenes.CheckersLayout.Board;
 using P = Game.Scenes.CheckersLayout.Piece;
@@ -12,7 +13,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The checkers world: the light, the camera on its spinning pivot with its three poses, the table, the wooden
 /// board with its squares and their marks, the 24 pieces waiting in their piles, and the sides' names and counts
-/// standing on the table.
+/// standing on the table. The guest of a match on two computers plays Orange and sees the board from Orange's end.
 /// </summary>
 internal sealed class CheckersWorld
 {
@@ -34,6 +35,11 @@ internal sealed class CheckersWorld
     private readonly BoardController _board;
     private readonly UiViewController _ui;
     private readonly CameraController _rig;
+    /// <summary>
+    /// Half a turn about the board's up for a player at Orange's end: added to every pose of the rig, and about the
+    /// world's up to the pieces and the sides' names, so crowns and words read up the board from that end.
+    /// </summary>
+    private readonly Vector3 _endTurn;
 
     /// <summary>The pause controller under the camera; the screen's own pause button calls it.</summary>
     public PauseManager Pause { get; private set; } = null!;
@@ -45,6 +51,8 @@ internal sealed class CheckersWorld
         _board = parts.Board;
         _ui = parts.Ui;
         _rig = parts.Rig;
+        bool orangeEnd = OnlineMatch.Of(_scene.Engine) is { IsOver: false, Session.IsHost: false };
+        _endTurn = orangeEnd ? new Vector3(0f, 0f, 180f) : Vector3.Zero;
     }
 
     /// <summary>Builds the world; the canvas takes the two points the rig measures the view by. Returns the board object.</summary>
@@ -58,7 +66,7 @@ internal sealed class CheckersWorld
     private void BuildRig(SceneObject canvas)
     {
         var pivot = _scene.Create("CameraPivot");
-        pivot.Transform.LocalEulerAngles = R.PerspectiveAngles;
+        pivot.Transform.LocalEulerAngles = R.PerspectiveAngles + _endTurn;
 
         float elevation = R.CameraElevation * EulerMath.DegToRad;
         var cameraObj = _scene.Create("Main Camera", pivot);
@@ -80,9 +88,9 @@ internal sealed class CheckersWorld
 
         _rig.Target = pivot.Transform;
         _rig.GameController = _controller;
-        _rig.PerspectiveTransform = Pose("PerspectivePose", Vector3.Zero, R.PerspectiveAngles);
-        _rig.TopDownTransform = Pose("TopDownPose", Vector3.Zero, R.TopDownAngles);
-        _rig.StandardTransform = Pose("StandardPose", Vector3.Zero, R.PerspectiveAngles);
+        _rig.PerspectiveTransform = Pose("PerspectivePose", Vector3.Zero, R.PerspectiveAngles + _endTurn);
+        _rig.TopDownTransform = Pose("TopDownPose", Vector3.Zero, R.TopDownAngles + _endTurn);
+        _rig.StandardTransform = Pose("StandardPose", Vector3.Zero, R.PerspectiveAngles + _endTurn);
 
         // The points stand as a camera-facing canvas's edges would, 189.05 apart on a 9 : 16 screen, so a
         // narrower window widens the view and keeps the board's width. A wider window is measured as 9 : 16:
@@ -217,7 +225,7 @@ internal sealed class CheckersWorld
     private CheckerVisual BuildPiece(SceneObject board, int index)
     {
         var obj = _scene.Create("Checker " + index, board);
-        obj.Transform.LocalEulerAngles = P.Rotation;
+        obj.Transform.LocalEulerAngles = P.Rotation + new Vector3(0f, _endTurn.Z, 0f);
         obj.Transform.LocalScale = P.WaitingScale;
         var view = obj.AddComponent<CheckerVisual>();
 
@@ -253,6 +261,7 @@ internal sealed class CheckersWorld
     {
         var obj = _scene.Create(name, board);
         obj.Transform.LocalPosition = position;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, _endTurn.Z, 0f);
         var text = obj.AddComponent<TextMesh>();
         text.CharacterSize = size;
         text.Color = color;

@@ -86,7 +86,9 @@ public sealed class SnakeNetSeat : Component
         rematchNote.Text = RematchText();
         _theirs = theirs;
         _counter = counter;
-        _pause = null;
+        // Wired as the round's scene is built: a window already without the focus pauses on the round's first frame.
+        _pause = mine.Owner.Scene.FindObjectOfType<PauseManager>();
+        if (_pause != null) _pause.Asks = _live.SetPaused;
         _framing = FindObjectOfType<FieldFraming>();
         _counting = false;
         _sceneFirstTick = -1;
@@ -146,11 +148,6 @@ public sealed class SnakeNetSeat : Component
     {
         _live.Update();
         if (Alive(_mine) == null || Alive(_theirs) == null) return;
-        if (_pause == null && FindObjectOfType<PauseManager>() is { } pause)
-        {
-            _pause = pause;
-            pause.Asks = _live.SetPaused;
-        }
         if (IsHost) HostUpdate();
         else if (_live.Sample(out var shown)) GuestShows(shown);
     }

@@ -6,8 +6,9 @@ namespace Platform;
 /// Keeps a rectangular playing field whole and as large as the window allows in an orthographic camera's view,
 /// clear of strips along the screen's top and bottom edges that the interface keeps. Where the field shows larger
 /// turned a quarter round (a long field in a wide window), the camera rolls a quarter about its line of sight, so
-/// the field's up runs to the screen's right; it rolls back when the window's shape changes back. Pointer rays and
-/// <see cref="Camera.ScreenDirection"/> go through the camera, so they follow the turn.
+/// the field's up runs to the screen's right; it rolls back when the window's shape changes back. A view from the far
+/// end rolls half round more. Pointer rays and <see cref="Camera.ScreenDirection"/> go through the camera, so they
+/// follow the turn.
 /// The camera's place and rotation as the scene builds it are the view at rest, centred on the field.
 /// </summary>
 public sealed class FieldFit : Component
@@ -28,6 +29,8 @@ public sealed class FieldFit : Component
     public Canvas? Canvas;
     /// <summary>Whether the view may turn; a field that reads only one way keeps it off.</summary>
     public bool Turns = true;
+    /// <summary>The view turned half round, for a player at the field's far end: the field's down runs up the screen.</summary>
+    public bool FromFarEnd;
     /// <summary>Objects that turn with the view about its line of sight, so that they keep reading upright.</summary>
     public readonly List<Transform> Upright = new();
 
@@ -76,15 +79,15 @@ public sealed class FieldFit : Component
         ScreenBounds = (middle - shown * 0.5f, middle + shown * 0.5f);
 
         _camera.OrthographicSize = unit * height * 0.5f;
-        var roll = Turned ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f) : Quaternion.Identity;
-        var rotation = _restRotation * roll;
+        float rollAngle = (Turned ? 0.5f : 0f) + (FromFarEnd ? 1f : 0f);
+        var rotation = _restRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * rollAngle);
         Transform.Rotation = rotation;
         // The field's centre sits in the middle of the band between the reserves.
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         Transform.Position = _restPosition - up * ((bottom - top) * 0.5f * unit);
 
         var forward = Vector3.Transform(Vector3.UnitZ, _restRotation);
-        var spin = Turned ? Quaternion.CreateFromAxisAngle(forward, MathF.PI * 0.5f) : Quaternion.Identity;
+        var spin = Quaternion.CreateFromAxisAngle(forward, MathF.PI * rollAngle);
         for (int i = 0; i < Upright.Count; i++) Upright[i].Rotation = spin * _uprightRest[i];
     }
 

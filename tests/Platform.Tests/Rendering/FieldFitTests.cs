@@ -14,7 +14,7 @@ public class FieldFitTests
 
     private sealed record Rig(HeadlessHost Host, Camera Camera, FieldFit Fit, Transform Panel);
 
-    private static Rig Build(int width, int height)
+    private static Rig Build(int width, int height, bool fromFarEnd = false)
     {
         Camera camera = null!;
         FieldFit fit = null!;
@@ -29,6 +29,7 @@ public class FieldFitTests
             fit = obj.AddComponent<FieldFit>();
             fit.Size = Field;
             fit.Margin = Margin;
+            fit.FromFarEnd = fromFarEnd;
             fit.TopReserve = Top;
             fit.BottomReserve = Bottom;
             fit.Canvas = scene.Create("Canvas").AddComponent<Canvas>();
@@ -130,6 +131,31 @@ public class FieldFitTests
         var (reportedMin, reportedMax) = rig.Fit.ScreenBounds;
         Assert.True(Vector2.Distance(Vector2.Min(a, b), reportedMin) < 0.5f && Vector2.Distance(Vector2.Max(a, b), reportedMax) < 0.5f,
             $"reports {reportedMin}..{reportedMax}, shows {Vector2.Min(a, b)}..{Vector2.Max(a, b)}");
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void From_the_far_end_the_field_shows_half_round_still_whole_between_the_strips_and_the_keys_follow(int width, int height)
+    {
+        var rig = Build(width, height, fromFarEnd: true);
+        var near = Build(width, height);
+        var far = At(rig, 0f, 3f);
+        var back = At(rig, 0f, -3f);
+        // Where the near end's view shows the field's -z end, this one shows its +z end.
+        Assert.Equal(At(near, 0f, -3f).X, far.X, 0.5f);
+        Assert.Equal(At(near, 0f, -3f).Y, far.Y, 0.5f);
+        Assert.Equal(At(near, 0f, 3f).X, back.X, 0.5f);
+        Assert.Equal(At(near, 0f, 3f).Y, back.Y, 0.5f);
+        Assert.Equal(Shown(near).Min.X, Shown(rig).Min.X, 0.5f);
+        Assert.Equal(Shown(near).Min.Y, Shown(rig).Min.Y, 0.5f);
+        // A move up the screen goes along the field as the screen shows it.
+        var up = rig.Camera.ScreenDirection(Vector2.UnitY);
+        var shownUp = At(rig, up.X, up.Z) - At(rig, 0f, 0f);
+        Assert.True(shownUp.Y > 0f && MathF.Abs(shownUp.X) < 0.01f, $"up the screen moves along {shownUp}");
+        var panel = rig.Panel.Position;
+        var panelRight = rig.Host.ScreenPointOf(panel + rig.Panel.Right) - rig.Host.ScreenPointOf(panel);
+        Assert.True(panelRight.X > 0f && MathF.Abs(panelRight.Y) < 0.01f, $"the panel's right shows along {panelRight}");
     }
 
     [Fact]
