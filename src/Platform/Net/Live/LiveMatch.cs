@@ -20,6 +20,11 @@ public sealed class LiveMatch<TInput, TSnapshot> : IDisposable
     private const double CatchUpLimit = 0.25;
     /// <summary>The most the guest's shown time runs faster or slower than real time while catching up.</summary>
     private const double MaxStretch = 0.1;
+    /// <summary>
+    /// How often the guest asks again for a pause the host has not confirmed: a request that reached the host before
+    /// its match listened is gone. Longer than a slow link's way there and back, so an answer is rarely overtaken.
+    /// </summary>
+    private const double PauseAskAgain = 1.0;
 
     private readonly NetSession _session;
     private readonly long _start = Stopwatch.GetTimestamp();
@@ -36,6 +41,9 @@ public sealed class LiveMatch<TInput, TSnapshot> : IDisposable
     private double _nextSnapshot, _nextPing, _lastUpdate = double.NaN;
     private double _lateness, _jitter, _shown, _clockOffset, _viewLag;
     private bool _heardSnapshot, _heardPong;
+    /// <summary>On the guest: the pause it asked for and the host has not yet confirmed.</summary>
+    private bool? _pauseWish;
+    private double _nextPauseAsk;
     private int _pings;
 
     public LiveMatch(NetSession session, LiveTiming? timing = null)
@@ -159,6 +167,7 @@ public sealed class LiveMatch<TInput, TSnapshot> : IDisposable
             _nextPing = now + Timing.PingInterval;
             _session.Send(new ClockPing(LiveLimits.Ms(now), LiveLimits.Ms(Math.Min(ViewLag, 10))), NetDelivery.Latest);
         }
+        if (_pauseWish is { } wish && now >= _nextPauseAsk && _session.State == NetSessionState.Connected) AskPause(wish);
     }
 
     // ---- pause ----
@@ -167,7 +176,14 @@ public sealed class LiveMatch<TInput, TSnapshot> : IDisposable
     public void SetPaused(bool paused)
     {
         if (IsHost) Apply(paused, MatchSide.Host);
-        else _session.Send(new PauseRequest(paused));
+        else AskPause(paused);
+    }
+
+    private void AskPause(bool paused)
+    {
+        _pauseWish = paused;
+        _nextPauseAsk = Now + PauseAskAgain;
+        _session.Send(new PauseRequest(paused));
     }
 
     public void Dispose()
@@ -220,12 +236,15 @@ public sealed class LiveMatch<TInput, TSnapshot> : IDisposable
     private void OnPauseRequest(PauseRequest request)
     {
         if (!IsHost) { Stray("a pause request sent to the guest"); return; }
-        Apply(request.Paused, MatchSide.Guest);
+        // Asked again for what already holds: say so, or the guest would go on asking.
+        if (request.Paused == Paused) _session.Send(new PauseState(Paused, PausedBy));
+        else Apply(request.Paused, MatchSide.Guest);
     }
 
     private void OnPauseState(PauseState state)
     {
         if (IsHost) { Stray("a pause order sent to the host"); return; }
+        if (state.Paused == _pauseWish) _pauseWish = null;
         Apply(state.Paused, state.By);
     }
 
