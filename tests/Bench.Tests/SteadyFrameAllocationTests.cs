@@ -30,6 +30,8 @@ public sealed class SteadyFrameAllocationTests
     private const int WinTarget = 3;
     /// <summary>Three minutes: a match to three takes well under one.</summary>
     private const int MatchFrames = 3 * 60 * 60;
+    /// <summary>Longer than the warm-up throws take on any machine, so the answers land in the measured ones.</summary>
+    private const double AdAnswerSeconds = 2;
 
     public SteadyFrameAllocationTests()
     {
@@ -235,6 +237,40 @@ public sealed class SteadyFrameAllocationTests
         int scored = keeper.MyPlayerScore + keeper.OppoPlayerScore;
         AssertNoAllocation(() => Throws(4));
         Assert.True(keeper.MyPlayerScore + keeper.OppoPlayerScore - scored == 8, $"{keeper.MyPlayerScore + keeper.OppoPlayerScore - scored} of 8 throws scored");
+    }
+
+    /// <summary>
+    /// A match started at once from the title screen, before the ads asked for at start-up have answered: the banner,
+    /// the interstitial, the rewarded video and the native panel's ad arrive during the throws, as they do for a player
+    /// quicker than the network. Their first answers only store and show what was made at the start.
+    /// </summary>
+    [Fact]
+    public void Ads_answering_in_the_middle_of_a_basketball_match_allocate_nothing()
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install);
+        host.Engine.Ads.Settings = host.Engine.Ads.Settings with { LatencySeconds = AdAnswerSeconds };
+        EnterForTwo(host, "BasketBall", "BaksetBall");
+        host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!.MaxScoreToWinning = int.MaxValue;
+        void Throws(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var from = host.ScreenPointOf("Ball");
+                host.Drag(from, from + new Vector2(0f, SwipePixels), 5).Step(ThrowFrames);
+            }
+        }
+        Throws(3);
+        var controller = AdsController.instance!;
+        Assert.True(controller.adnative == null, "the native ad answered before the measured throws");
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Throws(1);
+        Assert.True(host.Engine.Ads.WaitIdle(TimeSpan.FromSeconds(2 * AdAnswerSeconds + 5)), "the ads answered");
+        Throws(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.True(controller.adnative != null && host.Get("AdOverlay/Banner").ActiveInHierarchy, "the banner and the native ad arrived while measured");
+        Assert.True(bytes == 0, $"{bytes} bytes allocated");
     }
 
     /// <summary>
