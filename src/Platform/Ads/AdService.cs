@@ -134,10 +134,14 @@ public sealed class AdService
     internal void Advance(float unscaledDeltaTime)
     {
         // Built at the end of the frame that first asked for an ad (a scene's start), not when the answer lands
-        // in the middle of play.
+        // in the middle of play; it stays switched off until an ad is first presented.
         if (_overlay == null && _requested) _overlay = new AdOverlay(_engine, this);
         while (_presentations.TryDequeue(out var change))
-            change(_overlay ??= new AdOverlay(_engine, this));
+        {
+            var overlay = _overlay ??= new AdOverlay(_engine, this);
+            if (!overlay.Root.ActiveSelf) overlay.Root.SetActive(true);
+            change(overlay);
+        }
         _overlay?.Advance(unscaledDeltaTime);
     }
 }
