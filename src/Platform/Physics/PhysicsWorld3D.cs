@@ -355,7 +355,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
 
     private void RegisterSphereContacts(TimeStep step)
     {
-        _sphereShapes.Gather(_spherePairs);
+        _sphereShapes.Gather(_spherePairs, _world!.DynamicTree);
         for (int i = 0; i < _spherePairs.Count; i++)
         {
             var (a, b) = _spherePairs[i];
