@@ -39,18 +39,23 @@ public static class RallyRun
         var camera = Camera.Main(host.Engine)!;
 
         // Warm up: the countdown, then rallies until a goal has lit its area's sparks for the first time, which
-        // starts their components once; every path has run and every cache has grown by then.
+        // starts their components once; then rounds of rallies while one still allocates (the puck's first entry
+        // into a goal area comes later than the first goal, which the table sees before its trigger does).
         for (int i = 0; i < WarmUpFrames || referee.BlueScore + referee.OrangeScore == 0 || referee.AwaitingRestart; i++) Frame(host, table, camera);
+        FrameBench.SceneFrames.WarmUp(host, count =>
+        {
+            for (int i = 0; i < count; i++) Frame(host, table, camera);
+        });
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int goalsBefore = referee.BlueScore + referee.OrangeScore;
-        var watch = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) Frame(host, table, camera);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(started);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         output.WriteLine("scene            AirHockey, in play against the computer");
-        output.WriteLine($"frame            {watch.Elapsed.TotalMilliseconds / frames:F4} ms over {frames} frames");
+        output.WriteLine($"frame            {elapsed.TotalMilliseconds / frames:F4} ms over {frames} frames");
         output.WriteLine($"allocated        {(double)allocated / frames:F2} bytes per frame");
         output.WriteLine($"goals            {referee.BlueScore + referee.OrangeScore - goalsBefore} (Blue {referee.BlueScore}, Orange {referee.OrangeScore} in all)");
         output.WriteLine($"paddle strikes   {table.PaddleHits}, wall hits {table.WallHits}");

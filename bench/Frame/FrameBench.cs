@@ -51,11 +51,11 @@ public static class SceneFrames
         }
         else
         {
+            // Timed by time stamps: a stopwatch made inside the window would be counted as the frames' own bytes.
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            long started = Stopwatch.GetTimestamp();
             Play(host, frames, drag, every);
-            watch.Stop();
-            elapsed = watch.Elapsed;
+            elapsed = Stopwatch.GetElapsedTime(started);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 

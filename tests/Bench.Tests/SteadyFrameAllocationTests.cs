@@ -30,6 +30,9 @@ public sealed class SteadyFrameAllocationTests
     private const int WinTarget = 3;
     /// <summary>Three minutes: a match to three takes well under one.</summary>
     private const int MatchFrames = 3 * 60 * 60;
+    /// <summary>Longer than the warm-up throws take on any machine, so the answers land in the measured ones.</summary>
+    private const double AdAnswerSeconds = 2;
+    private const int WideWidth = 1280, WideHeight = 720;
 
     public SteadyFrameAllocationTests()
     {
@@ -72,12 +75,12 @@ public sealed class SteadyFrameAllocationTests
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
 
-    /// <summary>The games with a pause screen; checkers has none.</summary>
+    /// <summary>Every game: each has a pause screen.</summary>
     public static TheoryData<string> PausingGames()
     {
         var games = new TheoryData<string>();
         foreach (var scene in SceneCatalog.Scenes())
-            if (scene.Name != SceneCatalog.HomeScene && scene.Name != "Checkers") games.Add(scene.Name);
+            if (scene.Name != SceneCatalog.HomeScene) games.Add(scene.Name);
         return games;
     }
 
@@ -91,6 +94,61 @@ public sealed class SteadyFrameAllocationTests
         SceneFrames.WarmUp(host, n => host.Step(n));
 
         Assert.True(host.Engine.Time.TimeScale == 0f, $"{scene}: the back key paused the game");
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    /// <summary>
+    /// Every scene turned from the tall window to a wide one once warm, so its layouts switch to their wide shapes,
+    /// then left at rest; the snake match runs by itself, so it rests paused.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GameScenes.All), MemberType = typeof(GameScenes))]
+    public void A_scene_turned_to_a_wide_window_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
+        if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+        host.Resize(WideWidth, WideHeight);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+
+        Assert.True(host.Engine.Screen.Width > host.Engine.Screen.Height, $"{scene}: the window is wide");
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    /// <summary>
+    /// Every game with two pads plugged in and left alone, as the window's idle pads make it: the hints name the
+    /// pads' controls with their pictures.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PausingGames))]
+    public void A_game_with_pads_connected_allocates_nothing_per_frame(string scene)
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
+        host.ConnectPad(0).ConnectPad(1);
+        if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+
+        AssertNoAllocation(() => host.Step(MeasuredFrames));
+    }
+
+    /// <summary>The games whose hints show pad pictures, and the hint's label.</summary>
+    public static TheoryData<string, string> PadHints() => new()
+    {
+        { "Pool", "Canvas/Hint" },
+        { "SnackGame", "Canvas/MyStick/Area/Keys" },
+        { "BaksetBall", "Canvas/Hint" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadHints))]
+    public void A_hint_with_pad_pictures_shown_allocates_nothing_per_frame(string scene, string hint)
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install).Start(scene);
+        host.ConnectPad(0).ConnectPad(1);
+        if (scene == "SnackGame") host.Step(WarmUpFrames).PressKey(Key.Escape);
+        SceneFrames.WarmUp(host, n => host.Step(n));
+
+        Assert.True(host.Get<Label>(hint).Pictures.Count > 0, $"{scene}: the hint shows pad pictures");
         AssertNoAllocation(() => host.Step(MeasuredFrames));
     }
 
@@ -235,6 +293,40 @@ public sealed class SteadyFrameAllocationTests
         int scored = keeper.MyPlayerScore + keeper.OppoPlayerScore;
         AssertNoAllocation(() => Throws(4));
         Assert.True(keeper.MyPlayerScore + keeper.OppoPlayerScore - scored == 8, $"{keeper.MyPlayerScore + keeper.OppoPlayerScore - scored} of 8 throws scored");
+    }
+
+    /// <summary>
+    /// A match started at once from the title screen, before the ads asked for at start-up have answered: the banner,
+    /// the interstitial, the rewarded video and the native panel's ad arrive during the throws, as they do for a player
+    /// quicker than the network. Their first answers only store and show what was made at the start.
+    /// </summary>
+    [Fact]
+    public void Ads_answering_in_the_middle_of_a_basketball_match_allocate_nothing()
+    {
+        var host = new HeadlessHost(Game.GameInstall.Install);
+        host.Engine.Ads.Settings = host.Engine.Ads.Settings with { LatencySeconds = AdAnswerSeconds };
+        EnterForTwo(host, "BasketBall", "BaksetBall");
+        host.Engine.FindObjectOfType<Basketball.BasketBallWinLost>()!.MaxScoreToWinning = int.MaxValue;
+        void Throws(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var from = host.ScreenPointOf("Ball");
+                host.Drag(from, from + new Vector2(0f, SwipePixels), 5).Step(ThrowFrames);
+            }
+        }
+        Throws(3);
+        var controller = AdsController.instance!;
+        Assert.True(controller.adnative == null, "the native ad answered before the measured throws");
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Throws(1);
+        Assert.True(host.Engine.Ads.WaitIdle(TimeSpan.FromSeconds(2 * AdAnswerSeconds + 5)), "the ads answered");
+        Throws(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.True(controller.adnative != null && host.Get("AdOverlay/Banner").ActiveInHierarchy, "the banner and the native ad arrived while measured");
+        Assert.True(bytes == 0, $"{bytes} bytes allocated");
     }
 
     /// <summary>

@@ -47,6 +47,11 @@ public sealed class AdsController : Component
         idnative ??= settings.NativeUnitId;
         androidBanner ??= settings.BannerUnitId;
         adnativepanel?.SetActive(false);
+        NativeAdClickArea.Prepare(adIcon?.Owner);
+        NativeAdClickArea.Prepare(adChoices?.Owner);
+        NativeAdClickArea.Prepare(adHeadlines?.Owner);
+        NativeAdClickArea.Prepare(adCalltoaction?.Owner);
+        NativeAdClickArea.Prepare(adAdverstile?.Owner);
     }
 
     protected override void OnStart()

@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>
 /// The screen objects of the ads: a canvas above every scene's canvases that survives scene loads,
 /// holding the banner strip and one full-screen view per kind of full-screen ad. Made on the frame
-/// thread the first time an ad is presented; its buttons go through the ordinary pointer routing.
+/// thread, switched off, once an ad is first asked for; switched on when one is first presented. Its buttons
+/// go through the ordinary pointer routing.
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -47,6 +48,7 @@ internal sealed class AdOverlay
 
         _interstitial = new FullScreenAdView(engine, Root, "Interstitial", look, showsCountdown: false, Close, LeaveApplication);
         _rewarded = new FullScreenAdView(engine, Root, "RewardedVideo", look, showsCountdown: true, Close, LeaveApplication);
+        Root.SetActive(false);
     }
 
     public SceneObject Root { get; }

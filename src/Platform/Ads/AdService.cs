@@ -25,6 +25,7 @@ public sealed class AdService
     private AdLook _look = AdLook.Plain;
     private IReadOnlyList<HouseAd> _houseAds = [];
     private int _rotation;
+    private volatile bool _requested;
     private AdOverlay? _overlay;
 
     internal AdService(Engine engine)
@@ -97,6 +98,7 @@ public sealed class AdService
     {
         ArgumentNullException.ThrowIfNull(request);
         lock (_requests) _requests.Add(new AdRequestRecord(format, unitId, request));
+        _requested = true;
         var settings = Settings;
         _dispatcher.Post(() =>
         {
@@ -131,8 +133,15 @@ public sealed class AdService
     /// <summary>Called by the engine at the end of every frame with the real frame time.</summary>
     internal void Advance(float unscaledDeltaTime)
     {
+        // Built at the end of the frame that first asked for an ad (a scene's start), not when the answer lands
+        // in the middle of play; it stays switched off until an ad is first presented.
+        if (_overlay == null && _requested) _overlay = new AdOverlay(_engine, this);
         while (_presentations.TryDequeue(out var change))
-            change(_overlay ??= new AdOverlay(_engine, this));
+        {
+            var overlay = _overlay ??= new AdOverlay(_engine, this);
+            if (!overlay.Root.ActiveSelf) overlay.Root.SetActive(true);
+            change(overlay);
+        }
         _overlay?.Advance(unscaledDeltaTime);
     }
 }

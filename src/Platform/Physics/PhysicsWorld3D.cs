@@ -28,6 +28,11 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     /// </summary>
     private const int QuietStepsBeforeRest = 10;
     private const float StillSpeedSquared = 1e-10f;
+    /// <summary>
+    /// Overlaps and contacts one step holds before its lists grow: a racked break meets well under this, and lists that
+    /// grew at the first goal or the first trigger a ball crossed allocated in the middle of play.
+    /// </summary>
+    private const int ContactRoom = 64;
 
     private readonly Engine _engine;
     private readonly List<BodyProxy> _bodies = new();
@@ -35,14 +40,14 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
     /// <summary>Colliders whose place or settings changed since the last step: only these are measured again.</summary>
     private readonly List<ColliderProxy> _dirty = new();
     private readonly Dictionary<ulong, ColliderProxy> _byShape = new();
-    private List<ContactPair> _triggers = new(), _lastTriggers = new();
-    private HashSet<long> _triggerKeys = new(), _lastTriggerKeys = new();
-    private readonly List<ContactPair> _collisions = new();
+    private List<ContactPair> _triggers = new(ContactRoom), _lastTriggers = new(ContactRoom);
+    private HashSet<long> _triggerKeys = new(ContactRoom), _lastTriggerKeys = new(ContactRoom);
+    private readonly List<ContactPair> _collisions = new(ContactRoom);
     private readonly Collision _collision = new(null!, default, default);
     private readonly DynamicTree.SweepCastFilterPre _castFilter;
     /// <summary>The shapes <see cref="SphereContact"/> measures, and the pairs of them met in one step, in shape order.</summary>
     private readonly SpherePairs _sphereShapes = new();
-    private readonly List<(RigidBodyShape A, RigidBodyShape B)> _spherePairs = new();
+    private readonly List<(RigidBodyShape A, RigidBodyShape B)> _spherePairs = new(ContactRoom);
     private Collider? _castIgnored;
     private World? _world;
     private int _nextId;
@@ -350,7 +355,7 @@ internal sealed class PhysicsWorld3D : IPhysicsWorld, IBroadPhaseFilter, INarrow
 
     private void RegisterSphereContacts(TimeStep step)
     {
-        _sphereShapes.Gather(_spherePairs);
+        _sphereShapes.Gather(_spherePairs, _world!.DynamicTree);
         for (int i = 0; i < _spherePairs.Count; i++)
         {
             var (a, b) = _spherePairs[i];

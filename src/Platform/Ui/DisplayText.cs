@@ -1,10 +1,9 @@
-using System.Globalization;
-
 namespace Platform;
 
 /// <summary>
 /// The text a label or a 3D text shows. Showing the same number again builds no new string, so
-/// counters written every frame cost nothing while they stay the same.
+/// counters written every frame cost nothing while they stay the same, and a new number takes its text from
+/// <see cref="NumberTexts"/>.
 /// </summary>
 internal struct DisplayText
 {
@@ -25,7 +24,7 @@ internal struct DisplayText
     public void SetNumber(int value)
     {
         if (_showsNumber && _number == value) return;
-        _text = value.ToString(CultureInfo.InvariantCulture);
+        _text = NumberTexts.Of(value);
         _number = value;
         _showsNumber = true;
     }

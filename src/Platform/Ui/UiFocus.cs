@@ -29,8 +29,11 @@ public sealed class UiFocus
         (Key.Left, PadButton.DpadLeft, -Vector2.UnitX), (Key.Right, PadButton.DpadRight, Vector2.UnitX),
     ];
 
+    private const int CandidateRoom = 64;
+
     private readonly Engine _engine;
-    private readonly List<Component> _candidates = new();
+    /// <summary>Room for more focusable elements than any screen has: the list grew when a screen first offered more.</summary>
+    private readonly List<Component> _candidates = new(CandidateRoom);
     private int _checkedAt = -1;
     /// <summary>Which way each pad's left stick leaned in the last frame: -1, 0 or 1.</summary>
     private readonly int[] _stickLean = new int[InputState.MaxPads];

@@ -40,7 +40,7 @@ public class SpherePairsTests
         var pairs = new SpherePairs();
         foreach (char letter in handed) pairs.Add(shapes[letter]);
 
-        Assert.True(expected == Names(pairs, shapes), layout);
+        Assert.True(expected == Names(world, pairs, shapes), layout);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class SpherePairsTests
         foreach (char letter in "abc") pairs.Add(shapes[letter]);
 
         pairs.Remove(shapes['a']);
-        Assert.Equal("bc", Names(pairs, shapes));
+        Assert.Equal("bc", Names(world, pairs, shapes));
 
         // A resized collider gets a new shape, with a later id, on the same body.
         var body = shapes['a'].RigidBody;
@@ -61,7 +61,25 @@ public class SpherePairsTests
         body.AddShape(successor);
         shapes['n'] = successor;
         pairs.Add(successor);
-        Assert.Equal("bc bn cn", Names(pairs, shapes));
+        Assert.Equal("bc bn cn", Names(world, pairs, shapes));
+    }
+
+    /// <summary>A fixed shape is met where it lies now: moved away from the ball it pairs no more, moved back it pairs again.</summary>
+    [Fact]
+    public void A_fixed_shape_moved_after_it_was_handed_over_pairs_where_it_lies()
+    {
+        using var world = new World();
+        var shapes = Build(world);
+        var pairs = new SpherePairs();
+        foreach (char letter in "af") pairs.Add(shapes[letter]);
+        var floor = shapes['f'].RigidBody;
+        var under = floor.Position;
+
+        floor.Position = new JVector(0f, -30f, 0f);
+        Assert.Equal("", Names(world, pairs, shapes));
+
+        floor.Position = under;
+        Assert.Equal("af", Names(world, pairs, shapes));
     }
 
     /// <summary>
@@ -103,10 +121,10 @@ public class SpherePairsTests
         return shapes;
     }
 
-    private static string Names(SpherePairs pairs, Dictionary<char, RigidBodyShape> shapes)
+    private static string Names(World world, SpherePairs pairs, Dictionary<char, RigidBodyShape> shapes)
     {
         var found = new List<(RigidBodyShape A, RigidBodyShape B)>();
-        pairs.Gather(found);
+        pairs.Gather(found, world.DynamicTree);
         var byShape = shapes.ToDictionary(s => s.Value, s => s.Key);
         return string.Join(' ', found.Select(p => $"{byShape[p.A]}{byShape[p.B]}"));
     }
