@@ -13,7 +13,7 @@ public sealed class InputLatencyTests(VirtualDisplay display) : IDisposable
     private const string NextFrame = "input 1: drawn 1 frame(s) later";
     private const string NeverDrawn = "input 1: not drawn within";
     /// <summary>The cue ball at the start of a rack, with the pointer resting on it (it is 48 pixels across).</summary>
-    private const string CueBall = "360,889";
+    private const string CueBall = "360,818";
 
     private readonly WorkFolder _work = new();
 
@@ -24,15 +24,15 @@ public sealed class InputLatencyTests(VirtualDisplay display) : IDisposable
         { "home PLAY press", ["--frames", "140", "--click", "Canvas/Main/Play@130"], NextFrame, null },
         // Once the rally runs (the countdown ends at 4 s), the blue paddle slides sideways after the pointer.
         // Two starts a frame apart, so the first move falls both on a frame with a physics step and on one without.
-        { "air hockey paddle drag", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@263"], NextFrame, null },
-        { "air hockey paddle drag, a frame later", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,952:520,952@264"], NextFrame, null },
+        { "air hockey paddle drag", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,915:520,915@263"], NextFrame, null },
+        { "air hockey paddle drag, a frame later", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "290", "--drag", "360,915:520,915@264"], NextFrame, null },
         // The computer's paddle and the puck move on their own, away from the finger.
-        { "air hockey paddle held still", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "300", "--drag", "360,952:360,952@263"], NeverDrawn, "BluePaddle/Base" },
+        { "air hockey paddle held still", ["--width", "720", "--height", "1280", "--scene", "AirHockey", "--seed", "2", "--frames", "300", "--drag", "360,915:360,915@263"], NeverDrawn, "BluePaddle/Base" },
         // Pulled down and to the left off the cue ball: the arrow turns over the ball and the guide swings
         // across the cloth beyond it, both on the far side from the finger.
-        { "pool cue pull", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:300,1029@130"], NextFrame, "WhiteBall" },
+        { "pool cue pull", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:300,958@130"], NextFrame, "WhiteBall" },
         // The first step of a short pull moves the finger a few pixels: still drawn at once.
-        { "pool cue pull, short", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:354,903@130"], NextFrame, "WhiteBall" },
+        { "pool cue pull, short", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:354,832@130"], NextFrame, "WhiteBall" },
         // Held on the ball without moving: only the selection ring pulses.
         { "pool cue held still", ["--width", "720", "--height", "1280", "--scene", "Pool", "--frames", "175", "--drag", $"{CueBall}:{CueBall}@130"], NeverDrawn, "WhiteBall" },
     };
