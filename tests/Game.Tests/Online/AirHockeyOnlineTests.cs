@@ -182,9 +182,8 @@ public sealed class AirHockeyOnlineTests : IDisposable
         StartMatch();
         _pair.Guest.Do(h => h.Click("Canvas/Home"));
         if (_pair.Guest.IsShowing("LeaveCanvas/LeavePanel")) _pair.Guest.Do(h => h.Click("LeaveCanvas/LeavePanel/Card/Leave"));
-        _pair.RunUntil(() => _pair.Host.Scene == "Main" && _pair.Guest.Scene == "Main" && _pair.Host.IsShowing("Canvas/OnlineNotice"), 8);
-        Assert.Equal(NetTexts.Of(NetCloseReason.OtherLeft), _pair.Host.Text("Canvas/OnlineNotice/Card/Message"));
-        Assert.True(_pair.Host.IsShowing("Canvas/Panel"));
+        _pair.RunUntil(() => GameListNotice.IsUp(_pair.Host) && _pair.Guest.Scene == "Main", 8);
+        GameListNotice.AssertSays(_pair.Host, NetCloseReason.OtherLeft);
         Assert.Equal(0, _pair.Host.Run(() => _pair.Host.Host.Engine.Net.OpenCount));
     }
 }

@@ -200,14 +200,12 @@ public sealed class CheckersOnlineTests : IDisposable
 
         _pair.Relay.Silent = true;
         var clock = Stopwatch.StartNew();
-        _pair.RunUntil(() => _pair.Host.Scene == "Main" && _pair.Guest.Scene == "Main"
-            && _pair.Host.IsShowing("Canvas/OnlineNotice") && _pair.Guest.IsShowing("Canvas/OnlineNotice"), 8);
+        _pair.RunUntil(() => GameListNotice.IsUp(_pair.Host) && GameListNotice.IsUp(_pair.Guest), 8);
         _output.WriteLine($"both home {clock.ElapsedMilliseconds} ms after the link went silent");
 
         foreach (var computer in new[] { _pair.Host, _pair.Guest })
         {
-            Assert.Equal(NetTexts.Of(NetCloseReason.Lost), computer.Text("Canvas/OnlineNotice/Card/Message"));
-            Assert.True(computer.IsShowing("Canvas/Panel"));
+            GameListNotice.AssertSays(computer, NetCloseReason.Lost);
             Assert.Equal(0, computer.Run(() => computer.Host.Engine.Net.OpenCount));
         }
         Assert.Equal(stored, _pair.Host.Stored());

@@ -186,13 +186,9 @@ public sealed class PoolOnlineTests : IDisposable
         PoolShooter.Shoot(_pair.Host, GlobalGameManager.PlayerSide);
         _pair.RunUntil(() => Seat(_pair.Guest).Shown.Rolling, 5);
         _pair.Relay!.Silent = true;
-        _pair.RunUntil(() => _pair.Host.Scene == "Main" && _pair.Guest.Scene == "Main"
-            && _pair.Host.IsShowing("Canvas/OnlineNotice") && _pair.Guest.IsShowing("Canvas/OnlineNotice"), 8);
+        _pair.RunUntil(() => GameListNotice.IsUp(_pair.Host) && GameListNotice.IsUp(_pair.Guest), 8);
         foreach (var computer in new[] { _pair.Host, _pair.Guest })
-        {
-            Assert.Equal(NetTexts.Of(NetCloseReason.Lost), computer.Text("Canvas/OnlineNotice/Card/Message"));
-            Assert.True(computer.IsShowing("Canvas/Panel"));
-        }
+            GameListNotice.AssertSays(computer, NetCloseReason.Lost);
     }
 
     /// <summary>
