@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Online;
 
+[Collection(PacedAlone.Name)]
 public sealed class SnakeOnlineTests : IDisposable
 {
     private const string Scene = "SnackGame";
